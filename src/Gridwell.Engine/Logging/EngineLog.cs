@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Gridwell.Engine.Logging;
+
+/// <summary>
+/// The one log sink of the program: lines "HH:mm:ss.fff LEVEL text" to the console and,
+/// once <see cref="OpenFile"/> has run, to gridwell.log in the data folder (the previous
+/// run's file is kept as gridwell.1.log). Colour mark-up is stripped from plain output.
+/// Safe to call from any thread.
+/// </summary>
+public static partial class EngineLog
+{
+    public const string FileName = "gridwell.log";
+    public const string PreviousFileName = "gridwell.1.log";
+
+    private static readonly object Gate = new();
+    private static StreamWriter _file;
+
+    /// <summary>Raised for every line written, with the level and the stripped text; tests listen here.</summary>
+    public static event Action<LogLevel, string> LineWritten;
+
+    /// <summary>False silences the console (tests keep their output readable); the file and listeners still get every line.</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Clock of the line stamps; replaceable so tests get stable text.</summary>
+    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warn(string text) => Write(LogLevel.Warn, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+    public static void Exception(Exception e) => Write(LogLevel.Exception, e?.ToString() ?? "null exception");
+
+    public static void Write(LogLevel level, string text)
+    {
+        string plain = StripMarkup(text ?? string.Empty);
+        string line = Format(Clock(), level, plain);
+        lock (Gate)
+        {
+            if (ToConsole)
+            {
+                var console = level >= LogLevel.Error ? Console.Error : Console.Out;
+                console.WriteLine(line);
+            }
+            _file?.WriteLine(line);
+        }
+        LineWritten?.Invoke(level, plain);
+    }
+
+    public static string Format(DateTime stamp, LogLevel level, string plain) =>
+        stamp.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + LevelName(level) + " " + plain;
+
+    public static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Info => "INFO",
+        LogLevel.Warn => "WARN",
+        LogLevel.Error => "ERROR",
+        _ => "EXCEPTION",
+    };
+
+    /// <summary>Removes the log viewer's colour tags, such as "&lt;color=green&gt;" and "&lt;/color&gt;".</summary>
+    public static string StripMarkup(string text) =>
+        text.IndexOf("color", StringComparison.OrdinalIgnoreCase) < 0 ? text : ColorTag().Replace(text, string.Empty);
+
+    /// <summary>Starts writing to gridwell.log in <paramref name="folder"/>, keeping the previous run's file as gridwell.1.log.</summary>
+    public static void OpenFile(string folder)
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+            try
+            {
+                Directory.CreateDirectory(folder);
+                string current = Path.Combine(folder, FileName);
+                if (File.Exists(current))
+                    File.Move(current, Path.Combine(folder, PreviousFileName), overwrite: true);
+                _file = new StreamWriter(new FileStream(current, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+                {
+                    AutoFlush = true,
+                };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _file = null;
+                Console.Error.WriteLine("log file unavailable: " + e.Message);
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate) CloseFileLocked();
+    }
+
+    private static void CloseFileLocked()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    [GeneratedRegex("</?color(=[^>]*)?>", RegexOptions.IgnoreCase)]
+    private static partial Regex ColorTag();
+}

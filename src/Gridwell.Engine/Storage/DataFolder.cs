@@ -1,0 +1,47 @@
+namespace Gridwell.Engine.Storage;
+
+/// <summary>
+/// The persistent data folder: $GRIDWELL_DATA_DIR when set, else $XDG_DATA_HOME/Gridwell,
+/// else ~/.local/share/Gridwell (the platform's per-user folder elsewhere).
+/// Tests point it at a temporary folder with <see cref="Override"/>.
+/// </summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "GRIDWELL_DATA_DIR";
+    private static string _override;
+
+    /// <summary>Sets the folder for this process (null returns to the environment's choice).</summary>
+    public static void Override(string path) => _override = path == null ? null : System.IO.Path.GetFullPath(path);
+
+    public static string Path
+    {
+        get
+        {
+            if (_override != null) return _override;
+            string env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+            if (!string.IsNullOrWhiteSpace(env)) return System.IO.Path.GetFullPath(env);
+            if (OperatingSystem.IsLinux())
+            {
+                string xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+                string root = !string.IsNullOrWhiteSpace(xdg)
+                    ? xdg
+                    : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+                return System.IO.Path.GetFullPath(System.IO.Path.Combine(root, "Gridwell"));
+            }
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Gridwell");
+        }
+    }
+
+    /// <summary>Where atomic writes stage their temporary files: inside the data root, outside every record folder.</summary>
+    public static string StagingPath => System.IO.Path.Combine(Path, ".staging");
+
+    /// <summary>True when <paramref name="path"/> is the data folder itself or lies inside it.</summary>
+    public static bool Contains(string path, bool allowRoot = false)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return false;
+        string root = System.IO.Path.TrimEndingDirectorySeparator(Path);
+        string full = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path));
+        if (string.Equals(full, root, StringComparison.Ordinal)) return allowRoot;
+        return full.StartsWith(root + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
+}
