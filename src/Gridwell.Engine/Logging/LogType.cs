@@ -1,0 +1,11 @@
+namespace Gridwell.Engine.Logging;
+
+/// <summary>The kinds of a platform log entry.</summary>
+public enum LogType
+{
+    Error = 0,
+    Assert = 1,
+    Warning = 2,
+    Log = 3,
+    Exception = 4,
+}

@@ -1,0 +1,100 @@
+namespace Gridwell.Game.Core;
+
+/// <summary>The fixed list of managers and the phases run over it at start-up and quit.</summary>
+public static class GameStart
+{
+    public static readonly List<BaseManager> ManagerList = new();
+
+    /// <summary>The managers in start-up order; a later manager may rely on every earlier one's phase.</summary>
+    private static IEnumerable<BaseManager> Managers()
+    {
+        yield return BackDoorManager.getInstance();
+        yield return Save.SaveManager.getInstance();
+        yield return EventNotice.getInstance();
+        yield return Save.GameCenter.getInstance();
+        yield return Config.ConfigInfoManager.getInstance();
+        yield return TimeManager.getInstance();
+        yield return Save.DataManager.getInstance();
+        yield return Platform.MultiPlatformManager.getInstance();
+        yield return MultiLanguageManager.getInstance();
+        yield return SoundManager.getInstance();
+        yield return Guide.GuideManager.getInstance();
+        yield return Platform.BookPointManager.getInstance();
+        yield return Play.GameWorldManager.getInstance();
+        yield return Save.GameSaveManager.getInstance();
+        yield return Platform.NetManager.getInstance();
+    }
+
+    public static bool Init()
+    {
+        LogTool.LogGreenInfo("Game Start Init");
+        ManagerList.Clear();
+        ManagerList.AddRange(Managers());
+
+        bool result = true;
+        foreach (BaseManager manager in ManagerList)
+        {
+            bool ok;
+            try
+            {
+                ok = manager.init();
+            }
+            catch (Exception e)
+            {
+                // One broken manager must not leave the game stuck on the start scene.
+                LogTool.LogException(e);
+                ok = false;
+            }
+            if (!ok)
+            {
+                LogTool.LogError(manager.getTypeName() + "Init Error");
+                result = false;
+            }
+        }
+        if (result) LogTool.LogGreenInfo("All Game Manager Init Succeed");
+        return result;
+    }
+
+    public static void Start()
+    {
+        LogTool.LogGreenInfo("Game Start");
+        RunPhase(m => m.start(), "Start");
+        LogTool.LogGreenInfo("Game Ready");
+        RunPhase(m => m.ready(), "Ready");
+    }
+
+    public static void Close()
+    {
+        for (int i = ManagerList.Count - 1; i >= 0; i--)
+        {
+            BaseManager manager = ManagerList[i];
+            try
+            {
+                manager.close();
+            }
+            catch (Exception e)
+            {
+                // Later managers (the key-value store among them) must still close and save.
+                LogTool.LogException(e);
+                LogTool.LogError(manager.getTypeName() + "Close Error");
+            }
+        }
+        ManagerList.Clear();
+    }
+
+    private static void RunPhase(Action<BaseManager> phase, string name)
+    {
+        foreach (BaseManager manager in ManagerList.ToArray())
+        {
+            try
+            {
+                phase(manager);
+            }
+            catch (Exception e)
+            {
+                LogTool.LogException(e);
+                LogTool.LogError(manager.getTypeName() + name + " Error");
+            }
+        }
+    }
+}

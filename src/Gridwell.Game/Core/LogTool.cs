@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text;
+using Gridwell.Engine.Logging;
+
+namespace Gridwell.Game.Core;
+
+/// <summary>
+/// The game's logging facade over the engine log. Nothing is built or written while
+/// <see cref="Open"/> is false.
+/// </summary>
+public static class LogTool
+{
+    public static bool Open = true;
+
+    public static void Log(object message) { if (Open) EngineLog.Info(Text(message)); }
+    public static void Log(object message, object context) { if (Open) EngineLog.Info(Text(message)); }
+    public static void Log(string title, string message) { if (Open) EngineLog.Info("Title = " + title + "\nMessage =" + message); }
+
+    public static void LogWarning(object message) { if (Open) EngineLog.Warn(Text(message)); }
+    public static void LogWarning(object message, object context) { if (Open) EngineLog.Warn(Text(message)); }
+    public static void LogError(object message) { if (Open) EngineLog.Error(Text(message)); }
+    public static void LogError(object message, object context) { if (Open) EngineLog.Error(Text(message)); }
+    public static void LogException(Exception exception) { if (Open) EngineLog.Exception(exception); }
+    public static void LogException(Exception exception, object context) { if (Open) EngineLog.Exception(exception); }
+
+    public static void LogFormat(string format, params object[] args) { if (Open) EngineLog.Info(Fill(format, args)); }
+    public static void LogFormat(object context, string format, params object[] args) { if (Open) EngineLog.Info(Fill(format, args)); }
+
+    public static void LogFormat(LogType logType, LogOption logOptions, object context, string format, params object[] args)
+    {
+        if (!Open) return;
+        string text = Fill(format, args);
+        switch (logType)
+        {
+            case LogType.Warning: EngineLog.Warn(text); break;
+            case LogType.Error:
+            case LogType.Assert: EngineLog.Error(text); break;
+            case LogType.Exception: EngineLog.Write(Gridwell.Engine.Logging.LogLevel.Exception, text); break;
+            default: EngineLog.Info(text); break;
+        }
+    }
+
+    public static void LogWarningFormat(string format, params object[] args) { if (Open) EngineLog.Warn(Fill(format, args)); }
+    public static void LogWarningFormat(object context, string format, params object[] args) { if (Open) EngineLog.Warn(Fill(format, args)); }
+    public static void LogErrorFormat(string format, params object[] args) { if (Open) EngineLog.Error(Fill(format, args)); }
+    public static void LogErrorFormat(object context, string format, params object[] args) { if (Open) EngineLog.Error(Fill(format, args)); }
+
+    public static void LogGreenInfo(string str) { if (Open) EngineLog.Info(Fill("<color=green> {0} </color>", str)); }
+    public static void LogRedInfo(string str) { if (Open) EngineLog.Info(Fill("<color=red> {0} </color>", str)); }
+    public static void LogYellowInfo(string str) { if (Open) EngineLog.Info(Fill("<color=yellow> {0} </color>", str)); }
+
+    public static void LogArray(string title, IEnumerable<string> messages, object context = null)
+    {
+        if (!Open) return;
+        var text = new StringBuilder(title).Append(':');
+        if (messages != null)
+            foreach (string m in messages) text.Append('[').Append(m).Append(']');
+        EngineLog.Info(text.ToString());
+    }
+
+    public static void LogStart(string title, string t = "[") => Log(title, t);
+    public static void LogEnd(string title, string t = "]") => Log(title, t);
+    public static void LogStart<T>(string t = "[") => Log(typeof(T).Name, t);
+    public static void LogEnd<T>(string t = "]") => Log(typeof(T).Name, t);
+
+    // Assertions are compiled out of release builds of the game; they write nothing.
+    public static void LogAssertion(object message) { }
+    public static void LogAssertion(object message, object context) { }
+    public static void LogAssertionFormat(string format, params object[] args) { }
+    public static void LogAssertionFormat(object context, string format, params object[] args) { }
+
+    private static string Text(object message) => message switch
+    {
+        null => "Null",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => message.ToString(),
+    };
+
+    private static string Fill(string format, params object[] args)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, format ?? string.Empty, args ?? Array.Empty<object>()); }
+        catch (FormatException) { return format ?? string.Empty; }
+    }
+}
