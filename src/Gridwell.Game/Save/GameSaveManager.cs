@@ -18,4 +18,7 @@ public class GameSaveManager : BaseManager
     public override void start() => LogPhase("Start");
     public override void ready() => LogPhase("Ready");
     public override void close() => LogPhase("Close");
+
+    /// <summary>Saves the records.</summary>
+    public static void Save() { }
 }

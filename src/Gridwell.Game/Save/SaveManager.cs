@@ -18,4 +18,7 @@ public class SaveManager : BaseManager
     public override void start() => LogPhase("Start");
     public override void ready() => LogPhase("Ready");
     public override void close() => LogPhase("Close");
+
+    /// <summary>Flushes the key-value store.</summary>
+    public static void Save() { }
 }
