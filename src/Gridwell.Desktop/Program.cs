@@ -2,9 +2,5 @@ namespace Gridwell.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Gridwell");
-        return 0;
-    }
+    public static int Main(string[] args) => DesktopHost.Run(args, Console.Out, Console.Error);
 }

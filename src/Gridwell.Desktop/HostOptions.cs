@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Gridwell.Desktop;
+
+/// <summary>The desktop program's own command-line options (not game settings).</summary>
+public sealed class HostOptions
+{
+    public const string Usage =
+        "Usage: Gridwell [options]\n" +
+        "  --headless          run without a window (fixed 1/60 s frames, as fast as possible)\n" +
+        "  --seconds N         quit cleanly after N seconds of game time\n" +
+        "  --screenshot FILE   write the last frame before quitting as a PNG\n" +
+        "  --input FILE        play a script of timed pointer and key events\n" +
+        "  --help              show this help\n" +
+        "Input script lines: 'at SECONDS press|move|release|click X Y', 'at SECONDS drag X1 Y1 X2 Y2 DURATION',\n" +
+        "'at SECONDS key|keydown|keyup NAME' (NAME such as ESCAPE); X Y in the 1080x1920 space, origin top-left; '#' starts a comment.";
+
+    public bool Headless { get; private set; }
+    public float Seconds { get; private set; }
+    public string ScreenshotPath { get; private set; }
+    public string InputPath { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the options; null with <paramref name="error"/> set when they are not valid.</summary>
+    public static HostOptions Parse(string[] args, out string error)
+    {
+        var options = new HostOptions();
+        error = null;
+        args ??= Array.Empty<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--help":
+                case "-h":
+                    options.Help = true;
+                    break;
+                case "--seconds":
+                    if (!TryValue(args, ref i, out string seconds, out error)) return null;
+                    if (!float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s <= 0f)
+                    {
+                        error = "--seconds needs a positive number, not '" + seconds + "'";
+                        return null;
+                    }
+                    options.Seconds = s;
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out string shot, out error)) return null;
+                    options.ScreenshotPath = shot;
+                    break;
+                case "--input":
+                    if (!TryValue(args, ref i, out string input, out error)) return null;
+                    options.InputPath = input;
+                    break;
+                default:
+                    error = "unknown option '" + arg + "'";
+                    return null;
+            }
+        }
+        return options;
+    }
+
+    private static bool TryValue(string[] args, ref int i, out string value, out string error)
+    {
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = null;
+            error = args[i] + " needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

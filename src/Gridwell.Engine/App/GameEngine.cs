@@ -1,0 +1,272 @@
+using Gridwell.Engine.Logging;
+
+namespace Gridwell.Engine;
+
+/// <summary>
+/// The frame loop. Each frame: input, time, a due scene swap, Awake/OnEnable/Start of new
+/// behaviours, fixed steps, Update, posted actions, timed calls and coroutines, LateUpdate,
+/// drawing, end-of-frame waits, then the destroy queue. A failure inside one call is logged
+/// and the frame goes on.
+/// </summary>
+public static class GameEngine
+{
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private static InputScriptPlayer _script;
+    private static bool _quitRequested;
+    private static bool _inBackground;
+    private static bool _seenFocus;
+
+    public static IEngineBackend Backend { get; private set; }
+    public static bool IsRunning { get; private set; }
+
+    /// <summary>When above 0, the loop quits (with the quit notice) once this many seconds of unscaled time have run.</summary>
+    public static float StopAfterSeconds { get; set; }
+
+    /// <summary>When set, the last frame before quitting is written there as a PNG.</summary>
+    public static string ScreenshotPath { get; set; }
+
+    /// <summary>Opens the back end and makes the loop ready for frames; an input script, when given, drives the pointer.</summary>
+    public static void Start(IEngineBackend backend, InputScript script = null)
+    {
+        if (IsRunning)
+        {
+            EngineLog.Warn("GameEngine.Start: already running; the previous back end is closed");
+            Backend?.Close();
+        }
+        Backend = backend ?? throw new ArgumentNullException(nameof(backend));
+        backend.Open();
+        _script = script is null ? null : new InputScriptPlayer(script);
+        _quitRequested = false;
+        _inBackground = false;
+        _seenFocus = backend.Focused;
+        Application.isFocused = true;
+        Screen.width = backend.Width;
+        Screen.height = backend.Height;
+        IsRunning = true;
+    }
+
+    /// <summary>Runs frames until the program quits; <paramref name="setup"/> runs once before the first frame.</summary>
+    public static void Run(IEngineBackend backend, InputScript script, Action setup)
+    {
+        Start(backend, script);
+        try { setup?.Invoke(); }
+        catch (Exception e) { EngineLog.Exception(e); }
+        while (IsRunning) RunFrame();
+    }
+
+    /// <summary>Resets the engine and starts the headless back end; dispose the host to reset again.</summary>
+    public static HeadlessHost StartHeadless(int width = 1080, int height = 1920, float frameTime = 1f / 60f)
+    {
+        Reset();
+        var backend = new HeadlessBackend(width, height, frameTime);
+        var script = new InputScript();
+        Start(backend, script);
+        return new HeadlessHost(backend, script);
+    }
+
+    /// <summary>Queues an action for the main loop; safe to call from any thread.</summary>
+    public static void Post(Action action) => Scheduler.Post(action);
+
+    /// <summary>Finishes the current frame (drawing it), then quits.</summary>
+    internal static void RequestQuit() => _quitRequested = true;
+
+    public static void RunFrame()
+    {
+        if (!IsRunning) return;
+        try
+        {
+            Input.BeginFrame();
+            float delta = Backend.BeginFrame(_script is not null);
+            Screen.width = Backend.Width;
+            Screen.height = Backend.Height;
+            CheckBackground();
+            Time.BeginFrame(delta, Backend.RealtimeSinceStartup);
+            _script?.Apply(Time.unscaledTime, Screen.width, Screen.height);
+
+            SceneManager.ProcessPending();
+            RunStarts();
+            RunFixedSteps();
+            RunHook(LifecycleHooks.Update);
+            Scheduler.RunPosted();
+            Scheduler.RunTimers();
+            Scheduler.RunCoroutines();
+            RunHook(LifecycleHooks.LateUpdate);
+
+            bool last = _quitRequested || Backend.CloseRequested
+                || StopAfterSeconds > 0f && Time.unscaledTimeAsDouble >= StopAfterSeconds - 1e-6;
+            Backend.Render(last ? ScreenshotPath : null);
+            Scheduler.RunEndOfFrame();
+            ObjectLifecycle.FlushQueue();
+            EngineState.Compact();
+            Scheduler.Compact();
+            if (last) Quit();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+        }
+    }
+
+    private static void RunStarts()
+    {
+        List<MonoBehaviour> queue = EngineState.StartQueue;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            MonoBehaviour mb = queue[i];
+            mb._startQueued = false;
+            if (mb._started || mb._destroyed || !mb._live) continue;
+            mb._started = true;
+            try { mb.Start(); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+        queue.Clear();
+    }
+
+    private static void RunFixedSteps()
+    {
+        int steps = 0;
+        while (Time.FixedStepDue())
+        {
+            if (steps++ == MaxFixedStepsPerFrame)
+            {
+                Time.DropFixedBacklog();
+                break;
+            }
+            Time.BeginFixedStep();
+            try
+            {
+                RunHook(LifecycleHooks.FixedUpdate);
+                Scheduler.RunAfterFixedStep();
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+    }
+
+    private static void RunHook(LifecycleHooks hook)
+    {
+        List<MonoBehaviour> list = EngineState.Behaviours;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            MonoBehaviour mb = list[i];
+            if (mb is null || !mb._started || !mb._live || (mb._hooks & hook) == 0) continue;
+            try
+            {
+                if (hook == LifecycleHooks.Update) mb.Update();
+                else if (hook == LifecycleHooks.LateUpdate) mb.LateUpdate();
+                else mb.FixedUpdate();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e);
+            }
+        }
+    }
+
+    // ---- application notices ----
+
+    private static void CheckBackground()
+    {
+        bool focused = Backend.Focused;
+        if (focused) _seenFocus = true;
+        // Some displays never give the window focus; only a focus that was had can be lost.
+        bool background = Backend.Minimized || _seenFocus && !focused;
+        SetBackground(background);
+    }
+
+    /// <summary>Sends the focus and pause notices when the program goes to or comes back from the background.</summary>
+    internal static void SetBackground(bool background)
+    {
+        if (background == _inBackground) return;
+        _inBackground = background;
+        Application.isFocused = !background;
+        EngineLog.Info(background ? "Application paused" : "Application resumed");
+        if (background)
+        {
+            Notify(LifecycleHooks.Focus, false);
+            Notify(LifecycleHooks.Pause, true);
+        }
+        else
+        {
+            Notify(LifecycleHooks.Pause, false);
+            Notify(LifecycleHooks.Focus, true);
+        }
+    }
+
+    private static void Notify(LifecycleHooks hook, bool value)
+    {
+        List<MonoBehaviour> list = EngineState.Behaviours;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            MonoBehaviour mb = list[i];
+            if (mb is null || mb._destroyed || !mb._gameObject._activeInHierarchy || (mb._hooks & hook) == 0) continue;
+            try
+            {
+                if (hook == LifecycleHooks.Pause) mb.OnApplicationPause(value);
+                else if (hook == LifecycleHooks.Focus) mb.OnApplicationFocus(value);
+                else mb.OnApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e);
+            }
+        }
+    }
+
+    /// <summary>Quits now: the quit notice to every behaviour, then every object is destroyed and the back end closes.</summary>
+    public static void Quit()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        EngineLog.Info("Application quit");
+        Notify(LifecycleHooks.Quit, false);
+        Application.RaiseQuitting();
+        foreach (GameObject root in SceneManager.AllRoots())
+        {
+            try { ObjectLifecycle.DestroyNow(root); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+        ObjectLifecycle.FlushQueue();
+        try { Backend?.Close(); }
+        catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    /// <summary>
+    /// Forgets all engine state: objects (which then read as destroyed, without notices),
+    /// scenes, templates, timers, coroutines, time, input and settings. Tests call it between cases.
+    /// </summary>
+    public static void Reset()
+    {
+        if (IsRunning)
+        {
+            try { Backend?.Close(); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+        IsRunning = false;
+        Backend = null;
+        _script = null;
+        _quitRequested = false;
+        _inBackground = false;
+        _seenFocus = false;
+        StopAfterSeconds = 0f;
+        ScreenshotPath = null;
+        foreach (GameObject root in SceneManager.AllRoots()) ObjectLifecycle.MarkDestroyedSilently(root);
+        foreach (MonoBehaviour mb in EngineState.Behaviours)
+            if (mb is not null) mb._destroyed = true;
+        EngineState.Reset();
+        Scheduler.Reset();
+        Time.Reset();
+        Input.Reset();
+        SceneManager.Reset();
+        Resources.Reset();
+        Application.Reset();
+        Screen.Reset();
+        RenderPasses.Reset();
+        Transform.hierarchyVersion = 0;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Gridwell.Engine;
+
+/// <summary>The kind of machine the program runs on.</summary>
+public enum RuntimePlatform
+{
+    OSXEditor = 0,
+    OSXPlayer = 1,
+    WindowsPlayer = 2,
+    WindowsEditor = 7,
+    IPhonePlayer = 8,
+    Android = 11,
+    LinuxPlayer = 13,
+    LinuxEditor = 16,
+    WebGLPlayer = 17,
+}

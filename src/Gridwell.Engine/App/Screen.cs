@@ -1,0 +1,20 @@
+namespace Gridwell.Engine;
+
+/// <summary>Size of the drawing surface in pixels (the headless back end reports the reference size).</summary>
+public static class Screen
+{
+    public static int width { get; internal set; } = 1080;
+    public static int height { get; internal set; } = 1920;
+    public static float dpi => 96f;
+    public static Rect safeArea => new(0f, 0f, width, height);
+
+    /// <summary>Kept for game code that asks the screen to stay on; a desktop window never sleeps.</summary>
+    public static int sleepTimeout { get; set; } = -2;
+
+    internal static void Reset()
+    {
+        width = 1080;
+        height = 1920;
+        sleepTimeout = -2;
+    }
+}

@@ -1,0 +1,53 @@
+using Gridwell.Engine.Logging;
+
+namespace Gridwell.Engine;
+
+/// <summary>
+/// No window: every frame lasts exactly <see cref="FrameTime"/> (1/60 s by default) and
+/// frames run as fast as the machine allows. Input comes from scripts only. A screenshot
+/// is an image of the background colour, since nothing is drawn.
+/// </summary>
+public sealed class HeadlessBackend : IEngineBackend
+{
+    private double _clock;
+
+    public HeadlessBackend(int width = 1080, int height = 1920, float frameTime = 1f / 60f)
+    {
+        Width = width;
+        Height = height;
+        FrameTime = frameTime;
+    }
+
+    public string Name => "headless";
+    public float FrameTime { get; set; }
+    public int Width { get; set; }
+    public int Height { get; set; }
+    public double RealtimeSinceStartup => _clock;
+    public bool CloseRequested { get; set; }
+    public bool Focused { get; set; } = true;
+    public bool Minimized { get; set; }
+
+    public void Open() => _clock = 0;
+
+    public float BeginFrame(bool pointerFromScript)
+    {
+        _clock += FrameTime;
+        return FrameTime;
+    }
+
+    public void Render(string screenshotPath)
+    {
+        if (screenshotPath is null) return;
+        try
+        {
+            PngWriter.WriteSolid(screenshotPath, Width, Height, RenderPasses.clearColor);
+            EngineLog.Info("Screenshot written to " + screenshotPath + " (headless: background only)");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            EngineLog.Error("Screenshot could not be written to " + screenshotPath + ": " + e.Message);
+        }
+    }
+
+    public void Close() { }
+}

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Numerics;
+using Gridwell.Engine.Logging;
+using Raylib_cs;
+
+namespace Gridwell.Engine;
+
+/// <summary>
+/// A native window through raylib: portrait, resizable, 60 frames a second. Escape is a
+/// key like any other (the game's back key) and never closes the window; the close button
+/// does, through the loop's quit notice.
+/// </summary>
+public sealed class RaylibBackend : IEngineBackend
+{
+    private static readonly (KeyboardKey raylib, KeyCode key)[] KeyMap = BuildKeyMap();
+
+    private readonly int _initialWidth;
+    private readonly int _initialHeight;
+    private readonly string _title;
+    private readonly Stopwatch _clock = new();
+    private int _appliedFrameRate;
+    private bool _open;
+
+    public RaylibBackend(string title, int width = 540, int height = 960)
+    {
+        _title = title ?? string.Empty;
+        _initialWidth = width;
+        _initialHeight = height;
+    }
+
+    public string Name => "window";
+    public double RealtimeSinceStartup => _clock.Elapsed.TotalSeconds;
+    public int Width => _open ? Math.Max(1, Raylib.GetScreenWidth()) : _initialWidth;
+    public int Height => _open ? Math.Max(1, Raylib.GetScreenHeight()) : _initialHeight;
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+    public bool Focused => !_open || Raylib.IsWindowFocused();
+    public bool Minimized => _open && Raylib.IsWindowMinimized();
+
+    public void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_initialWidth, _initialHeight, _title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is a display available? --headless runs without one)");
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        ApplyFrameRate();
+        _clock.Restart();
+        EngineLog.Info("Window opened at " + Width + "x" + Height);
+    }
+
+    public float BeginFrame(bool pointerFromScript)
+    {
+        ApplyFrameRate();
+        foreach ((KeyboardKey raylib, KeyCode key) in KeyMap)
+            Input.SetKey(key, Raylib.IsKeyDown(raylib));
+        if (!pointerFromScript)
+        {
+            Vector2 p = Raylib.GetMousePosition();
+            Input.SetMousePosition(p.X, Height - p.Y);
+            Input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+            Input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+            Input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+            Input.AddScroll(Raylib.GetMouseWheelMoveV());
+        }
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            Input.AddText(char.ConvertFromUtf32(c));
+        return Raylib.GetFrameTime();
+    }
+
+    private void ApplyFrameRate()
+    {
+        int wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        if (wanted == _appliedFrameRate) return;
+        Raylib.SetTargetFPS(wanted);
+        _appliedFrameRate = wanted;
+    }
+
+    public void Render(string screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        Color c = RenderPasses.clearColor;
+        Raylib.ClearBackground(new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a)));
+        RenderPasses.DrawAll();
+        if (screenshotPath is not null) Screenshot(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private static void Screenshot(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Image image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (ok) EngineLog.Info("Screenshot written to " + full);
+            else EngineLog.Error("Screenshot could not be written to " + full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            EngineLog.Error("Screenshot could not be written to " + path + ": " + e.Message);
+        }
+    }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    public void Close()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+
+    private static (KeyboardKey, KeyCode)[] BuildKeyMap()
+    {
+        var map = new List<(KeyboardKey, KeyCode)>();
+        for (int i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (int i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        for (int i = 0; i < 10; i++) map.Add((KeyboardKey.Kp0 + i, KeyCode.Keypad0 + i));
+        for (int i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        map.Add((KeyboardKey.Escape, KeyCode.Escape));
+        map.Add((KeyboardKey.Enter, KeyCode.Return));
+        map.Add((KeyboardKey.KpEnter, KeyCode.KeypadEnter));
+        map.Add((KeyboardKey.Space, KeyCode.Space));
+        map.Add((KeyboardKey.Tab, KeyCode.Tab));
+        map.Add((KeyboardKey.Backspace, KeyCode.Backspace));
+        map.Add((KeyboardKey.Delete, KeyCode.Delete));
+        map.Add((KeyboardKey.Insert, KeyCode.Insert));
+        map.Add((KeyboardKey.Home, KeyCode.Home));
+        map.Add((KeyboardKey.End, KeyCode.End));
+        map.Add((KeyboardKey.PageUp, KeyCode.PageUp));
+        map.Add((KeyboardKey.PageDown, KeyCode.PageDown));
+        map.Add((KeyboardKey.Up, KeyCode.UpArrow));
+        map.Add((KeyboardKey.Down, KeyCode.DownArrow));
+        map.Add((KeyboardKey.Left, KeyCode.LeftArrow));
+        map.Add((KeyboardKey.Right, KeyCode.RightArrow));
+        map.Add((KeyboardKey.LeftShift, KeyCode.LeftShift));
+        map.Add((KeyboardKey.RightShift, KeyCode.RightShift));
+        map.Add((KeyboardKey.LeftControl, KeyCode.LeftControl));
+        map.Add((KeyboardKey.RightControl, KeyCode.RightControl));
+        map.Add((KeyboardKey.LeftAlt, KeyCode.LeftAlt));
+        map.Add((KeyboardKey.RightAlt, KeyCode.RightAlt));
+        map.Add((KeyboardKey.Minus, KeyCode.Minus));
+        map.Add((KeyboardKey.Equal, KeyCode.Equals));
+        map.Add((KeyboardKey.Comma, KeyCode.Comma));
+        map.Add((KeyboardKey.Period, KeyCode.Period));
+        map.Add((KeyboardKey.Slash, KeyCode.Slash));
+        map.Add((KeyboardKey.Pause, KeyCode.Pause));
+        return map.ToArray();
+    }
+}

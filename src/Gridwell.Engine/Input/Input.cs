@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Gridwell.Engine;
+
+/// <summary>
+/// Keys and pointer as of the current frame. "Down" and "Up" hold for the one frame in
+/// which the change happened. The pointer position is in screen pixels with the origin
+/// at the bottom-left corner.
+/// </summary>
+public static class Input
+{
+    private const int KeySlots = 512;
+    private const int Buttons = 3;
+
+    private static readonly bool[] Held = new bool[KeySlots];
+    private static readonly bool[] Pressed = new bool[KeySlots];
+    private static readonly bool[] Released = new bool[KeySlots];
+    private static readonly bool[] ButtonHeld = new bool[Buttons];
+    private static readonly bool[] ButtonPressed = new bool[Buttons];
+    private static readonly bool[] ButtonReleased = new bool[Buttons];
+    private static int _changesThisFrame;
+
+    public static bool multiTouchEnabled { get; set; } = true;
+    public static Vector3 mousePosition { get; private set; }
+    public static Vector2 mouseScrollDelta { get; private set; }
+
+    /// <summary>Characters typed during this frame.</summary>
+    public static string inputString { get; private set; } = string.Empty;
+
+    public static bool anyKey { get; private set; }
+    public static bool anyKeyDown => _changesThisFrame > 0 && AnyPressed();
+
+    public static bool GetKey(KeyCode key) => Slot(key, out int i) && Held[i];
+    public static bool GetKeyDown(KeyCode key) => Slot(key, out int i) && Pressed[i];
+    public static bool GetKeyUp(KeyCode key) => Slot(key, out int i) && Released[i];
+
+    public static bool GetMouseButton(int button) => button >= 0 && button < Buttons && ButtonHeld[button];
+    public static bool GetMouseButtonDown(int button) => button >= 0 && button < Buttons && ButtonPressed[button];
+    public static bool GetMouseButtonUp(int button) => button >= 0 && button < Buttons && ButtonReleased[button];
+
+    private static bool Slot(KeyCode key, out int index)
+    {
+        index = (int)key;
+        return index > 0 && index < KeySlots;
+    }
+
+    private static bool AnyPressed()
+    {
+        for (int i = 0; i < KeySlots; i++) if (Pressed[i]) return true;
+        for (int i = 0; i < Buttons; i++) if (ButtonPressed[i]) return true;
+        return false;
+    }
+
+    // ---- fed by the back ends and the input script ----
+
+    /// <summary>Clears the one-frame flags; the loop calls it before the back end reports the new state.</summary>
+    internal static void BeginFrame()
+    {
+        if (_changesThisFrame > 0)
+        {
+            Array.Clear(Pressed);
+            Array.Clear(Released);
+            Array.Clear(ButtonPressed);
+            Array.Clear(ButtonReleased);
+            _changesThisFrame = 0;
+        }
+        mouseScrollDelta = Vector2.Zero;
+        if (inputString.Length > 0) inputString = string.Empty;
+    }
+
+    /// <summary>Whether the key already changed in this frame (a second change waits for the next frame).</summary>
+    internal static bool KeyChangedThisFrame(KeyCode key) => Slot(key, out int i) && (Pressed[i] || Released[i]);
+
+    internal static bool ButtonChangedThisFrame(int button) => button >= 0 && button < Buttons && (ButtonPressed[button] || ButtonReleased[button]);
+
+    internal static void SetKey(KeyCode key, bool down)
+    {
+        if (!Slot(key, out int i) || Held[i] == down) return;
+        Held[i] = down;
+        if (down) Pressed[i] = true;
+        else Released[i] = true;
+        _changesThisFrame++;
+        RefreshAnyKey();
+    }
+
+    internal static void SetMouseButton(int button, bool down)
+    {
+        if (button < 0 || button >= Buttons || ButtonHeld[button] == down) return;
+        ButtonHeld[button] = down;
+        if (down) ButtonPressed[button] = true;
+        else ButtonReleased[button] = true;
+        _changesThisFrame++;
+        RefreshAnyKey();
+    }
+
+    internal static void SetMousePosition(float x, float y) => mousePosition = new Vector3(x, y, 0f);
+
+    internal static void AddScroll(Vector2 delta) => mouseScrollDelta += delta;
+
+    internal static void AddText(string text)
+    {
+        if (!string.IsNullOrEmpty(text)) inputString += text;
+    }
+
+    private static void RefreshAnyKey()
+    {
+        bool any = false;
+        for (int i = 0; i < KeySlots && !any; i++) any = Held[i];
+        for (int i = 0; i < Buttons && !any; i++) any = ButtonHeld[i];
+        anyKey = any;
+    }
+
+    internal static void Reset()
+    {
+        Array.Clear(Held);
+        Array.Clear(Pressed);
+        Array.Clear(Released);
+        Array.Clear(ButtonHeld);
+        Array.Clear(ButtonPressed);
+        Array.Clear(ButtonReleased);
+        _changesThisFrame = 0;
+        multiTouchEnabled = true;
+        mousePosition = Vector3.Zero;
+        mouseScrollDelta = Vector2.Zero;
+        inputString = string.Empty;
+        anyKey = false;
+    }
+}
