@@ -1,0 +1,9 @@
+namespace Gridwell.Game.Save;
+
+/// <summary>The developer switches the save store obeys, read where they are kept.</summary>
+internal static class SaveSwitches
+{
+    // Until the switch assets are loaded nothing is switched on.
+    public static bool CloseSecurity => false;
+    public static bool ClearSaveData => false;
+}
