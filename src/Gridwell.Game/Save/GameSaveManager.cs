@@ -4,7 +4,7 @@ namespace Gridwell.Game.Save;
 /// The record store: creates every record in its fixed order and drives it through the manager
 /// phases. Records write each change at once, so there is nothing left to flush.
 /// </summary>
-public class GameSaveManager : BaseManager
+public class GameSaveManager : BaseMessageManager
 {
     public const string SaveSuffix = "100";
 

@@ -1,3 +1,5 @@
+using Gridwell.Engine.Storage;
+
 namespace Gridwell.Game.Save;
 
 /// <summary>The developer switches the save store obeys, read where they are kept.</summary>
@@ -8,5 +10,5 @@ internal static class SaveSwitches
     public static bool ClearSaveData => false;
 
     /// <summary>Deletes what the data folder holds, never anything outside it.</summary>
-    public static void ClearDataFolder() { }
+    public static void ClearDataFolder() => PathTool.DeleteFiles(DataFolder.Path, removeSelf: false);
 }

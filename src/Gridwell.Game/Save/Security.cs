@@ -130,6 +130,12 @@ public static class Security
         }
     }
 
+    /// <summary>Lets a test stand in for a cipher that failed its self-test.</summary>
+    internal static void MarkBroken()
+    {
+        lock (Gate) _healthy = false;
+    }
+
     /// <summary>Forgets the key and the test result; the setting is read again on next use.</summary>
     internal static void Reset()
     {
