@@ -126,7 +126,7 @@ public static class PreferenceStore
             if (info.Length > MaxFileBytes)
             {
                 EngineLog.Error("Preferences file is too large to be preferences (" + info.Length + " bytes); read as empty");
-                KeepAside(path);
+                DamagedFile.KeepAside(path);
                 return values;
             }
             bytes = File.ReadAllBytes(path);
@@ -140,7 +140,7 @@ public static class PreferenceStore
         if (!TryParse(bytes, values, out string problem))
         {
             values.Clear();
-            EngineLog.Error("Preferences file is damaged (" + problem + "); read as empty, kept aside as " + KeepAside(path));
+            EngineLog.Error("Preferences file is damaged (" + problem + "); read as empty, kept aside as " + (DamagedFile.KeepAside(path) ?? "(not copied)"));
         }
         return values;
     }
@@ -201,33 +201,5 @@ public static class PreferenceStore
             writer.WriteEndObject();
         }
         return buffer.ToArray();
-    }
-
-    // Copies the unreadable file beside itself, under a name no different earlier copy holds.
-    private static string KeepAside(string path)
-    {
-        try
-        {
-            byte[] bad = File.ReadAllBytes(path);
-            string aside = path + ".bad";
-            for (int n = 1; File.Exists(aside); n++)
-            {
-                if (SameBytes(aside, bad)) return System.IO.Path.GetFileName(aside);
-                aside = path + ".bad." + n;
-            }
-            File.Copy(path, aside);
-            return System.IO.Path.GetFileName(aside);
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-        {
-            EngineLog.Error("Damaged preferences file could not be copied aside: " + e.Message);
-            return "(not copied)";
-        }
-    }
-
-    private static bool SameBytes(string path, byte[] bytes)
-    {
-        var info = new FileInfo(path);
-        return info.Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
     }
 }

@@ -6,4 +6,7 @@ internal static class SaveSwitches
     // Until the switch assets are loaded nothing is switched on.
     public static bool CloseSecurity => false;
     public static bool ClearSaveData => false;
+
+    /// <summary>Deletes what the data folder holds, never anything outside it.</summary>
+    public static void ClearDataFolder() { }
 }
