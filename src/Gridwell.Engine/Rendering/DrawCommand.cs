@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gridwell.Engine.Text;
+using Gridwell.Engine.Fonts;
 
 namespace Gridwell.Engine.Rendering;
 

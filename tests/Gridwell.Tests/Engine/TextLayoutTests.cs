@@ -1,4 +1,4 @@
-using Gridwell.Engine.Text;
+using Gridwell.Engine.Fonts;
 
 namespace Gridwell.Tests.Engine;
 

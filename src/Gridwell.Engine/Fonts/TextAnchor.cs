@@ -1,4 +1,4 @@
-namespace Gridwell.Engine.Text;
+namespace Gridwell.Engine.Fonts;
 
 /// <summary>Where text sits in its box.</summary>
 public enum TextAnchor

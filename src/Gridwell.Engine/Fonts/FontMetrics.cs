@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Gridwell.Engine.Text;
+namespace Gridwell.Engine.Fonts;
 
 /// <summary>
 /// Advance widths and line metrics read straight from an OpenType/TrueType file's tables,

@@ -1,4 +1,4 @@
-namespace Gridwell.Engine.Text;
+namespace Gridwell.Engine.Fonts;
 
 /// <summary>
 /// A font file with its metrics and the set of characters in use. The renderer bakes only

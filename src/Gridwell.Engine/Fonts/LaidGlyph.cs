@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridwell.Engine.Text;
+namespace Gridwell.Engine.Fonts;
 
 /// <summary>
 /// One placed character or inline sprite. <see cref="x"/>, <see cref="y"/> are the top-left

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 
-namespace Gridwell.Engine.Text;
+namespace Gridwell.Engine.Fonts;
 
 /// <summary>
 /// Breaks a text into lines and places its glyphs in a box. Understands line breaks and, with
