@@ -6,7 +6,7 @@ public static class GameStart
     public static readonly List<BaseManager> ManagerList = new();
 
     /// <summary>The managers in start-up order; a later manager may rely on every earlier one's phase.</summary>
-    private static IEnumerable<BaseManager> Managers()
+    internal static IEnumerable<BaseManager> Managers()
     {
         yield return BackDoorManager.getInstance();
         yield return Save.SaveManager.getInstance();
@@ -25,11 +25,14 @@ public static class GameStart
         yield return Platform.NetManager.getInstance();
     }
 
-    public static bool Init()
+    public static bool Init() => Init(Managers());
+
+    /// <summary>Runs the init phase over the given managers in order; tests hand in their own list.</summary>
+    internal static bool Init(IEnumerable<BaseManager> managers)
     {
         LogTool.LogGreenInfo("Game Start Init");
         ManagerList.Clear();
-        ManagerList.AddRange(Managers());
+        ManagerList.AddRange(managers);
 
         bool result = true;
         foreach (BaseManager manager in ManagerList)

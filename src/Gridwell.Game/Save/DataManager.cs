@@ -1,11 +1,11 @@
 namespace Gridwell.Game.Save;
 
-/// <summary>Placeholder until its own subsystem is built: it only reports its phases.</summary>
-public class DataManager : BaseManager
+/// <summary>A manager of the start-up list that holds no data of its own.</summary>
+public class DataManager : BaseManager, IReadSave
 {
-    private static DataManager _instance;
+    public static DataManager mInstance;
 
-    public static DataManager getInstance() => _instance ??= new DataManager();
+    public static DataManager getInstance() => mInstance ??= new DataManager();
 
     private DataManager() : base(SystemType.Data) { }
 
@@ -18,4 +18,7 @@ public class DataManager : BaseManager
     public override void start() => LogPhase("Start");
     public override void ready() => LogPhase("Ready");
     public override void close() => LogPhase("Close");
+
+    public void onReadData() { }
+    public void onSaveData() { }
 }

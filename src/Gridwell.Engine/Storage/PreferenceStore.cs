@@ -1,0 +1,205 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Gridwell.Engine.Logging;
+
+namespace Gridwell.Engine.Storage;
+
+/// <summary>
+/// The platform preference store: text values by string key, kept in one JSON file in the
+/// data folder. It is read on first use and reaches the disk only on <see cref="Save"/>,
+/// which rewrites the file atomically. A file that cannot be read is logged, kept aside as
+/// "&lt;name&gt;.bad" and read as empty; it is not replaced until the next successful save.
+/// </summary>
+public static class PreferenceStore
+{
+    public const string FileName = "preferences.json";
+
+    // Larger files are not preferences; reading them would only stall the start.
+    private const long MaxFileBytes = 16L * 1024 * 1024;
+
+    private static readonly object Gate = new();
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Indented = true,
+    };
+
+    private static Dictionary<string, string> _values;
+    private static string _loadedFrom;
+
+    /// <summary>Full path of the file in the current data folder.</summary>
+    public static string FilePath => System.IO.Path.Combine(DataFolder.Path, FileName);
+
+    public static bool HasKey(string key)
+    {
+        if (key == null) return false;
+        lock (Gate) return Values().ContainsKey(key);
+    }
+
+    /// <summary>The stored text, or <paramref name="defaultValue"/> when the key holds nothing.</summary>
+    public static string GetString(string key, string defaultValue = "")
+    {
+        if (key == null) return defaultValue;
+        lock (Gate) return Values().TryGetValue(key, out string value) ? value : defaultValue;
+    }
+
+    public static bool TryGetString(string key, out string value)
+    {
+        value = null;
+        if (key == null) return false;
+        lock (Gate) return Values().TryGetValue(key, out value);
+    }
+
+    public static void SetString(string key, string value)
+    {
+        if (key == null) return;
+        lock (Gate) Values()[key] = value ?? string.Empty;
+    }
+
+    public static bool DeleteKey(string key)
+    {
+        if (key == null) return false;
+        lock (Gate) return Values().Remove(key);
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate) Values().Clear();
+    }
+
+    /// <summary>Keys in the order they were first stored.</summary>
+    public static IReadOnlyList<string> Keys()
+    {
+        lock (Gate) return new List<string>(Values().Keys);
+    }
+
+    /// <summary>Writes every value to the file; false (and a log line) when the disk refused.</summary>
+    public static bool Save()
+    {
+        lock (Gate)
+        {
+            Dictionary<string, string> values = Values();
+            try
+            {
+                AtomicFile.WriteAllBytes(_loadedFrom, Serialize(values));
+                return true;
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                EngineLog.Error("Preferences could not be saved: " + e.Message);
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Forgets what is in memory; the next call reads the file again.</summary>
+    public static void Reset()
+    {
+        lock (Gate)
+        {
+            _values = null;
+            _loadedFrom = null;
+        }
+    }
+
+    // Reloads when the data folder changed (tests point it at a fresh folder each time).
+    private static Dictionary<string, string> Values()
+    {
+        string path = FilePath;
+        if (_values == null || !string.Equals(_loadedFrom, path, StringComparison.Ordinal))
+        {
+            _values = Load(path);
+            _loadedFrom = path;
+        }
+        return _values;
+    }
+
+    private static Dictionary<string, string> Load(string path)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return values;
+            if (info.Length > MaxFileBytes)
+            {
+                EngineLog.Error("Preferences file is too large to be preferences (" + info.Length + " bytes); read as empty");
+                DamagedFile.KeepAside(path);
+                return values;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            EngineLog.Error("Preferences file could not be read: " + e.Message + "; read as empty");
+            return values;
+        }
+
+        if (!TryParse(bytes, values, out string problem))
+        {
+            values.Clear();
+            EngineLog.Error("Preferences file is damaged (" + problem + "); read as empty, kept aside as " + (DamagedFile.KeepAside(path) ?? "(not copied)"));
+        }
+        return values;
+    }
+
+    private static bool TryParse(byte[] bytes, Dictionary<string, string> values, out string problem)
+    {
+        problem = null;
+        try
+        {
+            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                problem = "not a JSON object";
+                return false;
+            }
+            while (reader.Read())
+            {
+                if (reader.TokenType == JsonTokenType.EndObject)
+                {
+                    if (reader.Read())
+                    {
+                        problem = "text after the object";
+                        return false;
+                    }
+                    return true;
+                }
+                string key = reader.GetString();
+                if (!reader.Read() || reader.TokenType != JsonTokenType.String)
+                {
+                    problem = "a value that is not text";
+                    return false;
+                }
+                values[key] = reader.GetString();
+            }
+            problem = "the object does not end";
+            return false;
+        }
+        catch (JsonException e)
+        {
+            problem = "not JSON at byte " + e.BytePositionInLine;
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            problem = "not valid text";
+            return false;
+        }
+    }
+
+    private static byte[] Serialize(Dictionary<string, string> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            foreach (KeyValuePair<string, string> pair in values)
+                writer.WriteString(pair.Key, pair.Value);
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+}

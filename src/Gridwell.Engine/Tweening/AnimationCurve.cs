@@ -1,0 +1,54 @@
+namespace Gridwell.Engine.Tweening;
+
+/// <summary>
+/// A curve given as keys, evaluated by cubic Hermite segments between them and held
+/// flat beyond the first and last key. Used as an easing shape and by clips.
+/// </summary>
+public sealed class AnimationCurve
+{
+    readonly Keyframe[] mKeys;
+
+    public AnimationCurve(params Keyframe[] keys)
+    {
+        mKeys = keys == null ? Array.Empty<Keyframe>() : (Keyframe[])keys.Clone();
+        Array.Sort(mKeys, (a, b) => a.time.CompareTo(b.time));
+    }
+
+    /// <summary>A copy of the keys in time order.</summary>
+    public Keyframe[] keys => (Keyframe[])mKeys.Clone();
+    public int length => mKeys.Length;
+
+    public Keyframe this[int index] => mKeys[index];
+
+    public static AnimationCurve Linear(float t0, float v0, float t1, float v1)
+    {
+        float slope = t1 == t0 ? 0f : (v1 - v0) / (t1 - t0);
+        return new AnimationCurve(new Keyframe(t0, v0, 0f, slope), new Keyframe(t1, v1, slope, 0f));
+    }
+
+    public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1)
+        => new AnimationCurve(new Keyframe(t0, v0), new Keyframe(t1, v1));
+
+    public static AnimationCurve Constant(float t0, float t1, float v)
+        => new AnimationCurve(new Keyframe(t0, v), new Keyframe(t1, v));
+
+    public float Evaluate(float time)
+    {
+        int n = mKeys.Length;
+        if (n == 0) return 0f;
+        if (n == 1 || time <= mKeys[0].time) return mKeys[0].value;
+        if (time >= mKeys[n - 1].time) return mKeys[n - 1].value;
+        int i = 0;
+        while (i < n - 2 && time >= mKeys[i + 1].time) i++;
+        Keyframe a = mKeys[i], b = mKeys[i + 1];
+        float dt = b.time - a.time;
+        if (dt <= 0f) return b.value;
+        float t = (time - a.time) / dt;
+        float t2 = t * t, t3 = t2 * t;
+        float h00 = 2f * t3 - 3f * t2 + 1f;
+        float h10 = t3 - 2f * t2 + t;
+        float h01 = -2f * t3 + 3f * t2;
+        float h11 = t3 - t2;
+        return h00 * a.value + h10 * dt * a.outTangent + h01 * b.value + h11 * dt * b.inTangent;
+    }
+}

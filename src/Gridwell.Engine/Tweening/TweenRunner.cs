@@ -1,0 +1,82 @@
+namespace Gridwell.Engine.Tweening;
+
+/// <summary>Advances every free-standing tween once per frame, in the order they were made.</summary>
+public static class TweenRunner
+{
+    static readonly List<Tween> active = new List<Tween>(256);
+
+    /// <summary>The easing of tweens that set none.</summary>
+    public static Ease defaultEase = Ease.OutQuad;
+
+    public static int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < active.Count; i++) if (Alive(active[i])) n++;
+            return n;
+        }
+    }
+
+    internal static void Add(Tween tween) => active.Add(tween);
+
+    /// <summary>One frame: scaled time for ordinary tweens, real time for those set so.</summary>
+    public static void Update(float deltaTime, float unscaledDeltaTime)
+    {
+        int count = active.Count; // tweens made during this pass start next frame
+        for (int i = 0; i < count; i++)
+        {
+            Tween t = active[i];
+            if (!Alive(t)) continue;
+            t.Advance(t.realTime ? unscaledDeltaTime : deltaTime);
+        }
+        int w = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            Tween t = active[i];
+            if (Alive(t)) active[w++] = t;
+            else if (t.IsActive && t.IsComplete && t.parent == null) t.Kill();
+        }
+        active.RemoveRange(w, active.Count - w);
+    }
+
+    static bool Alive(Tween t) => t.IsActive && !t.IsComplete && t.parent == null;
+
+    /// <summary>Kills every free-standing tween of the target; answers how many.</summary>
+    public static int Kill(object target, bool complete = false)
+    {
+        if (target == null) return 0;
+        int n = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            Tween t = active[i];
+            if (Alive(t) && Equals(t.target, target))
+            {
+                t.Kill(complete);
+                n++;
+            }
+        }
+        return n;
+    }
+
+    public static bool IsTweening(object target)
+    {
+        if (target == null) return false;
+        for (int i = 0; i < active.Count; i++)
+            if (Alive(active[i]) && Equals(active[i].target, target)) return true;
+        return false;
+    }
+
+    public static void KillAll()
+    {
+        for (int i = 0; i < active.Count; i++) active[i].Kill();
+        active.Clear();
+    }
+
+    /// <summary>Drops every tween and the settings (between tests).</summary>
+    public static void Reset()
+    {
+        active.Clear();
+        defaultEase = Ease.OutQuad;
+    }
+}

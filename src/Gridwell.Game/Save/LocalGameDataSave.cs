@@ -1,0 +1,199 @@
+using System.Text;
+using Gridwell.Engine.Storage;
+
+namespace Gridwell.Game.Save;
+
+/// <summary>
+/// The folder store of one record: one file per key, named by the key, holding the enciphered
+/// value text. Every write replaces its file atomically, staging outside the folder (which is
+/// read whole at start), so a kill leaves each key with its old or its new value.
+/// </summary>
+public class LocalGameDataSave : SaveBase
+{
+    // A value file larger than this is not one of ours; reading it would only stall the start.
+    private const long MaxValueFileBytes = 4L * 1024 * 1024;
+
+    public Dictionary<string, string> mSaveDataDictionary = new(StringComparer.Ordinal);
+
+    public Dictionary<string, string> SaveDictionary => mSaveDataDictionary;
+
+    public LocalGameDataSave(string folderName)
+    {
+        if (!IsSafeName(folderName)) throw new ArgumentException("A record folder is one plain name", nameof(folderName));
+        mSavePath = Path.Combine(DataFolder.Path, folderName);
+        try
+        {
+            Directory.CreateDirectory(mSavePath);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            LogTool.LogError("Record folder " + folderName + " could not be created: " + e.Message);
+        }
+        loadAllData();
+    }
+
+    public void loadAllData()
+    {
+        string[] files;
+        try
+        {
+            files = Directory.Exists(mSavePath) ? Directory.GetFiles(mSavePath) : Array.Empty<string>();
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            LogTool.LogError("Record folder " + mSavePath + " could not be listed: " + e.Message);
+            files = Array.Empty<string>();
+        }
+        // A stable order, so that of two files naming one key the same one wins every time.
+        Array.Sort(files, StringComparer.Ordinal);
+        LogTool.Log("files Length" + files.Length);
+
+        foreach (string file in files)
+        {
+            string name = Path.GetFileName(file);
+            string key = Path.GetFileNameWithoutExtension(file);
+            if (key.Length == 0) continue;
+            // The file named exactly by the key is the one this store writes; it beats "key.anything".
+            bool exact = name.Length == key.Length;
+            if (!exact && mSaveDataDictionary.ContainsKey(key)) continue;
+            if (!TryReadText(file, out string text)) continue;
+            mSaveDataDictionary[key] = ValueOf(text, name);
+        }
+    }
+
+    public override ValueData getDataByKey(string key, object defaultValue)
+    {
+        if (key != null && mSaveDataDictionary.TryGetValue(key, out string text)) return new ValueData(text);
+        var value = new ValueData(defaultValue);
+        if (IsSafeName(key))
+        {
+            mSaveDataDictionary[key] = value.Value;
+            saveOne(key);
+        }
+        else
+        {
+            LogTool.LogError("Record key is not a plain file name: " + key);
+        }
+        return value;
+    }
+
+    /// <summary>Writes the file of one key; false when the key is absent or the file could not be written.</summary>
+    public bool saveOne(string key)
+    {
+        if (key == null || !mSaveDataDictionary.TryGetValue(key, out string text)) return false;
+        return WriteFile(key, text);
+    }
+
+    public override bool setDataByKey(string key, object value)
+    {
+        if (!IsSafeName(key))
+        {
+            LogTool.LogError("Record key is not a plain file name: " + key);
+            return false;
+        }
+        mSaveDataDictionary[key] = ValueData.TextOf(value);
+        return saveOne(key);
+    }
+
+    public override bool removeDataByKey(string key)
+    {
+        if (key != null && mSaveDataDictionary.ContainsKey(key)) return clearOne(key);
+        LogTool.LogWarning("Remove Data Fial Not Fund Key:" + key);
+        return false;
+    }
+
+    public bool clearOne(string key)
+    {
+        if (key == null || !mSaveDataDictionary.ContainsKey(key)) return false;
+        mSaveDataDictionary[key] = string.Empty;
+        return saveOne(key);
+    }
+
+    /// <summary>Writes the file of every key in the map; false when any could not be written.</summary>
+    public override bool save()
+    {
+        bool all = true;
+        foreach (KeyValuePair<string, string> pair in mSaveDataDictionary)
+            all &= WriteFile(pair.Key, pair.Value);
+        return all;
+    }
+
+    public override bool clear()
+    {
+        mSaveDataDictionary.Clear();
+        return save();
+    }
+
+    public override void print()
+    {
+        foreach (KeyValuePair<string, string> pair in mSaveDataDictionary)
+            LogTool.LogRedInfo("\t\t\t" + pair.Key + "\t\t" + pair.Value);
+    }
+
+    /// <summary>The full path of a key's file.</summary>
+    public string FileOf(string key) => Path.Combine(mSavePath, key);
+
+    /// <summary>True for a name that stays one file inside its folder and reads back as itself.</summary>
+    internal static bool IsSafeName(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name.Length > 200) return false;
+        foreach (char c in name)
+        {
+            if (c < ' ' || c == '/' || c == '\\' || c == '.' || c == ':' || c == '*' || c == '?' || c == '"' || c == '<' || c == '>' || c == '|')
+                return false;
+        }
+        return true;
+    }
+
+    private bool WriteFile(string key, string text)
+    {
+        if (!Security.TryEncrypt(text, out string cipher))
+        {
+            // Never plain text over a good enciphered file: the file keeps its old value.
+            LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " not written: the cipher is not working");
+            return false;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(FileOf(key), cipher);
+            return true;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " could not be written: " + e.Message);
+            return false;
+        }
+    }
+
+    // A file that does not decipher keeps its text as the value: files written in plain mode rely on it.
+    private string ValueOf(string text, string fileName)
+    {
+        if (Security.IsClosed) return text;
+        if (Security.TryDecrypt(text, out string plain)) return plain;
+        if (text.Length > 0)
+            LogTool.LogWarning("Record file " + Path.GetFileName(mSavePath) + "/" + fileName + " does not decipher; its text is read as it stands");
+        return text;
+    }
+
+    private static bool TryReadText(string file, out string text)
+    {
+        text = null;
+        try
+        {
+            var info = new FileInfo(file);
+            if (info.Length > MaxValueFileBytes)
+            {
+                LogTool.LogWarning("Record file " + file + " is too large to be a value (" + info.Length + " bytes); read as absent");
+                return false;
+            }
+            // UTF-8, honouring a byte-order mark when one is there.
+            text = File.ReadAllText(file, Encoding.UTF8);
+            return true;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            LogTool.LogWarning("Record file " + file + " could not be read (" + e.Message + "); read as absent");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Gridwell.Game.Save;
+
+/// <summary>
+/// Base of every record: a save name, which is also its folder's name, and that folder's store.
+/// The checked readers hand back the caller's current value, with a warning, for a stored text
+/// that is not what the key holds (a damaged or foreign file), so it counts as absent.
+/// </summary>
+public abstract class SaveRecordedInfomation : IManager, IReadSave
+{
+    // The latest moment .NET can hold, as a file time.
+    internal static readonly long MaxFileTime = DateTime.MaxValue.ToFileTimeUtc();
+
+    public string mSaveName;
+    public LocalGameDataSave mSave;
+
+    protected SaveRecordedInfomation(string saveName)
+    {
+        mSaveName = saveName;
+        mSave = new LocalGameDataSave(saveName);
+    }
+
+    public string SaveName => mSaveName;
+
+    public ValueData getDataByKey(string key, object defaultValue) => mSave.getDataByKey(key, defaultValue);
+    public bool setDataByKey(string key, object value) => mSave.setDataByKey(key, value);
+    public bool save() => mSave.save();
+
+    public virtual bool init() => true;
+    public virtual void ready() { }
+    public virtual void start() { }
+    public virtual void close() { }
+    public virtual void onReadData() { }
+    public virtual void onSaveData() { }
+
+    /// <summary>The key's text as stored (created with <paramref name="current"/> when absent).</summary>
+    protected string ReadText(string key, string current) => getDataByKey(key, current ?? string.Empty).Value;
+
+    /// <summary>The key's whole decimal number, at least <paramref name="min"/>; else <paramref name="current"/>.</summary>
+    protected int ReadInt(string key, int current, int min = int.MinValue)
+    {
+        string text = getDataByKey(key, current).Value;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= min) return value;
+        return Rejected(key, "no whole number", current);
+    }
+
+    /// <summary>The key's "True" or "False" (any case, or "1" and "0"); else <paramref name="current"/>.</summary>
+    protected bool ReadBool(string key, bool current)
+    {
+        string text = getDataByKey(key, current).Value.Trim();
+        if (bool.TryParse(text, out bool value)) return value;
+        if (text == "1") return true;
+        if (text == "0") return false;
+        return Rejected(key, "no True or False", current);
+    }
+
+    /// <summary>The key's file time (100 ns ticks since 1601 UTC) within what .NET can hold; else <paramref name="current"/>.</summary>
+    protected long ReadFileTime(string key, long current)
+    {
+        string text = getDataByKey(key, current).Value;
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) && IsFileTime(value)) return value;
+        return Rejected(key, "no file time", current);
+    }
+
+    public static bool IsFileTime(long value) => value >= 0 && value <= MaxFileTime;
+
+    /// <summary>Logs that a stored text was not usable and returns the value used instead.</summary>
+    protected T Rejected<T>(string key, string what, T used)
+    {
+        LogTool.LogWarning("Record " + mSaveName + "/" + key + " holds " + what + "; read as absent");
+        return used;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gridwell.Game.Save;
+
+/// <summary>Placeholder until its own contents are built: it owns its folder and nothing more.</summary>
+public class ScoreRecord : SaveRecordedInfomation
+{
+    public ScoreRecord(string saveName) : base(saveName) { }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Gridwell.Engine.Logging;
+using Gridwell.Engine.Storage;
+using Gridwell.Game.Save;
+
+namespace Gridwell.SaveCrashWriter;
+
+/// <summary>
+/// Writes the running game record and the preferences in an endless loop, so a test can kill
+/// it at any instant. Every value it writes for step n is <see cref="Values"/>(n), so a reader
+/// can tell a written value from a torn one. Usage: Gridwell.SaveCrashWriter DATA_FOLDER
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: Gridwell.SaveCrashWriter DATA_FOLDER");
+            return 2;
+        }
+        DataFolder.Override(args[0]);
+        EngineLog.ToConsole = false;
+
+        var record = new NormalRecord("Normal1001");
+        record.start();
+        int n = Math.Max(record.StepNum, 0);
+        Console.Out.WriteLine("writing");
+        Console.Out.Flush();
+        while (true)
+        {
+            n++;
+            Values.Write(record, n);
+            if (n % 7 == 0) record.close();
+            PreferenceStore.SetString("Step", n.ToString(CultureInfo.InvariantCulture));
+            PreferenceStore.SetString("Blob", Values.Blob(n));
+            PreferenceStore.Save();
+        }
+    }
+}

@@ -1,0 +1,298 @@
+using System.Numerics;
+using Gridwell.Engine.Tweening;
+
+namespace Gridwell.Tests.Engine;
+
+public class TweenEaseTests
+{
+    public static TheoryData<Ease, float, float> Points => new()
+    {
+        { Ease.Linear, 0.25f, 0.25f },
+        { Ease.InQuad, 0.5f, 0.25f },
+        { Ease.OutQuad, 0.5f, 0.75f },
+        { Ease.InOutQuad, 0.25f, 0.125f },
+        { Ease.InOutQuad, 0.75f, 0.875f },
+        { Ease.InCubic, 0.5f, 0.125f },
+        { Ease.OutCubic, 0.5f, 0.875f },
+        { Ease.InOutCubic, 0.25f, 0.0625f },
+        { Ease.InQuint, 0.5f, 0.03125f },
+        { Ease.OutQuint, 0.5f, 0.96875f },
+        { Ease.InOutQuint, 0.75f, 0.984375f },
+        { Ease.InSine, 0.5f, 0.29289322f },
+        { Ease.OutSine, 0.5f, 0.70710677f },
+        { Ease.InOutSine, 0.5f, 0.5f },
+        { Ease.InBack, 0.5f, -0.0876975f },
+        { Ease.OutBack, 0.5f, 1.0876975f },
+        { Ease.InOutBack, 0.5f, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Points))]
+    public void EasingsHitKnownValues(Ease ease, float t, float expected)
+    {
+        Assert.Equal(expected, EaseFunctions.Evaluate(ease, t), 4);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear)]
+    [InlineData(Ease.InOutSine)]
+    [InlineData(Ease.OutBack)]
+    [InlineData(Ease.InOutQuint)]
+    public void EasingsStartAtZeroAndEndAtOne(Ease ease)
+    {
+        Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f));
+        Assert.Equal(1f, EaseFunctions.Evaluate(ease, 1f));
+        Assert.Equal(0f, EaseFunctions.Evaluate(ease, -3f));
+        Assert.Equal(1f, EaseFunctions.Evaluate(ease, 7f));
+    }
+
+    [Fact]
+    public void CurveInterpolatesBetweenKeysAndHoldsOutside()
+    {
+        var linear = AnimationCurve.Linear(0f, 0f, 1f, 10f);
+        Assert.Equal(2.5f, linear.Evaluate(0.25f), 4);
+        Assert.Equal(0f, linear.Evaluate(-1f));
+        Assert.Equal(10f, linear.Evaluate(2f));
+
+        var smooth = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        Assert.Equal(0.5f, smooth.Evaluate(0.5f), 4);
+        Assert.True(smooth.Evaluate(0.1f) < 0.1f); // flat tangents start slowly
+
+        var bump = new AnimationCurve(new Keyframe(1f, 0f), new Keyframe(0f, 0f), new Keyframe(0.5f, 1f));
+        Assert.Equal(1f, bump.Evaluate(0.5f), 4); // keys sorted by time
+    }
+}
+
+public class TweenRunTests : IDisposable
+{
+    public TweenRunTests() => TweenRunner.Reset();
+    public void Dispose() => TweenRunner.Reset();
+
+    static void Run(float seconds, float step = 0.1f, float? unscaled = null)
+    {
+        int frames = (int)Math.Round(seconds / step);
+        for (int i = 0; i < frames; i++) TweenRunner.Update(step, unscaled ?? step);
+    }
+
+    [Fact]
+    public void ValueFollowsEaseAndCompletesOnce()
+    {
+        float v = 0f;
+        int done = 0;
+        Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.InQuad).OnComplete(() => done++);
+        Run(0.5f);
+        Assert.Equal(2.5f, v, 3);
+        Run(0.5f);
+        Assert.Equal(10f, v);
+        Run(1f);
+        Assert.Equal(1, done);
+        Assert.Equal(0, TweenRunner.ActiveCount);
+    }
+
+    [Fact]
+    public void StartValueIsReadWhenTheDelayEnds()
+    {
+        float v = 0f;
+        Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+        Run(0.3f);
+        v = 5f; // changed during the delay: the tween starts from here
+        Run(0.2f);
+        Assert.Equal(5f, v, 3);
+        Run(0.5f);
+        Assert.Equal(7.5f, v, 3);
+    }
+
+    [Fact]
+    public void IntegerTweenRoundsAndSnappingRoundsFloats()
+    {
+        int n = 0;
+        float f = 0f;
+        Tweens.To(() => n, x => n = x, 10, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => f, x => f = x, 10f, 1f).SetEase(Ease.Linear).SetSnapping();
+        Run(0.3f);
+        Assert.Equal(3, n);
+        TweenRunner.Update(0.04f, 0.04f);
+        Assert.Equal(3f, f); // 3.4 snapped
+    }
+
+    [Fact]
+    public void RestartLoopsReplayAndYoyoComesBack()
+    {
+        float a = 0f, b = 0f;
+        int steps = 0, done = 0;
+        Tweens.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear).SetLoops(3).OnStepComplete(() => steps++).OnComplete(() => done++);
+        Tweens.To(() => b, x => b = x, 1f, 1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
+        Run(1.5f);
+        Assert.Equal(0.5f, a, 3);
+        Assert.Equal(0.5f, b, 3);
+        Run(0.3f);
+        Assert.Equal(0.8f, a, 3);
+        Assert.Equal(0.2f, b, 3); // on its way back
+        Run(0.2f);
+        Assert.Equal(0f, b, 3);
+        Run(1.5f);
+        Assert.Equal(1f, a);
+        Assert.Equal(2, steps);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void EndlessLoopRunsUntilKilled()
+    {
+        float angle = 0f;
+        var t = Tweens.To(() => angle, x => angle = x, 720f, 5f).SetEase(Ease.Linear).SetLoops(-1);
+        Run(12.5f);
+        Assert.Equal(360f, angle, 1); // 2.5 s into the third turn
+        Assert.True(t.IsPlaying);
+        t.Kill();
+        Run(1f);
+        Assert.Equal(360f, angle, 1);
+    }
+
+    [Fact]
+    public void KillByTargetWithOrWithoutCompleting()
+    {
+        var owner = new object();
+        float a = 0f, b = 0f, c = 0f;
+        int completed = 0;
+        Tweens.To(() => a, x => a = x, 10f, 1f).SetTarget(owner).OnComplete(() => completed++);
+        Tweens.To(() => b, x => b = x, 10f, 1f).SetTarget(owner).OnComplete(() => completed++);
+        Tweens.To(() => c, x => c = x, 10f, 1f).SetTarget(new object());
+        Run(0.2f);
+        Assert.True(Tweens.IsTweening(owner));
+        Assert.Equal(2, Tweens.Kill(owner, complete: true));
+        Assert.Equal(10f, a);
+        Assert.Equal(10f, b);
+        Assert.Equal(2, completed);
+        Assert.False(Tweens.IsTweening(owner));
+
+        float before = c;
+        Run(0.2f);
+        Assert.True(c > before); // the other target goes on
+        Tweens.Kill(c, false);
+        float d = 0f;
+        var other = new object();
+        Tweens.To(() => d, x => d = x, 10f, 1f).SetTarget(other).OnComplete(() => completed++);
+        Run(0.2f);
+        float mid = d;
+        Tweens.Kill(other);
+        Run(1f);
+        Assert.Equal(mid, d);
+        Assert.Equal(2, completed);
+    }
+
+    [Fact]
+    public void RealTimeTweensIgnoreTheTimeScale()
+    {
+        float scaled = 0f, real = 0f;
+        Tweens.To(() => scaled, x => scaled = x, 1f, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => real, x => real = x, 1f, 1f).SetEase(Ease.Linear).SetRealTime();
+        for (int i = 0; i < 5; i++) TweenRunner.Update(0f, 0.1f); // time scale 0
+        Assert.Equal(0f, scaled);
+        Assert.Equal(0.5f, real, 3);
+    }
+
+    [Fact]
+    public void SequencePlaysInOrderJoinsAndFiresCallbacks()
+    {
+        float a = 0f, b = 0f, c = 0f;
+        var log = new List<string>();
+        var seq = Tweens.Sequence();
+        seq.Append(Tweens.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear))
+           .Join(Tweens.To(() => b, x => b = x, 1f, 0.5f).SetEase(Ease.Linear))
+           .AppendCallback(() => log.Add("mid"))
+           .AppendInterval(0.5f)
+           .Append(Tweens.To(() => c, x => c = x, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => log.Add("c")))
+           .OnComplete(() => log.Add("seq"));
+        Assert.Equal(2.5f, seq.Duration);
+        Run(0.5f);
+        Assert.Equal(0.5f, a, 3);
+        Assert.Equal(1f, b, 3);
+        Assert.Equal(0f, c);
+        Run(0.6f);
+        Assert.Equal(new[] { "mid" }, log);
+        Run(0.9f);
+        Assert.Equal(0.5f, c, 3);
+        Run(1f);
+        Assert.Equal(new[] { "mid", "c", "seq" }, log);
+        Assert.Equal(1f, c);
+    }
+
+    [Fact]
+    public void SequenceEaseShapesTheWholeLineAndLoopsRestartChildren()
+    {
+        float a = 0f;
+        int calls = 0;
+        var seq = Tweens.Sequence();
+        seq.Append(Tweens.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear))
+           .AppendCallback(() => calls++)
+           .SetLoops(2)
+           .SetEase(Ease.InQuad);
+        Run(0.5f);
+        Assert.Equal(0.25f, a, 3);
+        Run(0.5f);
+        Assert.Equal(1, calls);
+        Run(0.5f);
+        Assert.Equal(0.25f, a, 3); // second cycle from the start
+        Run(0.5f);
+        Assert.Equal(2, calls);
+        Assert.Equal(1f, a);
+    }
+
+    [Fact]
+    public void KillingASequenceWithCompleteFinishesItsChildren()
+    {
+        float a = 0f, b = 0f;
+        int done = 0;
+        var seq = Tweens.Sequence().SetTarget("s");
+        seq.Append(Tweens.To(() => a, x => a = x, 1f, 1f)).Append(Tweens.To(() => b, x => b = x, 2f, 1f)).OnComplete(() => done++);
+        Run(0.2f);
+        Tweens.Kill("s", true);
+        Assert.Equal(1f, a);
+        Assert.Equal(2f, b);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void TweensMadeInACallbackStartNextFrame()
+    {
+        float a = 0f, b = 0f;
+        Tweens.To(() => a, x => a = x, 1f, 0.1f).OnComplete(() =>
+            Tweens.To(() => b, x => b = x, 1f, 0.2f).SetEase(Ease.Linear));
+        TweenRunner.Update(0.1f, 0.1f);
+        Assert.Equal(0f, b);
+        TweenRunner.Update(0.1f, 0.1f);
+        Assert.Equal(0.5f, b, 3);
+    }
+
+    [Fact]
+    public void PathRunsThroughPointsAtEvenSpeed()
+    {
+        var p = Vector3.Zero;
+        var path = Tweens.Path(() => p, v => p = v, new[] { new Vector3(10, 0, 0), new Vector3(10, 30, 0) }, 4f).SetEase(Ease.Linear);
+        Run(1f);
+        Assert.Equal(10f, p.X, 3);
+        Assert.Equal(0f, p.Y, 3);
+        Run(2f);
+        Assert.Equal(10f, p.X, 3);
+        Assert.Equal(20f, p.Y, 3);
+        Run(1.2f);
+        Assert.Equal(new Vector3(10, 30, 0), p);
+        Assert.True(path.IsComplete);
+    }
+
+    [Fact]
+    public void SteadyUpdateDoesNotAllocate()
+    {
+        var values = new float[100];
+        for (int i = 0; i < values.Length; i++)
+        {
+            int k = i;
+            Tweens.To(() => values[k], x => values[k] = x, 1f, 100f).SetLoops(-1, LoopType.Yoyo);
+        }
+        TweenRunner.Update(0.016f, 0.016f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) TweenRunner.Update(0.016f, 0.016f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
