@@ -1,0 +1,94 @@
+using Gridwell.Desktop;
+using Gridwell.Engine;
+using Gridwell.Engine.Logging;
+using Gridwell.Engine.Storage;
+
+namespace Gridwell.Tests.Engine;
+
+public class DesktopHostTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seconds")]
+    [InlineData("--seconds", "abc")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--screenshot")]
+    [InlineData("--input", "--headless")]
+    public void BadOptionsExitWithCodeTwoAndAMessage(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(DesktopHost.ExitUsage, DesktopHost.Run(args, output, errors));
+        Assert.Contains("--help", errors.ToString());
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var output = new StringWriter();
+        Assert.Equal(DesktopHost.ExitOk, DesktopHost.Run(new[] { "--help" }, output, new StringWriter()));
+        foreach (string option in new[] { "--headless", "--seconds", "--screenshot", "--input", "--help" })
+            Assert.Contains(option, output.ToString());
+    }
+
+    [Fact]
+    public void OptionsAreReadWithTheInvariantCulture()
+    {
+        var culture = Thread.CurrentThread.CurrentCulture;
+        Thread.CurrentThread.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            HostOptions options = HostOptions.Parse(new[] { "--seconds", "1.5", "--headless" }, out string error);
+            Assert.Null(error);
+            Assert.Equal(1.5f, options.Seconds);
+            Assert.True(options.Headless);
+        }
+        finally
+        {
+            Thread.CurrentThread.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void HeadlessRunLoadsTheFirstSceneWritesTheLogAndScreenshotAndQuits()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "gridwell-host-" + Guid.NewGuid().ToString("N"));
+        bool console = EngineLog.ToConsole;
+        var lines = new List<string>();
+        void OnLine(LogLevel level, string text) => lines.Add(text);
+        EngineLog.ToConsole = false;
+        EngineLog.LineWritten += OnLine;
+        DataFolder.Override(Path.Combine(dir, "data"));
+        try
+        {
+            GameEngine.Reset();
+            // A stand-in first scene; the game's own registration replaces it when it has one.
+            SceneManager.RegisterScene(Gridwell.Game.Core.GameScenes.FirstScene, s => new GameObject("StandIn"));
+            var loaded = new List<string>();
+            SceneManager.sceneLoaded += (s, m) => loaded.Add(s.name);
+            string shot = Path.Combine(dir, "shot.png");
+
+            int code = DesktopHost.Run(new[] { "--headless", "--seconds", "1", "--screenshot", shot }, new StringWriter(), new StringWriter());
+
+            Assert.Equal(DesktopHost.ExitOk, code);
+            Assert.Equal(Gridwell.Game.Core.GameScenes.FirstScene, loaded.FirstOrDefault());
+            Assert.False(GameEngine.IsRunning);
+            Assert.InRange(Time.frameCount, 60, 61);
+            Assert.True(new FileInfo(shot).Length > 0);
+            string log = File.ReadAllText(Path.Combine(dir, "data", EngineLog.FileName));
+            Assert.Contains("Scene " + Gridwell.Game.Core.GameScenes.FirstScene + " loaded", log);
+            Assert.Contains("Application quit", log);
+            Assert.DoesNotContain(lines, l => l.StartsWith("System.", StringComparison.Ordinal));
+        }
+        finally
+        {
+            GameEngine.Reset();
+            EngineLog.CloseFile();
+            EngineLog.LineWritten -= OnLine;
+            EngineLog.ToConsole = console;
+            DataFolder.Override(null);
+            Directory.Delete(dir, true);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Gridwell.Engine;
+
+namespace Gridwell.Tests.Engine;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void ParsesEventsCommentsAndSkipsBadLines()
+    {
+        using var scope = new EngineTestScope();
+        InputScript script = InputScript.Parse(
+            "# a comment\n" +
+            "at 0.5 press 10 20   # trailing comment\n" +
+            "at 0.25 key ESC\n" +
+            "at x press 1 2\n" +
+            "at 1 press 1\n" +
+            "at 1 jump 1 2\n" +
+            "at 1 key NOT_A_KEY\n" +
+            "at -1 click 1 2\n" +
+            "press 1 2\n" +
+            "\n" +
+            "at 2 click 5 6\r\n");
+        Assert.Equal(6, script.Errors.Count);
+        Assert.Contains(script.Errors, e => e.Contains("line 4"));
+        Assert.Equal(
+            new[] { InputScript.Kind.KeyDown, InputScript.Kind.KeyUp, InputScript.Kind.Press, InputScript.Kind.Press, InputScript.Kind.Release },
+            script.Events.Select(e => e.Type));
+        Assert.Equal(KeyCode.Escape, script.Events[0].Key);
+        Assert.Equal(0.25f, script.Events[0].Time);
+    }
+
+    [Fact]
+    public void ClickPressesAndReleasesOnConsecutiveFramesInWindowPixels()
+    {
+        using var scope = new EngineTestScope();
+        scope.Host.Backend.Width = 540;
+        scope.Host.Backend.Height = 960;
+        scope.Host.Click(1080, 0); // top-right corner of the reference space
+        scope.Host.Step(1);
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.True(Input.GetMouseButton(0));
+        Assert.Equal(540f, Input.mousePosition.X);
+        Assert.Equal(960f, Input.mousePosition.Y); // bottom-left origin
+        scope.Host.Step(1);
+        Assert.True(Input.GetMouseButtonUp(0));
+        Assert.False(Input.GetMouseButton(0));
+        scope.Host.Step(1);
+        Assert.False(Input.GetMouseButtonUp(0));
+    }
+
+    [Fact]
+    public void KeyPressIsDownForOneFrameThenUp()
+    {
+        using var scope = new EngineTestScope();
+        scope.Host.PressKey(KeyCode.Escape);
+        scope.Host.Step(1);
+        Assert.True(Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(Input.GetKey(KeyCode.Escape));
+        scope.Host.Step(1);
+        Assert.False(Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(Input.GetKeyUp(KeyCode.Escape));
+    }
+
+    [Fact]
+    public void ScriptEventsFireAtTheirTimesAndADragMovesWhileHeld()
+    {
+        using var scope = new EngineTestScope();
+        GameEngine.Reset();
+        var backend = new HeadlessBackend();
+        GameEngine.Start(backend, InputScript.Parse("at 0.5 drag 0 0 1080 1920 0.5"));
+        var positions = new List<(bool held, float x)>();
+        new GameObject("watch").AddComponent<ActionOnUpdate>().Action = () => positions.Add((Input.GetMouseButton(0), Input.mousePosition.X));
+        for (int i = 0; i < 70; i++) GameEngine.RunFrame();
+
+        int firstHeld = positions.FindIndex(p => p.held);
+        Assert.Equal(29, firstHeld); // frame 30, t = 0.5 s
+        Assert.Equal(0f, positions[firstHeld].x);
+        Assert.False(positions[^1].held);
+        Assert.Equal(1080f, positions[^1].x);
+        Assert.True(positions.Where(p => p.held).Select(p => p.x).Distinct().Count() > 4);
+    }
+}
