@@ -16,6 +16,7 @@ public static class GameEngine
     private static bool _quitRequested;
     private static bool _inBackground;
     private static bool _seenFocus;
+    private static bool _inFrame;
 
     public static IEngineBackend Backend { get; private set; }
     public static bool IsRunning { get; private set; }
@@ -73,7 +74,8 @@ public static class GameEngine
 
     public static void RunFrame()
     {
-        if (!IsRunning) return;
+        if (!IsRunning || _inFrame) return;
+        _inFrame = true;
         try
         {
             Input.BeginFrame();
@@ -100,11 +102,16 @@ public static class GameEngine
             ObjectLifecycle.FlushQueue();
             EngineState.Compact();
             Scheduler.Compact();
+            _inFrame = false;
             if (last) Quit();
         }
         catch (Exception e)
         {
             EngineLog.Exception(e);
+        }
+        finally
+        {
+            _inFrame = false;
         }
     }
 
@@ -218,10 +225,18 @@ public static class GameEngine
         }
     }
 
-    /// <summary>Quits now: the quit notice to every behaviour, then every object is destroyed and the back end closes.</summary>
+    /// <summary>
+    /// Quits: the quit notice to every behaviour, then every object is destroyed and the back end
+    /// closes. Called during a frame, it waits for the frame's end (drawing it first).
+    /// </summary>
     public static void Quit()
     {
         if (!IsRunning) return;
+        if (_inFrame)
+        {
+            _quitRequested = true;
+            return;
+        }
         IsRunning = false;
         EngineLog.Info("Application quit");
         Notify(LifecycleHooks.Quit, false);
@@ -253,6 +268,7 @@ public static class GameEngine
         _quitRequested = false;
         _inBackground = false;
         _seenFocus = false;
+        _inFrame = false;
         StopAfterSeconds = 0f;
         ScreenshotPath = null;
         foreach (GameObject root in SceneManager.AllRoots()) ObjectLifecycle.MarkDestroyedSilently(root);

@@ -110,8 +110,9 @@ public static class SceneManager
     private static void Swap(string name)
     {
         Scene old = _active;
-        var roots = old.Roots.ToArray();
-        for (int i = 0; i < roots.Length; i++) ObjectLifecycle.DestroyNow(roots[i]);
+        // Objects made by OnDestroy handlers land in the old scene too; they go the same way.
+        for (int guard = 0; old.Roots.Count > 0 && guard < 100000; guard++)
+            ObjectLifecycle.DestroyNow(old.Roots[old.Roots.Count - 1]);
         old.Roots.Clear();
         old.isLoaded = false;
         Notify(() => sceneUnloaded?.Invoke(old));

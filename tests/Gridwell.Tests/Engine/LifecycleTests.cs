@@ -154,6 +154,18 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void QuitCalledInsideAFrameWaitsForTheFrameToFinish()
+    {
+        using var scope = new EngineTestScope();
+        var probe = new GameObject("a").AddComponent<OrderProbe>();
+        scope.Host.Step(1);
+        probe.Calls.Clear();
+        new GameObject("quitter").AddComponent<ActionOnUpdate>().Action = GameEngine.Quit;
+        scope.Host.Step(2);
+        Assert.Equal(new[] { "Update", "LateUpdate", "Quit", "OnDisable", "OnDestroy" }, probe.Calls);
+    }
+
+    [Fact]
     public void TransformHierarchyFindAndSiblingOrder()
     {
         using var scope = new EngineTestScope();
