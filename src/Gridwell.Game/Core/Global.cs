@@ -54,4 +54,9 @@ public static class Global
     public static Queue<int> idSequence;
 
     public static bool IsCreateModel = false;
+
+    /// <summary>The highest level a placement gives a board cell.</summary>
+    public static CubeLv mCubeLv = CubeLv.Lv1;
+
+    public static CubeLv MaxCubeLv { get => mCubeLv; set => mCubeLv = value; }
 }

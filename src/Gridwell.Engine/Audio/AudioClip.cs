@@ -1,0 +1,27 @@
+namespace Gridwell.Engine.Audio;
+
+/// <summary>A sound file by its place on disk; the back end loads its samples on first play.</summary>
+public sealed class AudioClip
+{
+    public string name;
+    public readonly string filePath;
+
+    /// <summary>Seconds; 0 when the file's header gave no length.</summary>
+    public float length;
+
+    public AudioClip(string name, string filePath, float length)
+    {
+        this.name = name;
+        this.filePath = filePath;
+        this.length = length;
+    }
+
+    /// <summary>A clip for a sound file, or null when the file does not exist.</summary>
+    public static AudioClip FromFile(string filePath)
+    {
+        if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return null;
+        return new AudioClip(Path.GetFileNameWithoutExtension(filePath), filePath, WavLength.Read(filePath));
+    }
+
+    public override string ToString() => name;
+}

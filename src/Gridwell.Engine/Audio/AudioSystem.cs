@@ -1,0 +1,61 @@
+using Gridwell.Engine.Logging;
+using Raylib_cs;
+
+namespace Gridwell.Engine.Audio;
+
+/// <summary>The process's audio back end: raylib when a device opens, else silent.</summary>
+public static class AudioSystem
+{
+    static IAudioBackend backend = new SilentAudioBackend();
+    static bool deviceOpen;
+
+    public static IAudioBackend Backend
+    {
+        get => backend;
+        set => backend = value ?? new SilentAudioBackend();
+    }
+
+    /// <summary>Opens the audio device; without one the game goes on in silence.</summary>
+    public static void OpenDevice()
+    {
+        if (deviceOpen) return;
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                deviceOpen = true;
+                backend = new RaylibAudioBackend();
+                EngineLog.Info("Audio device ready");
+                return;
+            }
+            Raylib.CloseAudioDevice();
+        }
+        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException || e is InvalidOperationException)
+        {
+            EngineLog.Warn("Audio library unavailable: " + e.Message);
+        }
+        backend = new SilentAudioBackend();
+        EngineLog.Warn("No audio device: sounds are silent");
+    }
+
+    public static void Update(float unscaledDeltaTime) => backend.Update(unscaledDeltaTime);
+
+    public static void CloseDevice()
+    {
+        backend.Shutdown();
+        if (deviceOpen)
+        {
+            Raylib.CloseAudioDevice();
+            deviceOpen = false;
+        }
+        backend = new SilentAudioBackend();
+    }
+
+    /// <summary>A fresh silent back end (between tests).</summary>
+    public static void Reset()
+    {
+        if (deviceOpen) CloseDevice();
+        backend = new SilentAudioBackend();
+    }
+}

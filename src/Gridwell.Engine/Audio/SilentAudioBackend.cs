@@ -1,0 +1,67 @@
+namespace Gridwell.Engine.Audio;
+
+/// <summary>
+/// Used when no audio device opens (virtual displays, CI) and in tests: plays nothing, but
+/// keeps each voice "playing" for its clip's length so callers see the same states.
+/// </summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    sealed class Voice
+    {
+        public int id;
+        public float left;
+        public bool loop;
+        public bool paused;
+        public float volume;
+    }
+
+    readonly List<Voice> voices = new List<Voice>();
+    int next = 1;
+
+    public bool IsAudible => false;
+
+    /// <summary>Clips started since creation, for tests.</summary>
+    public int PlayCount { get; private set; }
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        if (clip == null) return 0;
+        PlayCount++;
+        var v = new Voice { id = next++, left = clip.length, loop = loop, volume = volume };
+        voices.Add(v);
+        return v.id;
+    }
+
+    Voice Find(int id)
+    {
+        for (int i = 0; i < voices.Count; i++) if (voices[i].id == id) return voices[i];
+        return null;
+    }
+
+    public void Stop(int voice)
+    {
+        var v = Find(voice);
+        if (v != null) voices.Remove(v);
+    }
+
+    public void Pause(int voice) { var v = Find(voice); if (v != null) v.paused = true; }
+    public void Resume(int voice) { var v = Find(voice); if (v != null) v.paused = false; }
+    public void SetVolume(int voice, float volume) { var v = Find(voice); if (v != null) v.volume = volume; }
+    public float GetVolume(int voice) => Find(voice)?.volume ?? 0f;
+    public bool IsPlaying(int voice) { var v = Find(voice); return v != null && !v.paused; }
+    public int VoiceCount => voices.Count;
+
+    public void Update(float deltaSeconds)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            Voice v = voices[i];
+            if (v.loop || v.paused) continue;
+            v.left -= deltaSeconds;
+            if (v.left <= 0f) voices.RemoveAt(i);
+        }
+    }
+
+    public void StopAll() => voices.Clear();
+    public void Shutdown() => voices.Clear();
+}

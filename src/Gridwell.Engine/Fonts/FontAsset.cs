@@ -1,0 +1,60 @@
+namespace Gridwell.Engine.Fonts;
+
+/// <summary>
+/// A font file with its metrics and the set of characters in use. The renderer bakes only
+/// those characters into its glyph atlas and bakes again when new ones appear.
+/// </summary>
+public sealed class FontAsset
+{
+    public string name;
+    public readonly string filePath;
+    public readonly FontMetrics metrics;
+    readonly HashSet<int> inUse = new HashSet<int>();
+
+    /// <summary>Bumped whenever a character is added; the renderer compares it with its bake.</summary>
+    public int Version { get; private set; }
+
+    public FontAsset(string name, string filePath, FontMetrics metrics)
+    {
+        this.name = name;
+        this.filePath = filePath;
+        this.metrics = metrics;
+        for (int c = 0x20; c < 0x7F; c++) inUse.Add(c);
+        Version = 1;
+    }
+
+    /// <summary>A font for a file, or null when the file is missing or unreadable.</summary>
+    public static FontAsset FromFile(string filePath)
+    {
+        if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return null;
+        var m = FontMetrics.Read(File.ReadAllBytes(filePath));
+        return m == null ? null : new FontAsset(Path.GetFileNameWithoutExtension(filePath), filePath, m);
+    }
+
+    public int CharacterCount => inUse.Count;
+
+    /// <summary>Marks the characters of a text as in use.</summary>
+    public void Require(string text)
+    {
+        if (text == null) return;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp < 0x20) continue;
+            if (inUse.Add(cp)) Version++;
+        }
+    }
+
+    public bool IsInUse(int codepoint) => inUse.Contains(codepoint);
+
+    /// <summary>The characters in use that the font has, sorted.</summary>
+    public int[] BakeSet()
+    {
+        var list = new List<int>(inUse.Count);
+        foreach (int c in inUse) if (metrics == null || metrics.HasGlyph(c)) list.Add(c);
+        list.Sort();
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Gridwell.Engine.Fonts;
+
+/// <summary>
+/// One placed character or inline sprite. <see cref="x"/>, <see cref="y"/> are the top-left
+/// of its em box, measured right and down from the top-left of the text box.
+/// </summary>
+public struct LaidGlyph
+{
+    public int codepoint;
+    /// <summary>Index in the label's sprite sheet, or -1 for a character.</summary>
+    public int sprite;
+    public float x;
+    public float y;
+    public float size;
+    public float advance;
+    /// <summary>Colour from mark-up; only used when <see cref="hasColor"/>.</summary>
+    public Vector4 color;
+    public bool hasColor;
+}

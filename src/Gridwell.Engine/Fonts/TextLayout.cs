@@ -1,0 +1,269 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Gridwell.Engine.Fonts;
+
+/// <summary>
+/// Breaks a text into lines and places its glyphs in a box. Understands line breaks and, with
+/// rich text on, the tags &lt;sprite=N&gt;, &lt;color=#RRGGBB(AA)&gt;…&lt;/color&gt;,
+/// &lt;size=N&gt;…&lt;/size&gt; and &lt;br&gt;; other tags show as written. Rebuilt only when an input
+/// changes; the lists are reused.
+/// </summary>
+public sealed class TextLayout
+{
+    struct Item
+    {
+        public int codepoint;  // '\n' for a break
+        public int sprite;
+        public float size;
+        public float advance;
+        public Vector4 color;
+        public bool hasColor;
+        public bool breakAfter; // a line may end after this item
+        public bool space;
+    }
+
+    readonly List<Item> items = new List<Item>(64);
+    readonly List<LaidGlyph> glyphs = new List<LaidGlyph>(64);
+    readonly List<int> lineStarts = new List<int>(4);
+    readonly Stack<Vector4> colors = new Stack<Vector4>();
+    readonly Stack<float> sizes = new Stack<float>();
+
+    public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
+    public int LineCount { get; private set; }
+    /// <summary>Width of the widest line and height of all lines.</summary>
+    public float PreferredWidth { get; private set; }
+    public float PreferredHeight { get; private set; }
+
+    /// <summary>Line height over font size.</summary>
+    public static float LineHeightEm(FontMetrics m)
+        => m == null ? 1.2f : (float)(m.Ascent - m.Descent + m.LineGap) / m.UnitsPerEm;
+
+    public void Build(string text, bool rich, FontMetrics metrics, float fontSize, float lineSpacing,
+        float boxWidth, float boxHeight, bool wrap, TextAnchor anchor, Func<int, float> spriteAspect)
+    {
+        items.Clear();
+        glyphs.Clear();
+        lineStarts.Clear();
+        LineCount = 0;
+        PreferredWidth = PreferredHeight = 0f;
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return;
+        Tokenize(text, rich, metrics, fontSize, spriteAspect);
+        BreakLines(wrap ? boxWidth : float.PositiveInfinity);
+        Place(metrics, fontSize, lineSpacing, boxWidth, boxHeight, anchor);
+    }
+
+    static bool IsWide(int c) => (c >= 0x2E80 && c <= 0x9FFF) || (c >= 0xAC00 && c <= 0xD7AF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF);
+
+    void Add(int codepoint, int sprite, float size, float advance)
+    {
+        bool hasColor = colors.Count > 0;
+        bool space = codepoint == ' ' || codepoint == '\t' || codepoint == 0x3000;
+        items.Add(new Item
+        {
+            codepoint = codepoint, sprite = sprite, size = size, advance = advance,
+            color = hasColor ? colors.Peek() : default, hasColor = hasColor,
+            space = space, breakAfter = space || codepoint == '-' || sprite >= 0 || IsWide(codepoint),
+        });
+        // A line may also end before a wide character.
+        if (items.Count > 1 && IsWide(codepoint))
+        {
+            var prev = items[^2];
+            prev.breakAfter = true;
+            items[^2] = prev;
+        }
+    }
+
+    void Tokenize(string text, bool rich, FontMetrics metrics, float fontSize, Func<int, float> spriteAspect)
+    {
+        colors.Clear();
+        sizes.Clear();
+        float size = fontSize;
+        int i = 0;
+        while (i < text.Length)
+        {
+            char ch = text[i];
+            if (rich && ch == '<')
+            {
+                int close = text.IndexOf('>', i + 1);
+                if (close > i && TryTag(text, i + 1, close, ref size, fontSize, spriteAspect)) { i = close + 1; continue; }
+            }
+            int cp;
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(ch, text[i + 1]);
+                i += 2;
+            }
+            else
+            {
+                cp = ch;
+                i++;
+            }
+            if (cp == '\r') continue;
+            if (cp == '\n') { Add('\n', -1, size, 0f); continue; }
+            float adv = (metrics?.Advance(cp) ?? (IsWide(cp) ? 1f : 0.5f)) * size;
+            if (cp == '\t') adv = 4f * (metrics?.Advance(' ') ?? 0.25f) * size;
+            Add(cp, -1, size, adv);
+        }
+    }
+
+    bool TryTag(string text, int start, int end, ref float size, float baseSize, Func<int, float> spriteAspect)
+    {
+        ReadOnlySpan<char> tag = text.AsSpan(start, end - start).Trim();
+        if (tag.StartsWith("sprite=", StringComparison.OrdinalIgnoreCase))
+        {
+            var arg = tag.Slice(7).Trim('"');
+            if (!int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) || index < 0) return false;
+            float aspect = spriteAspect?.Invoke(index) ?? 1f;
+            Add(0, index, size, size * (aspect > 0f ? aspect : 1f));
+            return true;
+        }
+        if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!TryColor(tag.Slice(6).Trim('"'), out var c)) return false;
+            colors.Push(c);
+            return true;
+        }
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
+        {
+            if (colors.Count > 0) colors.Pop();
+            return true;
+        }
+        if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
+        {
+            var arg = tag.Slice(5).Trim('"');
+            bool percent = arg.EndsWith("%");
+            if (percent) arg = arg.Slice(0, arg.Length - 1);
+            if (!float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s <= 0f) return false;
+            sizes.Push(size);
+            size = percent ? baseSize * s / 100f : s;
+            return true;
+        }
+        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase))
+        {
+            if (sizes.Count > 0) size = sizes.Pop();
+            return true;
+        }
+        if (tag.Equals("br", StringComparison.OrdinalIgnoreCase) || tag.Equals("br/", StringComparison.OrdinalIgnoreCase))
+        {
+            Add('\n', -1, size, 0f);
+            return true;
+        }
+        // Weight and slant tags are accepted and drawn plain: one face per language.
+        return tag.Equals("b", StringComparison.OrdinalIgnoreCase) || tag.Equals("/b", StringComparison.OrdinalIgnoreCase)
+            || tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>"#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" or a few colour names.</summary>
+    public static bool TryColor(ReadOnlySpan<char> s, out Vector4 color)
+    {
+        color = Vector4.One;
+        if (s.Length > 1 && s[0] == '#')
+        {
+            var hex = s.Slice(1);
+            if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
+            switch (hex.Length)
+            {
+                case 3: color = new Vector4(((v >> 8) & 15) / 15f, ((v >> 4) & 15) / 15f, (v & 15) / 15f, 1f); return true;
+                case 4: color = new Vector4(((v >> 12) & 15) / 15f, ((v >> 8) & 15) / 15f, ((v >> 4) & 15) / 15f, (v & 15) / 15f); return true;
+                case 6: color = new Vector4(((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f, 1f); return true;
+                case 8: color = new Vector4(((v >> 24) & 255) / 255f, ((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f); return true;
+                default: return false;
+            }
+        }
+        switch (s.ToString().ToLowerInvariant())
+        {
+            case "white": color = new Vector4(1, 1, 1, 1); return true;
+            case "black": color = new Vector4(0, 0, 0, 1); return true;
+            case "red": color = new Vector4(1, 0, 0, 1); return true;
+            case "green": color = new Vector4(0, 1, 0, 1); return true;
+            case "blue": color = new Vector4(0, 0, 1, 1); return true;
+            case "yellow": color = new Vector4(1, 0.92f, 0.016f, 1); return true;
+            case "orange": color = new Vector4(1, 0.5f, 0, 1); return true;
+            default: return false;
+        }
+    }
+
+    void BreakLines(float maxWidth)
+    {
+        lineStarts.Add(0);
+        float x = 0f;
+        int lastBreak = -1;   // index of the item after which the line may end
+        int lineStart = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            Item it = items[i];
+            if (it.codepoint == '\n' && it.sprite < 0)
+            {
+                lineStart = i + 1;
+                lineStarts.Add(lineStart);
+                x = 0f;
+                lastBreak = -1;
+                continue;
+            }
+            if (x + it.advance > maxWidth + 0.01f && i > lineStart && !it.space)
+            {
+                int cut = lastBreak >= lineStart ? lastBreak + 1 : i;
+                lineStart = cut;
+                lineStarts.Add(cut);
+                x = 0f;
+                for (int k = cut; k < i; k++) x += items[k].advance;
+                lastBreak = -1;
+                for (int k = cut; k < i; k++) if (items[k].breakAfter) lastBreak = k;
+            }
+            x += it.advance;
+            if (it.breakAfter) lastBreak = i;
+        }
+    }
+
+    void Place(FontMetrics metrics, float fontSize, float lineSpacing, float boxWidth, float boxHeight, TextAnchor anchor)
+    {
+        float lineEm = LineHeightEm(metrics) * Math.Max(0.1f, lineSpacing);
+        float ascentEm = metrics == null ? 0.9f : (float)metrics.Ascent / metrics.UnitsPerEm;
+        int lines = lineStarts.Count;
+        LineCount = lines;
+        // First pass: heights.
+        float total = 0f;
+        for (int l = 0; l < lines; l++) total += LineSize(l, fontSize) * lineEm;
+        PreferredHeight = total;
+        int col = (int)anchor % 3, row = (int)anchor / 3;
+        float y = row == 0 ? 0f : row == 1 ? (boxHeight - total) / 2f : boxHeight - total;
+        for (int l = 0; l < lines; l++)
+        {
+            int start = lineStarts[l], end = l + 1 < lines ? lineStarts[l + 1] : items.Count;
+            // Spaces and the break at the end of a line take no room.
+            int last = end - 1;
+            while (last >= start && (items[last].space || (items[last].codepoint == '\n' && items[last].sprite < 0))) last--;
+            float width = 0f;
+            for (int k = start; k <= last; k++) width += items[k].advance;
+            PreferredWidth = Math.Max(PreferredWidth, width);
+            float size = LineSize(l, fontSize);
+            float x = col == 0 ? 0f : col == 1 ? (boxWidth - width) / 2f : boxWidth - width;
+            float baseline = y + size * ascentEm + (lineEm - LineHeightEm(metrics)) * size / 2f;
+            for (int k = start; k <= last; k++)
+            {
+                Item it = items[k];
+                if (!it.space)
+                {
+                    glyphs.Add(new LaidGlyph
+                    {
+                        codepoint = it.codepoint, sprite = it.sprite, size = it.size, advance = it.advance,
+                        x = x, y = baseline - it.size * ascentEm,
+                        color = it.color, hasColor = it.hasColor,
+                    });
+                }
+                x += it.advance;
+            }
+            y += size * lineEm;
+        }
+    }
+
+    float LineSize(int line, float fontSize)
+    {
+        int start = lineStarts[line], end = line + 1 < lineStarts.Count ? lineStarts[line + 1] : items.Count;
+        float size = 0f;
+        for (int k = start; k < end; k++) size = Math.Max(size, items[k].size);
+        return size > 0f ? size : fontSize;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Gridwell.Engine.Fonts;
+
+namespace Gridwell.Engine.Rendering;
+
+public enum DrawKind : byte
+{
+    /// <summary>A texture region (or a plain colour when the texture is null) over a local rectangle.</summary>
+    Quad,
+    /// <summary>One character of a font, its em box at (localX, localY) with size localW.</summary>
+    Glyph,
+    /// <summary>Start clipping to the screen rectangle of the local rectangle.</summary>
+    ClipPush,
+    ClipPop,
+}
+
+/// <summary>
+/// One thing to draw, in screen pixels (origin top-left, y down): a local rectangle mapped by
+/// an affine transform (origin + x * axisX + y * axisY, local y pointing down).
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind kind;
+    public Texture2D texture;
+    public FontAsset font;
+    public int codepoint;
+    /// <summary>Texture region in pixels (top-left origin).</summary>
+    public float u, v, uw, vh;
+    public float localX, localY, localW, localH;
+    public Vector2 origin, axisX, axisY;
+    public Vector4 color;
+
+    public Vector2 Map(float x, float y) => origin + axisX * x + axisY * y;
+}

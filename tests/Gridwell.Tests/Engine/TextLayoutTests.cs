@@ -1,0 +1,112 @@
+using Gridwell.Engine.Fonts;
+
+namespace Gridwell.Tests.Engine;
+
+public class TextLayoutTests
+{
+    static readonly FontMetrics Sc = FontMetrics.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "NotoSansCJKsc-Regular.otf")));
+
+    static TextLayout Lay(string text, float width = 1000f, bool wrap = true, TextAnchor anchor = TextAnchor.UpperLeft, bool rich = true, float height = 200f)
+    {
+        var layout = new TextLayout();
+        layout.Build(text, rich, Sc, 40f, 1f, width, height, wrap, anchor, i => i == 10 ? 0.5f : 1f);
+        return layout;
+    }
+
+    [Fact]
+    public void ShippedFontMetricsAreRead()
+    {
+        Assert.NotNull(Sc);
+        Assert.Equal(1000, Sc.UnitsPerEm);
+        Assert.True(Sc.HasGlyph('A') && Sc.HasGlyph(0x4E00) && Sc.HasGlyph('Ж') && Sc.HasGlyph('é'));
+        Assert.Equal(1f, Sc.Advance(0x4E00), 3);
+        Assert.InRange(Sc.Advance('i'), 0.1f, 0.4f);
+        Assert.Null(FontMetrics.Read(new byte[] { 1, 2, 3 }));
+        Assert.Null(FontMetrics.Read(new byte[64]));
+    }
+
+    [Fact]
+    public void LineBreaksAndWrappingAtSpaces()
+    {
+        var two = Lay("one\ntwo");
+        Assert.Equal(2, two.LineCount);
+        Assert.Equal(6, two.Glyphs.Count);
+        Assert.True(two.Glyphs[3].y > two.Glyphs[0].y);
+        Assert.Equal(0f, two.Glyphs[3].x);
+
+        float word = Sc.Advance('a') * 40f * 5f;
+        var wrapped = Lay("aaaaa aaaaa aaaaa", width: word * 2.2f);
+        Assert.Equal(2, wrapped.LineCount);
+        Assert.Equal(15, wrapped.Glyphs.Count);      // spaces are not drawn
+        Assert.Equal(0f, wrapped.Glyphs[10].x);      // third word starts line two
+
+        var unwrapped = Lay("aaaaa aaaaa aaaaa", width: word * 2.2f, wrap: false);
+        Assert.Equal(1, unwrapped.LineCount);
+    }
+
+    [Fact]
+    public void CjkBreaksBetweenAnyCharactersAndLongWordsAreCut()
+    {
+        var cjk = Lay("一二三四五六", width: 40f * 2.5f);
+        Assert.Equal(3, cjk.LineCount);
+        var longWord = Lay("aaaaaaaaaaaaaaaaaaaa", width: 100f);
+        Assert.True(longWord.LineCount > 1);
+        foreach (var g in longWord.Glyphs) Assert.True(g.x + g.advance <= 100.01f);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
+    [InlineData(TextAnchor.LowerRight, 1f, 1f)]
+    public void AlignmentPlacesTheBlockInTheBox(TextAnchor anchor, float fx, float fy)
+    {
+        var l = Lay("一二", width: 400f, anchor: anchor, height: 200f);
+        Assert.Equal((400f - 80f) * fx, l.Glyphs[0].x, 2);
+        Assert.Equal((200f - l.PreferredHeight) * fy, l.Glyphs[0].y, 2);
+        Assert.Equal(80f, l.PreferredWidth, 2);
+    }
+
+    [Fact]
+    public void SpriteGlyphsColourAndSizeTags()
+    {
+        var digits = Lay("<sprite=3><sprite=10><sprite=1>");
+        Assert.Equal(3, digits.Glyphs.Count);
+        Assert.Equal(new[] { 3, 10, 1 }, digits.Glyphs.Select(g => g.sprite).ToArray());
+        Assert.Equal(20f, digits.Glyphs[1].advance, 3); // the separator is half as wide
+
+        var colored = Lay("a<color=#FF000080>b</color>c");
+        Assert.Equal(3, colored.Glyphs.Count);
+        Assert.False(colored.Glyphs[0].hasColor);
+        Assert.True(colored.Glyphs[1].hasColor);
+        Assert.Equal(1f, colored.Glyphs[1].color.X);
+        Assert.Equal(128f / 255f, colored.Glyphs[1].color.W, 3);
+        Assert.False(colored.Glyphs[2].hasColor);
+
+        var sized = Lay("a<size=80>b</size>c");
+        Assert.Equal(80f, sized.Glyphs[1].size);
+        Assert.Equal(40f, sized.Glyphs[2].size);
+    }
+
+    [Theory]
+    [InlineData("<sprite=x>", 10)]
+    [InlineData("<unknown>", 9)]
+    [InlineData("a < b", 3)]
+    [InlineData("<color=#12>z", 12)]
+    public void BadOrUnknownTagsShowAsWritten(string text, int glyphs)
+    {
+        Assert.Equal(glyphs, Lay(text).Glyphs.Count);
+    }
+
+    [Fact]
+    public void PlainModeIgnoresTags()
+    {
+        Assert.Equal(10, Lay("<sprite=1>", rich: false).Glyphs.Count);
+    }
+
+    [Fact]
+    public void EmptyTextHasNoLines()
+    {
+        Assert.Equal(0, Lay("").LineCount);
+        Assert.Equal(0, Lay(null).Glyphs.Count);
+    }
+}
