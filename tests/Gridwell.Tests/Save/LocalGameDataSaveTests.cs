@@ -135,6 +135,17 @@ public class LocalGameDataSaveTests : IDisposable
     }
 
     [Fact]
+    public void AFileInThePlaceOfTheFolderIsLoggedNeverThrown()
+    {
+        File.WriteAllText(_folder.File("Public100"), "foreign");
+        var store = new LocalGameDataSave("Public100");
+        Assert.Equal("d", store.getDataByKey("Flag", "d").Value);
+        Assert.False(store.setDataByKey("Flag", "x"));
+        Assert.Equal("foreign", File.ReadAllText(_folder.File("Public100")));
+        Assert.True(_folder.Logged(LogLevel.Error, "Public100"));
+    }
+
+    [Fact]
     public void OversizedFileIsSkipped()
     {
         Directory.CreateDirectory(_folder.File("Level100"));
