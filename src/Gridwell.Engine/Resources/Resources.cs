@@ -27,7 +27,7 @@ public static class Resources
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
+        PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
