@@ -219,7 +219,7 @@ public static class Resources
             if (loaded is EngineObject obj && string.IsNullOrEmpty(obj.name)) obj.name = name;
             return loaded;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or InvalidOperationException)
         {
             EngineLog.Error("Resources: could not load '" + file + "' as " + type.Name + ": " + e.Message);
             return null;
