@@ -1,21 +1,99 @@
 namespace Gridwell.Game.Config;
 
-/// <summary>Placeholder until its own subsystem is built: it only reports its phases.</summary>
+/// <summary>
+/// Loads every table file of the tables folder at start-up and hands a table out by its class.
+/// Rows are read-only once loaded.
+/// </summary>
 public class ConfigInfoManager : BaseManager
 {
-    private static ConfigInfoManager _instance;
+    /// <summary>The tables folder under the content root.</summary>
+    public const string TablesFolder = "Tables";
 
-    public static ConfigInfoManager getInstance() => _instance ??= new ConfigInfoManager();
+    private static ConfigInfoManager mInstance;
+
+    private List<object> mConfigInfoDataList = new List<object>();
+
+    public static ConfigInfoManager getInstance() => mInstance ??= new ConfigInfoManager();
 
     private ConfigInfoManager() : base(SystemType.Config) { }
 
-    public override bool init()
+    /// <summary>Loads the tables; false (after an error line per table) when a registered table is missing.</summary>
+    public override bool init() => load(TableFiles());
+
+    /// <summary>The table files as the game ships them.</summary>
+    private static IEnumerable<TableFile> TableFiles()
     {
-        LogPhase("Init");
-        return true;
+        string folder = Path.Combine(AppContext.BaseDirectory, "content", TablesFolder);
+        if (!Directory.Exists(folder)) yield break;
+        foreach (string path in Directory.EnumerateFiles(folder).OrderBy(p => p, StringComparer.Ordinal))
+            yield return new TableFile(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path));
+    }
+
+    /// <summary>Replaces the loaded tables by those of the given files.</summary>
+    public bool load(IEnumerable<TableFile> files)
+    {
+        mConfigInfoDataList ??= new List<object>();
+        clear();
+        var loaded = new HashSet<string>();
+        foreach (TableFile file in files)
+        {
+            if (!TableRegistry.IsRegistered(file.Name))
+            {
+                LogTool.LogWarning("ConfigInfoManager: " + TablesFolder + "/" + file.Name + " is not a known table, skipped");
+                continue;
+            }
+            if (!loaded.Add(file.Name))
+            {
+                LogTool.LogWarning("ConfigInfoManager: a second file for " + file.Name + " is skipped");
+                continue;
+            }
+            IInfoData table = TableLoader.Load(file.Name, file.Text);
+            table.refreshData();
+            mConfigInfoDataList.Add(table);
+        }
+
+        bool complete = true;
+        foreach (string name in TableRegistry.Names)
+        {
+            if (loaded.Contains(name)) continue;
+            LogTool.LogError("ConfigInfoManager: table " + TablesFolder + "/" + name + ".tsv is missing");
+            complete = false;
+        }
+        if (complete) LogPhase("Init");
+        return complete;
     }
 
     public override void start() => LogPhase("Start");
     public override void ready() => LogPhase("Ready");
-    public override void close() => LogPhase("Close");
+
+    public override void close()
+    {
+        clear();
+        mConfigInfoDataList = null;
+        LogPhase("Close");
+    }
+
+    public void clear() => mConfigInfoDataList?.Clear();
+
+    /// <summary>Puts one ready table in place of any loaded table of its class (tests build tables from text).</summary>
+    internal void add(IInfoData table)
+    {
+        mConfigInfoDataList ??= new List<object>();
+        mConfigInfoDataList.RemoveAll(t => t.GetType() == table.GetType());
+        mConfigInfoDataList.Add(table);
+    }
+
+    public List<object> getConfigInfoDataList() => mConfigInfoDataList;
+
+    /// <summary>The loaded table of exactly class T, or null after a warning.</summary>
+    public T getInfoData<T>() where T : class, IInfoData
+    {
+        if (mConfigInfoDataList != null)
+            foreach (object table in mConfigInfoDataList)
+                if (table.GetType() == typeof(T)) return (T)table;
+        LogTool.LogWarning("Not Found :" + typeof(T).Name + "Data");
+        return null;
+    }
+
+    public static T GetData<T>() where T : class, IInfoData => getInstance().getInfoData<T>();
 }

@@ -17,6 +17,9 @@ public class LocalGameDataSave : SaveBase
 
     public Dictionary<string, string> SaveDictionary => mSaveDataDictionary;
 
+    // The value each key's file is known to hold, so that setting a key to what it already holds writes nothing.
+    private readonly Dictionary<string, string> _onDisk = new(StringComparer.Ordinal);
+
     public LocalGameDataSave(string folderName)
     {
         if (!IsSafeName(folderName)) throw new ArgumentException("A record folder is one plain name", nameof(folderName));
@@ -57,7 +60,10 @@ public class LocalGameDataSave : SaveBase
             bool exact = name.Length == key.Length;
             if (!exact && mSaveDataDictionary.ContainsKey(key)) continue;
             if (!TryReadText(file, out string text)) continue;
-            mSaveDataDictionary[key] = ValueOf(text, name);
+            string value = ValueOf(text, name, out bool deciphered);
+            mSaveDataDictionary[key] = value;
+            if (deciphered) _onDisk[key] = value;
+            else _onDisk.Remove(key);
         }
     }
 
@@ -91,7 +97,9 @@ public class LocalGameDataSave : SaveBase
             LogTool.LogError("Record key is not a plain file name: " + key);
             return false;
         }
-        mSaveDataDictionary[key] = ValueData.TextOf(value);
+        string text = ValueData.TextOf(value);
+        mSaveDataDictionary[key] = text;
+        if (_onDisk.TryGetValue(key, out string held) && string.Equals(held, text, StringComparison.Ordinal)) return true;
         return saveOne(key);
     }
 
@@ -147,6 +155,7 @@ public class LocalGameDataSave : SaveBase
 
     private bool WriteFile(string key, string text)
     {
+        _onDisk.Remove(key);
         if (!Security.TryEncrypt(text, out string cipher))
         {
             // Never plain text over a good enciphered file: the file keeps its old value.
@@ -156,6 +165,7 @@ public class LocalGameDataSave : SaveBase
         try
         {
             AtomicFile.WriteAllText(FileOf(key), cipher);
+            _onDisk[key] = text;
             return true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
@@ -166,10 +176,12 @@ public class LocalGameDataSave : SaveBase
     }
 
     // A file that does not decipher keeps its text as the value: files written in plain mode rely on it.
-    private string ValueOf(string text, string fileName)
+    private string ValueOf(string text, string fileName, out bool deciphered)
     {
+        deciphered = true;
         if (Security.IsClosed) return text;
         if (Security.TryDecrypt(text, out string plain)) return plain;
+        deciphered = false;
         if (text.Length > 0)
             LogTool.LogWarning("Record file " + Path.GetFileName(mSavePath) + "/" + fileName + " does not decipher; its text is read as it stands");
         return text;

@@ -114,6 +114,38 @@ public class LocalGameDataSaveTests : IDisposable
     }
 
     [Fact]
+    public void SettingTheValueAFileHoldsWritesNothingButAChangeDoes()
+    {
+        var store = new LocalGameDataSave("Normal1001");
+        store.setDataByKey("StepNum", 3);
+        string file = _folder.File("Normal1001", "StepNum");
+        var old = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(file, old);
+
+        Assert.True(store.setDataByKey("StepNum", 3));
+        Assert.True(new LocalGameDataSave("Normal1001").setDataByKey("StepNum", "3"));
+        Assert.Equal(old, File.GetLastWriteTimeUtc(file));
+
+        // A value put in the map directly is still written when set, since the file holds another.
+        store.SaveDictionary["StepNum"] = "4";
+        Assert.True(store.setDataByKey("StepNum", 4));
+        Assert.Equal("4", new LocalGameDataSave("Normal1001").SaveDictionary["StepNum"]);
+        Assert.True(store.save());
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(file));
+    }
+
+    [Fact]
+    public void AFileInThePlaceOfTheFolderIsLoggedNeverThrown()
+    {
+        File.WriteAllText(_folder.File("Public100"), "foreign");
+        var store = new LocalGameDataSave("Public100");
+        Assert.Equal("d", store.getDataByKey("Flag", "d").Value);
+        Assert.False(store.setDataByKey("Flag", "x"));
+        Assert.Equal("foreign", File.ReadAllText(_folder.File("Public100")));
+        Assert.True(_folder.Logged(LogLevel.Error, "Public100"));
+    }
+
+    [Fact]
     public void OversizedFileIsSkipped()
     {
         Directory.CreateDirectory(_folder.File("Level100"));

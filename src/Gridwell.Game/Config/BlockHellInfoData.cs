@@ -1,0 +1,14 @@
+namespace Gridwell.Game.Config;
+
+/// <summary>Endless spawn weights from the hard score limit on.</summary>
+public class BlockHellData : BlockRateData { }
+
+public class BlockHellInfoData : KeyedInfoData<BlockHellData>
+{
+    public List<BlockHellData> mBlockHellDataList => mRows;
+    public Dictionary<int, BlockHellData> mBlockHellDataDictionary => mIndex;
+
+    protected override int IdOf(BlockHellData row) => row.mID;
+
+    public BlockHellData getBlockHellDataByID(int id) => Find(id);
+}

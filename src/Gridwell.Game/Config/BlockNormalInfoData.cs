@@ -1,0 +1,14 @@
+namespace Gridwell.Game.Config;
+
+/// <summary>Endless spawn weights below the hard score limit.</summary>
+public class BlockNormalData : BlockRateData { }
+
+public class BlockNormalInfoData : KeyedInfoData<BlockNormalData>
+{
+    public List<BlockNormalData> mBlockNormalDataList => mRows;
+    public Dictionary<int, BlockNormalData> mBlockNormalDataDictionary => mIndex;
+
+    protected override int IdOf(BlockNormalData row) => row.mID;
+
+    public BlockNormalData getBlockNormalDataByID(int id) => Find(id);
+}

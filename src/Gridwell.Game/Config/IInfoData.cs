@@ -1,0 +1,18 @@
+namespace Gridwell.Game.Config;
+
+/// <summary>A loaded table: its row class, how rows are appended, and the lookup built after loading.</summary>
+public interface IInfoData
+{
+    string mVersion { get; set; }
+    string mUser { get; set; }
+    string mCreateTime { get; set; }
+
+    /// <summary>The row class of this table.</summary>
+    Type getContenType();
+
+    /// <summary>Appends the rows in order; a row of another class is an error of use.</summary>
+    void transformTemplete(List<ITempleteData> contents);
+
+    /// <summary>Builds the lookup structures once the rows are in.</summary>
+    void refreshData();
+}

@@ -1,0 +1,28 @@
+namespace Gridwell.Game.Config;
+
+/// <summary>A table of rows kept in table order; list tables have no id lookup.</summary>
+public abstract class InfoDataBase<TRow> : IInfoData where TRow : class, ITempleteData
+{
+    public string mVersion { get; set; } = "0.0.1";
+    public string mUser { get; set; } = "Known";
+    public string mCreateTime { get; set; }
+
+    /// <summary>The rows in table order. Readers must not change them.</summary>
+    protected readonly List<TRow> mRows = new List<TRow>();
+
+    public Type getContenType() => typeof(TRow);
+
+    public void transformTemplete(List<ITempleteData> contents)
+    {
+        if (contents == null) return;
+        foreach (ITempleteData row in contents)
+        {
+            if (row is not TRow typed)
+                throw new InvalidCastException(GetType().Name + " takes rows of " + typeof(TRow).Name
+                    + ", not " + (row == null ? "null" : row.GetType().Name));
+            mRows.Add(typed);
+        }
+    }
+
+    public virtual void refreshData() { }
+}

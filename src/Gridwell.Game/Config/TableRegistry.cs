@@ -1,0 +1,45 @@
+namespace Gridwell.Game.Config;
+
+/// <summary>
+/// Maps each table file name (the table class name) to its table class. Every registered table
+/// is expected in the tables folder; a subsystem that owns a table registers it here.
+/// </summary>
+public static class TableRegistry
+{
+    private static readonly Dictionary<string, Func<IInfoData>> Factories = new Dictionary<string, Func<IInfoData>>();
+    private static readonly List<string> Ordered = new List<string>();
+
+    static TableRegistry()
+    {
+        Register<BlockNormalInfoData>();
+        Register<BlockHellInfoData>();
+        Register<BlockStarInfoData>();
+        Register<BlockBlankFixInfoData>();
+        Register<BattlePointInfoData>();
+        Register<StageLevelValueInfoData>();
+        Register<ScoreRuleInfoData>();
+        Register<CUPInfoData>();
+        Register<LadderAwardInfoData>();
+        Register<PuzzleInfoData>();
+        Register<ItemInfoData>();
+        Register<ItemTempInfoData>();
+    }
+
+    /// <summary>Registers a table class under its own name; registering it twice changes nothing.</summary>
+    public static void Register<T>() where T : IInfoData, new()
+    {
+        string name = typeof(T).Name;
+        if (Factories.ContainsKey(name)) return;
+        Factories.Add(name, () => new T());
+        Ordered.Add(name);
+    }
+
+    /// <summary>The registered table names, in registration order.</summary>
+    public static IReadOnlyList<string> Names => Ordered;
+
+    public static bool IsRegistered(string name) => name != null && Factories.ContainsKey(name);
+
+    /// <summary>A new empty table for a file name, or null when the name is not a registered table.</summary>
+    public static IInfoData Create(string name) =>
+        name != null && Factories.TryGetValue(name, out Func<IInfoData> make) ? make() : null;
+}

@@ -1,0 +1,31 @@
+using Gridwell.Game.Save;
+
+namespace Gridwell.Tests.Save;
+
+public class ClearSaveDataTests
+{
+    [Fact]
+    public void WipeEmptiesTheDataFolderAndNothingOutsideIt()
+    {
+        string outside = Path.Combine(Path.GetTempPath(), "gridwell-outside-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "keep.txt"), "mine");
+        try
+        {
+            using var folder = new SaveTestFolder();
+            new LocalGameDataSave("Item100").setDataByKey("Coin", "5");
+            File.WriteAllText(folder.File("preferences.json"), "{}");
+            Directory.CreateSymbolicLink(folder.File("link"), outside);
+
+            SaveSwitches.ClearDataFolder();
+
+            Assert.True(Directory.Exists(folder.Path));
+            Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(outside, "keep.txt")));
+        }
+        finally
+        {
+            Directory.Delete(outside, true);
+        }
+    }
+}
