@@ -74,5 +74,10 @@ public sealed class ToolkitDriver : MonoBehaviour
         TweenRunner.Update(Time.deltaTime, Time.unscaledDeltaTime);
     }
 
-    public override void LateUpdate() => AudioSystem.Update(Time.unscaledDeltaTime);
+    public override void LateUpdate()
+    {
+        AudioSystem.Update(Time.unscaledDeltaTime);
+        // Layout settles every frame, drawn or not, so headless runs see the same positions.
+        Canvas.UpdateAll();
+    }
 }
