@@ -28,6 +28,9 @@ public static class DesktopHost
         }
 
         EngineLog.OpenFile(DataFolder.Path);
+        // Failures off the main loop (background tasks) are logged rather than lost.
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+        TaskScheduler.UnobservedTaskException += OnUnobservedTask;
         try
         {
             AtomicFile.CleanStaging();
@@ -61,7 +64,18 @@ public static class DesktopHost
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+            TaskScheduler.UnobservedTaskException -= OnUnobservedTask;
             EngineLog.CloseFile();
         }
+    }
+
+    private static void OnUnhandled(object sender, UnhandledExceptionEventArgs e) =>
+        EngineLog.Exception(e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()));
+
+    private static void OnUnobservedTask(object sender, UnobservedTaskExceptionEventArgs e)
+    {
+        EngineLog.Exception(e.Exception);
+        e.SetObserved();
     }
 }

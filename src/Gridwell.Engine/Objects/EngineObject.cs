@@ -14,6 +14,7 @@ public abstract class EngineObject
     internal bool _destroyed;
     internal bool _destroyQueued;
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public virtual string name
     {
         get => _name;

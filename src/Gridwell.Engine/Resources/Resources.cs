@@ -27,7 +27,7 @@ public static class Resources
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
+        PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
@@ -194,6 +194,7 @@ public static class Resources
     private static object LoadFile(Type type, string file)
     {
         string name = Path.GetFileNameWithoutExtension(file);
+        // A bad file (or a loader that fails on it) is an error line, never a crash.
         try
         {
             if (type == typeof(TextAsset) || type == typeof(object) || type == typeof(EngineObject))
@@ -219,7 +220,7 @@ public static class Resources
             if (loaded is EngineObject obj && string.IsNullOrEmpty(obj.name)) obj.name = name;
             return loaded;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e)
         {
             EngineLog.Error("Resources: could not load '" + file + "' as " + type.Name + ": " + e.Message);
             return null;

@@ -1,3 +1,5 @@
+using Gridwell.Engine;
+
 namespace Gridwell.Game.Config;
 
 /// <summary>
@@ -20,13 +22,12 @@ public class ConfigInfoManager : BaseManager
     /// <summary>Loads the tables; false (after an error line per table) when a registered table is missing.</summary>
     public override bool init() => load(TableFiles());
 
-    /// <summary>The table files as the game ships them.</summary>
+    /// <summary>The table files of the tables folder, through the engine's resources.</summary>
     private static IEnumerable<TableFile> TableFiles()
     {
-        string folder = Path.Combine(AppContext.BaseDirectory, "content", TablesFolder);
-        if (!Directory.Exists(folder)) yield break;
-        foreach (string path in Directory.EnumerateFiles(folder).OrderBy(p => p, StringComparer.Ordinal))
-            yield return new TableFile(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path));
+        TextAsset[] assets = Resources.LoadAll<TextAsset>(TablesFolder);
+        foreach (TextAsset asset in assets)
+            if (asset != null) yield return new TableFile(asset.name, asset.text);
     }
 
     /// <summary>Replaces the loaded tables by those of the given files.</summary>

@@ -11,12 +11,14 @@ public static class TableRegistry
 
     static TableRegistry()
     {
+        Register<BlockInfoData>();
         Register<BlockNormalInfoData>();
         Register<BlockHellInfoData>();
         Register<BlockStarInfoData>();
         Register<BlockBlankFixInfoData>();
         Register<BattlePointInfoData>();
         Register<StageLevelValueInfoData>();
+        Register<ChallengeStageValueInfoData>();
         Register<ScoreRuleInfoData>();
         Register<CUPInfoData>();
         Register<LadderAwardInfoData>();

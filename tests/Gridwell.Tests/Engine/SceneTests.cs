@@ -123,6 +123,24 @@ public class SceneTests
     }
 
     [Fact]
+    public void FindObjectOfTypeSeesActiveObjectsOfTheSceneAndTheKeptOnes()
+    {
+        using var scope = new EngineTestScope();
+        var hidden = new GameObject("hidden");
+        hidden.AddComponent<Plain>();
+        hidden.SetActive(false);
+        Assert.Null(EngineObject.FindObjectOfType<Plain>());
+        Assert.NotNull(EngineObject.FindObjectOfType<Plain>(includeInactive: true));
+
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var keptPlain = kept.AddComponent<Plain>();
+        Assert.Same(keptPlain, EngineObject.FindObjectOfType<Plain>());
+        Assert.Single(EngineObject.FindObjectsOfType<Plain>());
+        Assert.Same(kept, GameObject.Find("kept"));
+    }
+
+    [Fact]
     public void BuilderFieldsAreBoundBeforeAwakeRuns()
     {
         using var scope = new EngineTestScope();

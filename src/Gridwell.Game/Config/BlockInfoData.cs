@@ -1,0 +1,43 @@
+using Gridwell.Engine;
+
+namespace Gridwell.Game.Config;
+
+/// <summary>One orientation of one piece: its cells and its rotation links.</summary>
+public class BlockData : TempleteData
+{
+    public int mID;
+    /// <summary>The cells as (x, y) offsets from the anchor cell.</summary>
+    public List<Vector2Int> mShape = new List<Vector2Int>();
+    public int mValue;
+    /// <summary>The orientation one rotation turns this one into.</summary>
+    public int mBlock_rotate;
+    /// <summary>Every orientation rotation can reach, this one included.</summary>
+    public List<int> mChain = new List<int>();
+    public string mNo_use_des;
+
+    public override int MinCellCount => 12;
+
+    protected override bool fill(object[] c)
+    {
+        mID = ProcessExcelControl.asInt(c[0]);
+        mShape = ProcessExcelControl.asVector2IntList(c[1]);
+        mValue = ProcessExcelControl.asInt(c[2]);
+        mBlock_rotate = ProcessExcelControl.asInt(c[3]);
+        mChain = ProcessExcelControl.asIntList(c[4]);
+        mNo_use_des = ProcessExcelControl.asString(c[5]);
+        return true;
+    }
+
+    /// <summary>Whether the tray may offer to rotate this piece.</summary>
+    public bool CanRotate => mChain.Count > 1;
+}
+
+public class BlockInfoData : KeyedInfoData<BlockData>
+{
+    public List<BlockData> mBlockDataList => mRows;
+    public Dictionary<int, BlockData> mBlockDataDictionary => mIndex;
+
+    protected override int IdOf(BlockData row) => row.mID;
+
+    public BlockData getBlockDataByID(int id) => Find(id);
+}
