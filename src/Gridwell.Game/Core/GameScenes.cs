@@ -9,6 +9,7 @@ public static class GameScenes
 
     public static void Register()
     {
+        GameStart.HookOnLoad();
         SceneManager.RegisterScene(ScenePath.GameStartScene, scene => new GameObject("GameStartScene").AddComponent<GameStartScene>());
         // The login scene's screens arrive with the menus; until then it is an empty root.
         SceneManager.RegisterScene(ScenePath.LoginScene, scene => new GameObject("LoginScene").AddComponent<QuitCloser>());

@@ -235,3 +235,55 @@ public class SceneHelperTests : IDisposable
         Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().name == "Target", 30));
     }
 }
+
+public class FixSceneHookTests : IDisposable
+{
+    private readonly HeadlessHost _host = GameEngine.StartHeadless();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        DebugConfig.isOpenFixScene = false;
+        GameStart.Close();
+        _host.Dispose();
+        _log.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false, "LoginScene")]
+    [InlineData(true, "GameStartScene")]
+    public void StartingInAnotherSceneJumpsToTheStartSceneOnlyWithTheFlag(bool flag, string expected)
+    {
+        DebugConfig.isOpenFixScene = flag;
+        GameScenes.Register();
+        SceneManager.LoadScene(ScenePath.LoginScene);
+        _host.Step(3);
+        Assert.Equal(expected, SceneManager.GetActiveScene().name);
+    }
+}
+
+public class GameLoadTests : IDisposable
+{
+    private readonly HeadlessHost _host = GameEngine.StartHeadless();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _log.Dispose();
+    }
+
+    [Fact]
+    public void LoadAllCountsOneStepPerFolderEvenWhenAFolderIsMissingOrEmpty()
+    {
+        var load = new GameLoad();
+        load.mUIList.Add("");
+        load.mMaxStep++;
+        Assert.False(load.isLoadOver());
+        Assert.Equal(0f, load.getPercentage());
+        load.loadAll();
+        Assert.Equal(load.mMaxStep, load.getStep());
+        Assert.True(load.isLoadOver());
+        Assert.Equal(1f, load.getPercentage());
+    }
+}
