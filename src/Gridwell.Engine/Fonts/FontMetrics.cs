@@ -52,7 +52,7 @@ public sealed class FontMetrics
     {
         if (d == null || d.Length < 12) return false;
         int tables = U16(d, 4);
-        int head = -1, hhea = -1, hmtx = -1, cmap = -1, os2 = -1;
+        int head = -1, hhea = -1, hmtx = -1, cmap = -1;
         for (int i = 0; i < tables; i++)
         {
             int rec = 12 + 16 * i;
@@ -64,7 +64,6 @@ public sealed class FontMetrics
                 case "hhea": hhea = off; break;
                 case "hmtx": hmtx = off; break;
                 case "cmap": cmap = off; break;
-                case "OS/2": os2 = off; break;
             }
         }
         if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) return false;
@@ -72,13 +71,7 @@ public sealed class FontMetrics
         Ascent = S16(d, hhea + 4);
         Descent = S16(d, hhea + 6);
         LineGap = S16(d, hhea + 8);
-        if (os2 >= 0 && (U16(d, os2 + 62) & 0x80) != 0)
-        {
-            // The font asks for its typographic metrics.
-            Ascent = S16(d, os2 + 68);
-            Descent = S16(d, os2 + 70);
-            LineGap = S16(d, os2 + 72);
-        }
+        // hhea metrics, as the glyph rasteriser uses them, so drawn glyphs sit where the layout put them.
         int metrics = U16(d, hhea + 34);
         advances = new ushort[metrics];
         for (int i = 0; i < metrics; i++) advances[i] = U16(d, hmtx + 4 * i);

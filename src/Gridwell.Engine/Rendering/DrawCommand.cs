@@ -7,7 +7,7 @@ public enum DrawKind : byte
 {
     /// <summary>A texture region (or a plain colour when the texture is null) over a local rectangle.</summary>
     Quad,
-    /// <summary>One character of a font, its em box at (localX, localY) with size localW.</summary>
+    /// <summary>One character of a font: its em box's top-left at (localX, localY), size localW.</summary>
     Glyph,
     /// <summary>Start clipping to the screen rectangle of the local rectangle.</summary>
     ClipPush,
@@ -15,8 +15,8 @@ public enum DrawKind : byte
 }
 
 /// <summary>
-/// One thing to draw, in screen pixels (origin top-left, y down): a local rectangle mapped by
-/// an affine transform (origin + x * axisX + y * axisY, local y pointing down).
+/// One thing to draw: a rectangle in an object's local space (x right, y up; localX, localY its
+/// bottom-left) mapped to screen pixels (origin top-left, y down) by origin + x * axisX + y * axisY.
 /// </summary>
 public struct DrawCommand
 {

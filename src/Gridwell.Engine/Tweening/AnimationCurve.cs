@@ -26,6 +26,23 @@ public sealed class AnimationCurve
         return new AnimationCurve(new Keyframe(t0, v0, 0f, slope), new Keyframe(t1, v1, slope, 0f));
     }
 
+    /// <summary>Straight segments through (time, value) pairs.</summary>
+    public static AnimationCurve Piecewise(IReadOnlyList<(float time, float value)> points)
+    {
+        int n = points.Count;
+        var keys = new Keyframe[n];
+        for (int i = 0; i < n; i++)
+        {
+            float inT = i > 0 ? Slope(points[i - 1], points[i]) : 0f;
+            float outT = i < n - 1 ? Slope(points[i], points[i + 1]) : 0f;
+            keys[i] = new Keyframe(points[i].time, points[i].value, inT, outT);
+        }
+        return new AnimationCurve(keys);
+    }
+
+    static float Slope((float time, float value) a, (float time, float value) b)
+        => b.time == a.time ? 0f : (b.value - a.value) / (b.time - a.time);
+
     public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1)
         => new AnimationCurve(new Keyframe(t0, v0), new Keyframe(t1, v1));
 

@@ -28,6 +28,8 @@ public static class TweenRunner
         {
             Tween t = active[i];
             if (!Alive(t)) continue;
+            // A tween of a destroyed object stops quietly.
+            if (t.target is EngineObject eo && !EngineObject.IsAlive(eo)) { t.Kill(); continue; }
             t.Advance(t.realTime ? unscaledDeltaTime : deltaTime);
         }
         int w = 0;

@@ -37,6 +37,7 @@ public static class Tweens
 
     internal static T Register<T>(T tween) where T : Tween
     {
+        if (GameEngine.IsRunning) Toolkit.Ensure();
         TweenRunner.Add(tween);
         return tween;
     }

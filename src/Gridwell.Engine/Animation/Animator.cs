@@ -1,0 +1,102 @@
+using Gridwell.Engine.Logging;
+
+namespace Gridwell.Engine.Animation;
+
+/// <summary>
+/// Plays short clips on its object, started by name or by named triggers ("On", "Off", "Move"),
+/// and tells when a clip ends. An unknown trigger logs a warning and changes nothing.
+/// </summary>
+public class Animator : MonoBehaviour
+{
+    readonly Dictionary<string, AnimationClip> clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
+    readonly Dictionary<string, string> triggers = new Dictionary<string, string>(StringComparer.Ordinal);
+
+    public float speed = 1f;
+    /// <summary>Plays in real time, so a paused game still animates its dialogs.</summary>
+    public bool unscaledTime;
+    /// <summary>Called with the clip's name when a clip that does not loop reaches its end.</summary>
+    public event Action<string> ClipEnded;
+
+    AnimationClip current;
+    float time;
+
+    public AnimationClip currentClip => current;
+    public bool isPlaying => current != null;
+    public float normalizedTime => current == null || current.length <= 0f ? 0f : time / current.length;
+
+    public void AddClip(AnimationClip clip)
+    {
+        if (clip != null) clips[clip.name] = clip;
+    }
+
+    public bool HasClip(string name) => name != null && clips.ContainsKey(name);
+
+    /// <summary>Makes a trigger start a clip (a trigger named like a clip starts it without this).</summary>
+    public void MapTrigger(string trigger, string clipName) => triggers[trigger] = clipName;
+
+    public void SetTrigger(string trigger)
+    {
+        if (trigger == null) return;
+        string clip = triggers.TryGetValue(trigger, out var c) ? c : trigger;
+        if (!clips.ContainsKey(clip))
+        {
+            EngineLog.Warn("Animator " + gameObject.name + ": unknown trigger " + trigger);
+            return;
+        }
+        Play(clip);
+    }
+
+    public void ResetTrigger(string trigger) { }
+
+    /// <summary>Starts a clip from its beginning; answers false for an unknown name (logged).</summary>
+    public bool Play(string clipName)
+    {
+        if (clipName == null || !clips.TryGetValue(clipName, out var clip))
+        {
+            EngineLog.Warn("Animator " + gameObject.name + ": unknown animation " + clipName);
+            return false;
+        }
+        current = clip;
+        time = 0f;
+        clip.Sample(transform, 0f);
+        clip.FireEvents(-1f, 0f);
+        return true;
+    }
+
+    public void Stop() => current = null;
+
+    /// <summary>Called when a clip that does not loop ends, before the listeners.</summary>
+    protected virtual void OnClipEnded(string clipName) { }
+
+    public override void Update() => Step(unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+
+    /// <summary>Advances the playing clip; the frame loop calls it through Update.</summary>
+    public void Step(float dt)
+    {
+        AnimationClip clip = current;
+        if (clip == null) return;
+        float before = time;
+        time += dt * speed;
+        if (time >= clip.length)
+        {
+            if (clip.loop && clip.length > 0f)
+            {
+                clip.FireEvents(before, clip.length);
+                time %= clip.length;
+                before = -1f;
+            }
+            else
+            {
+                time = clip.length;
+                clip.Sample(transform, time);
+                clip.FireEvents(before, time);
+                if (current == clip) current = null;
+                OnClipEnded(clip.name);
+                ClipEnded?.Invoke(clip.name);
+                return;
+            }
+        }
+        clip.Sample(transform, time);
+        clip.FireEvents(before, time);
+    }
+}

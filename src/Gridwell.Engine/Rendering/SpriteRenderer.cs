@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Gridwell.Engine.Rendering;
+
+/// <summary>A sprite placed in the world (the board), drawn by the cameras that draw world sprites.</summary>
+public class SpriteRenderer : MonoBehaviour
+{
+    static readonly List<SpriteRenderer> renderers = new List<SpriteRenderer>();
+
+    public Sprite sprite;
+    public Color color = new Color(1f, 1f, 1f, 1f);
+    public int sortingOrder;
+    public bool flipX, flipY;
+    /// <summary>Drawn size in world units; zero uses the sprite's own size.</summary>
+    public Vector2 size;
+
+    public static IReadOnlyList<SpriteRenderer> all => renderers;
+
+    public override void OnEnable()
+    {
+        Toolkit.Ensure();
+        if (!renderers.Contains(this)) renderers.Add(this);
+    }
+
+    public override void OnDisable() => renderers.Remove(this);
+    public override void OnDestroy() => renderers.Remove(this);
+    internal static void ResetAll() => renderers.Clear();
+
+    /// <summary>The drawn rectangle in local space (world units).</summary>
+    public Rect LocalRect
+    {
+        get
+        {
+            if (sprite == null) return new Rect(0, 0, 0, 0);
+            Vector2 s = size != Vector2.Zero ? size : new Vector2(sprite.width, sprite.height) / sprite.pixelsPerUnit;
+            return new Rect(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y);
+        }
+    }
+}

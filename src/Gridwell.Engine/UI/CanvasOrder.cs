@@ -1,0 +1,105 @@
+using System.Numerics;
+using Gridwell.Engine.Cameras;
+
+namespace Gridwell.Engine.UI;
+
+/// <summary>
+/// The order in which cameras and canvases draw (and, reversed, are hit): cameras by depth, each
+/// drawing its world sprites then its canvases by sorting order; overlay canvases last.
+/// </summary>
+internal static class CanvasOrder
+{
+    internal struct Pass
+    {
+        public Camera camera;     // null: overlay
+        public Canvas canvas;     // null: the camera's world sprites
+    }
+
+    static Pass[] passes = new Pass[16];
+    static Camera[] cams = new Camera[8];
+    public static int Count { get; private set; }
+    public static Pass Get(int i) => passes[i];
+
+    public static void Build()
+    {
+        Count = 0;
+        int nc = 0;
+        var all = Camera.allCameras;
+        for (int i = 0; i < all.Count; i++)
+        {
+            Camera c = all[i];
+            if (!EngineObject.IsAlive(c) || !c.isActiveAndEnabled) continue;
+            if (nc == cams.Length) Array.Resize(ref cams, nc * 2);
+            // Insertion by depth keeps equal depths in enabling order.
+            int k = nc++;
+            while (k > 0 && cams[k - 1].depth > c.depth) { cams[k] = cams[k - 1]; k--; }
+            cams[k] = c;
+        }
+        for (int ci = 0; ci < nc; ci++)
+        {
+            Camera cam = cams[ci];
+            if (cam.drawWorldSprites) Add(cam, null);
+            AddCanvases(cam);
+        }
+        AddCanvases(null);
+        Array.Clear(cams, 0, nc);
+    }
+
+    static void AddCanvases(Camera cam)
+    {
+        int first = Count;
+        var all = Canvas.all;
+        for (int i = 0; i < all.Count; i++)
+        {
+            Canvas c = all[i];
+            if (!EngineObject.IsAlive(c) || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            Camera shown = c.EventCamera;
+            if (shown != null && (!EngineObject.IsAlive(shown) || !shown.isActiveAndEnabled)) shown = null; // fall back to overlay
+            if (shown != cam) continue;
+            Add(cam, c);
+            int k = Count - 1;
+            while (k > first && passes[k - 1].canvas.sortingOrder > c.sortingOrder)
+            {
+                (passes[k], passes[k - 1]) = (passes[k - 1], passes[k]);
+                k--;
+            }
+        }
+    }
+
+    static void Add(Camera cam, Canvas canvas)
+    {
+        if (Count == passes.Length) Array.Resize(ref passes, Count * 2);
+        passes[Count++] = new Pass { camera = cam, canvas = canvas };
+    }
+
+    /// <summary>World (x, y) to screen pixels with the origin top-left.</summary>
+    public static Matrix3x2 WorldToScreen(Camera cam)
+    {
+        float w = Camera.PixelWidth, h = Camera.PixelHeight;
+        if (cam == null) return Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, h);
+        Vector3 c = cam.transform.position;
+        float k = 1f / cam.UnitsPerPixel;
+        return Matrix3x2.CreateTranslation(-c.X, -c.Y) * Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(w / 2f, h / 2f);
+    }
+
+    /// <summary>A rectangle's screen bounding box (origin top-left) under a local-to-screen transform.</summary>
+    public static Rect ScreenBounds(Rect r, Matrix3x2 m)
+    {
+        Vector2 a = Vector2.Transform(new Vector2(r.x, r.y), m);
+        Vector2 b = Vector2.Transform(new Vector2(r.x + r.width, r.y), m);
+        Vector2 c = Vector2.Transform(new Vector2(r.x, r.y + r.height), m);
+        Vector2 d = Vector2.Transform(new Vector2(r.x + r.width, r.y + r.height), m);
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    public static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.x, b.x), y0 = MathF.Max(a.y, b.y);
+        float x1 = MathF.Min(a.x + a.width, b.x + b.width), y1 = MathF.Min(a.y + a.height, b.y + b.height);
+        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+}

@@ -1,0 +1,36 @@
+namespace Gridwell.Engine.UI;
+
+/// <summary>Typed characters and editing keys of the frame, filled by the window back end (or a test).</summary>
+public static class TextInput
+{
+    static readonly Queue<char> typed = new Queue<char>();
+
+    public static bool backspace;
+    public static bool submit;
+    public static bool paste;
+    /// <summary>Reads the system clipboard; the window back end sets it.</summary>
+    public static Func<string> clipboard = () => "";
+
+    public static void Type(string s)
+    {
+        if (s == null) return;
+        foreach (char c in s) typed.Enqueue(c);
+    }
+
+    public static bool HasInput => typed.Count > 0 || backspace || submit || paste;
+
+    public static bool TryRead(out char c) => typed.TryDequeue(out c);
+
+    /// <summary>Drops what the frame delivered; called at the end of each frame.</summary>
+    public static void EndFrame()
+    {
+        typed.Clear();
+        backspace = submit = paste = false;
+    }
+
+    public static void Reset()
+    {
+        EndFrame();
+        clipboard = () => "";
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Gridwell.Engine.Rendering;
+
+namespace Gridwell.Game.Core;
+
+/// <summary>The block, cup and collection sprites by their role.</summary>
+public static class AtlasHelper
+{
+    // Mode numbers of the modes that show a target block.
+    const int Riddle = 1, Collect = 2, CleanBlock = 5;
+
+    public static Sprite GetDisableBlockSprite() => ResourceMgr.LoadBlock("block_disabled");
+    public static Sprite GetNormalBlockSprite() => ResourceMgr.LoadBlock("blockNormal");
+    public static Sprite GetBoomSprite() => ResourceMgr.LoadBlock("blockBoom");
+    public static Sprite GetFlowerSprite() => ResourceMgr.LoadBlock("blockFlower");
+    public static Sprite GetFlowerHighlight() => ResourceMgr.LoadBlock("blockFlowerHighlight");
+    public static Sprite GetBoomHighlight() => ResourceMgr.LoadBlock("blockBoomHighlight");
+
+    /// <summary>"Texture/Cup/Cup" followed by the level as written, unclamped (Cup0, Cup-1 ...).</summary>
+    public static string CupSpritePath(int level) => "Texture/Cup/Cup" + level.ToString(CultureInfo.InvariantCulture);
+
+    public static Sprite GetCupSprite(int level) => SpriteLoader.Load(CupSpritePath(level));
+
+    /// <summary>The target block of a mode (riddle, collection, clean-block); null for every other mode.</summary>
+    public static Sprite GetSecretSprite<TMode>(TMode gameType) where TMode : struct, Enum
+        => SecretSpriteName(Convert.ToInt32(gameType, CultureInfo.InvariantCulture)) is string name ? ResourceMgr.LoadBlock(name) : null;
+
+    public static Sprite GetSecretSprite(int gameType)
+        => SecretSpriteName(gameType) is string name ? ResourceMgr.LoadBlock(name) : null;
+
+    internal static string SecretSpriteName(int gameType) => gameType switch
+    {
+        Riddle => "blockNormal",
+        Collect => "blockFlower",
+        CleanBlock => "blockBoom",
+        _ => null,
+    };
+
+    public static Sprite GetNormalCollectImg() => SpriteLoader.Load("Texture/GameSecret/Normal");
+    public static Sprite GetFreeCollectImg() => SpriteLoader.Load("Texture/GameSecret/Free");
+}
