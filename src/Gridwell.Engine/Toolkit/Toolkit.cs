@@ -32,6 +32,7 @@ public static class Toolkit
         var passes = RenderPasses.All;
         for (int i = 0; i < passes.Count; i++) if (passes[i].Name == RenderPassName) { hasPass = true; break; }
         if (!hasPass) RenderPasses.Add(RenderPassName, 100, DrawFrame);
+        if (GameEngine.Backend is RaylibBackend) TextInput.clipboard = () => Raylib_cs.Raylib.GetClipboardText_() ?? "";
         if (!EngineObject.IsAlive(driver))
         {
             var go = new GameObject(DriverName);
@@ -70,9 +71,16 @@ public sealed class ToolkitDriver : MonoBehaviour
 {
     public override void Update()
     {
+        TextInput.ReadEngineInput();
         EventSystem.Process();
         TweenRunner.Update(Time.deltaTime, Time.unscaledDeltaTime);
     }
 
-    public override void LateUpdate() => AudioSystem.Update(Time.unscaledDeltaTime);
+    public override void LateUpdate()
+    {
+        AudioSystem.Update(Time.unscaledDeltaTime);
+        // Layout settles every frame, drawn or not, so headless runs see the same positions.
+        Canvas.UpdateAll();
+        TextInput.EndFrame();
+    }
 }

@@ -37,6 +37,8 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
 
     public bool isDragging => dragging;
 
+    public RectTransform rectTransform => transform as RectTransform;
+
     public void StopMovement() => velocity = Vector2.Zero;
 
     /// <summary>Content bounds in the viewport's space.</summary>

@@ -13,6 +13,8 @@ public class Selectable : MonoBehaviour
 
     protected bool isPressed;
 
+    public RectTransform rectTransform => transform as RectTransform;
+
     public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(gameObject);
 
     public override void Awake()

@@ -21,6 +21,17 @@ public static class TextInput
 
     public static bool TryRead(out char c) => typed.TryDequeue(out c);
 
+    /// <summary>Takes the frame's typed text and editing keys from the engine's input.</summary>
+    public static void ReadEngineInput()
+    {
+        string s = Input.inputString;
+        if (!string.IsNullOrEmpty(s)) Type(s);
+        if (Input.GetKeyDown(KeyCode.Backspace)) backspace = true;
+        if (Input.GetKeyDown(KeyCode.Return)) submit = true;
+        bool control = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        if (control && Input.GetKeyDown(KeyCode.V)) paste = true;
+    }
+
     /// <summary>Drops what the frame delivered; called at the end of each frame.</summary>
     public static void EndFrame()
     {
