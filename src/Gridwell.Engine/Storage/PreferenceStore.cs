@@ -68,7 +68,7 @@ public static class PreferenceStore
         lock (Gate) Values().Clear();
     }
 
-    /// <summary>Keys in the order they were first stored.</summary>
+    /// <summary>Every key the store holds.</summary>
     public static IReadOnlyList<string> Keys()
     {
         lock (Gate) return new List<string>(Values().Keys);

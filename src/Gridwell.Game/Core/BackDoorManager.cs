@@ -1,18 +1,46 @@
+using Gridwell.Engine;
+
 namespace Gridwell.Game.Core;
 
-/// <summary>Placeholder until its own subsystem is built: it only reports its phases.</summary>
+/// <summary>Loads the three developer-switch assets first thing at start-up.</summary>
 public class BackDoorManager : BaseManager
 {
-    private static BackDoorManager _instance;
+    private static BackDoorManager mInstance;
 
-    public static BackDoorManager getInstance() => _instance ??= new BackDoorManager();
+    public GameProgramBackDoorData mGameProgtamData;
+    public GamePlannerBackDoorData mGamePlannerData;
+    public GamePlaytestBackDoorData mGamePlaytestData;
+
+    public static BackDoorManager getInstance() => mInstance ??= new BackDoorManager();
 
     private BackDoorManager() : base(SystemType.Known) { }
 
+    /// <summary>The loaded assets; null for one that failed to load, which readers take as all switches off.</summary>
+    public static GameProgramBackDoorData Program => getInstance().mGameProgtamData;
+    public static GamePlannerBackDoorData Planner => getInstance().mGamePlannerData;
+    public static GamePlaytestBackDoorData Playtest => getInstance().mGamePlaytestData;
+
     public override bool init()
     {
-        LogPhase("Init");
-        return true;
+        mGameProgtamData = Load<GameProgramBackDoorData>(GameProgramBackDoorData.ResourcePath);
+        mGamePlannerData = Load<GamePlannerBackDoorData>(GamePlannerBackDoorData.ResourcePath);
+        mGamePlaytestData = Load<GamePlaytestBackDoorData>(GamePlaytestBackDoorData.ResourcePath);
+
+        if (mGameProgtamData != null && mGamePlannerData != null && mGamePlaytestData != null)
+        {
+            LogPhase("Init");
+            return true;
+        }
+        LogTool.LogError("BackDoorManager Init Fail");
+        return false;
+    }
+
+    private static T Load<T>(string path) where T : DataAsset
+    {
+        T asset = Resources.Load<T>(path);
+        if (asset != null) LogTool.LogGreenInfo("Load " + typeof(T).Name + " Succeed");
+        else LogTool.LogError("Load " + typeof(T).Name + " Fail");
+        return asset;
     }
 
     public override void start() => LogPhase("Start");

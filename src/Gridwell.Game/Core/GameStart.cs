@@ -1,3 +1,5 @@
+using Gridwell.Engine;
+
 namespace Gridwell.Game.Core;
 
 /// <summary>The fixed list of managers and the phases run over it at start-up and quit.</summary>
@@ -99,5 +101,25 @@ public static class GameStart
                 LogTool.LogError(manager.getTypeName() + name + " Error");
             }
         }
+    }
+
+    /// <summary>Arms the one-time hook that runs when the application has loaded its first scene.</summary>
+    internal static void HookOnLoad()
+    {
+        SceneManager.sceneLoaded -= FirstSceneLoaded;
+        SceneManager.sceneLoaded += FirstSceneLoaded;
+    }
+
+    private static void FirstSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        SceneManager.sceneLoaded -= FirstSceneLoaded;
+        onLoad();
+    }
+
+    // With the debug flag on, starting in any other scene goes back to the start scene first.
+    private static void onLoad()
+    {
+        if (DebugConfig.isOpenFixScene && SceneManager.GetActiveScene().name != ScenePath.GameStartScene)
+            SceneManager.LoadScene(ScenePath.GameStartScene);
     }
 }

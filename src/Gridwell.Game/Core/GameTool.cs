@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridwell.Engine;
 
 namespace Gridwell.Game.Core;
 
@@ -21,7 +22,17 @@ public static class GameTool
 
     public static bool IsSafeListIndex<T>(List<T> list, int i) => list != null && i >= 0 && i < list.Count;
 
+    /// <summary>Switches a scene object on or off; false when it is missing or destroyed.</summary>
+    public static bool SetActive(GameObject obj, bool active)
+    {
+        if (!EngineObject.IsAlive(obj)) return false;
+        obj.SetActive(active);
+        return true;
+    }
+
     public static Vector3 Clone(float x, float y, float z) => new(x, y, z);
+
+    public static Color Clone(float r, float g, float b, float a) => new(r, g, b, a);
 
     public static Vector2 Clone(float x, float y) => new(x, y);
 

@@ -1,32 +1,34 @@
 using System.Globalization;
 using System.Text;
+using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Game.Core;
 
 /// <summary>
 /// The game's logging facade over the engine log. Nothing is built or written while
-/// <see cref="Open"/> is false.
+/// <see cref="Open"/> is false. A context is an engine object the entry points at; it is typed so
+/// that a text argument never binds to it by mistake.
 /// </summary>
 public static class LogTool
 {
     public static bool Open = true;
 
     public static void Log(object message) { if (Open) EngineLog.Info(Text(message)); }
-    public static void Log(object message, object context) { if (Open) EngineLog.Info(Text(message)); }
+    public static void Log(object message, EngineObject context) { if (Open) EngineLog.Info(Text(message)); }
     public static void Log(string title, string message) { if (Open) EngineLog.Info("Title = " + title + "\nMessage =" + message); }
 
     public static void LogWarning(object message) { if (Open) EngineLog.Warn(Text(message)); }
-    public static void LogWarning(object message, object context) { if (Open) EngineLog.Warn(Text(message)); }
+    public static void LogWarning(object message, EngineObject context) { if (Open) EngineLog.Warn(Text(message)); }
     public static void LogError(object message) { if (Open) EngineLog.Error(Text(message)); }
-    public static void LogError(object message, object context) { if (Open) EngineLog.Error(Text(message)); }
+    public static void LogError(object message, EngineObject context) { if (Open) EngineLog.Error(Text(message)); }
     public static void LogException(Exception exception) { if (Open) EngineLog.Exception(exception); }
-    public static void LogException(Exception exception, object context) { if (Open) EngineLog.Exception(exception); }
+    public static void LogException(Exception exception, EngineObject context) { if (Open) EngineLog.Exception(exception); }
 
     public static void LogFormat(string format, params object[] args) { if (Open) EngineLog.Info(Fill(format, args)); }
-    public static void LogFormat(object context, string format, params object[] args) { if (Open) EngineLog.Info(Fill(format, args)); }
+    public static void LogFormat(EngineObject context, string format, params object[] args) { if (Open) EngineLog.Info(Fill(format, args)); }
 
-    public static void LogFormat(LogType logType, LogOption logOptions, object context, string format, params object[] args)
+    public static void LogFormat(LogType logType, LogOption logOptions, EngineObject context, string format, params object[] args)
     {
         if (!Open) return;
         string text = Fill(format, args);
@@ -41,15 +43,15 @@ public static class LogTool
     }
 
     public static void LogWarningFormat(string format, params object[] args) { if (Open) EngineLog.Warn(Fill(format, args)); }
-    public static void LogWarningFormat(object context, string format, params object[] args) { if (Open) EngineLog.Warn(Fill(format, args)); }
+    public static void LogWarningFormat(EngineObject context, string format, params object[] args) { if (Open) EngineLog.Warn(Fill(format, args)); }
     public static void LogErrorFormat(string format, params object[] args) { if (Open) EngineLog.Error(Fill(format, args)); }
-    public static void LogErrorFormat(object context, string format, params object[] args) { if (Open) EngineLog.Error(Fill(format, args)); }
+    public static void LogErrorFormat(EngineObject context, string format, params object[] args) { if (Open) EngineLog.Error(Fill(format, args)); }
 
     public static void LogGreenInfo(string str) { if (Open) EngineLog.Info(Fill("<color=green> {0} </color>", str)); }
     public static void LogRedInfo(string str) { if (Open) EngineLog.Info(Fill("<color=red> {0} </color>", str)); }
     public static void LogYellowInfo(string str) { if (Open) EngineLog.Info(Fill("<color=yellow> {0} </color>", str)); }
 
-    public static void LogArray(string title, IEnumerable<string> messages, object context = null)
+    public static void LogArray(string title, IEnumerable<string> messages, EngineObject context = null)
     {
         if (!Open) return;
         var text = new StringBuilder(title).Append(':');
@@ -65,9 +67,9 @@ public static class LogTool
 
     // Assertions are compiled out of release builds of the game; they write nothing.
     public static void LogAssertion(object message) { }
-    public static void LogAssertion(object message, object context) { }
+    public static void LogAssertion(object message, EngineObject context) { }
     public static void LogAssertionFormat(string format, params object[] args) { }
-    public static void LogAssertionFormat(object context, string format, params object[] args) { }
+    public static void LogAssertionFormat(EngineObject context, string format, params object[] args) { }
 
     private static string Text(object message) => message switch
     {

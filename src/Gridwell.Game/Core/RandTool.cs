@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridwell.Engine;
 
 namespace Gridwell.Game.Core;
 
@@ -83,6 +84,12 @@ public static class RandTool
     public static string GetRandKey()
     {
         return BitConverter.ToInt64(Guid.NewGuid().ToByteArray(), 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Red, green and blue each drawn from 0 to 255; alpha unchanged.</summary>
+    public static Color GetRandColor(float alpha)
+    {
+        return new Color(RandIncludeAll(0, 255) / 255f, RandIncludeAll(0, 255) / 255f, RandIncludeAll(0, 255) / 255f, alpha);
     }
 
     /// <summary>Shuffles in place with the shared generator and returns the same array.</summary>

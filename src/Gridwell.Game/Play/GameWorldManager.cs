@@ -1,13 +1,24 @@
 namespace Gridwell.Game.Play;
 
-/// <summary>Placeholder until its own subsystem is built: it only reports its phases.</summary>
+/// <summary>Holds, across scenes, which game is about to be played or is being played, and whether play is ranked.</summary>
 public class GameWorldManager : BaseManager
 {
-    private static GameWorldManager _instance;
+    private static GameWorldManager mInstance;
 
-    public static GameWorldManager getInstance() => _instance ??= new GameWorldManager();
+    public static GameWorldManager getInstance() => mInstance ??= new GameWorldManager();
+
+    public ModelSaveData mModelSaveData;
+    public PuzzleSaveData mPuzzleSaveData;
+    public bool IsRank;
+    public bool mFirstEnterSpecialMap;
 
     private GameWorldManager() : base(SystemType.GameManager) { }
+
+    public ModelSaveData ModelSaveData { get => mModelSaveData; set => mModelSaveData = value; }
+    public PuzzleSaveData PuzzleSaveData { get => mPuzzleSaveData; set => mPuzzleSaveData = value; }
+    public bool FirstEnterSpecialMap { get => mFirstEnterSpecialMap; set => mFirstEnterSpecialMap = value; }
+
+    public static PuzzleSaveData GetPuzzleData() => getInstance().mPuzzleSaveData;
 
     public override bool init()
     {

@@ -1,3 +1,5 @@
+using Gridwell.Engine;
+
 namespace Gridwell.Game.Save;
 
 /// <summary>
@@ -11,6 +13,7 @@ public class SaveManager : BaseManager, IDataSave
 
     public UseSaveType mSaveType = UseSaveType.Qorvane;
     public SaveBase mSaveData;
+    public GameSaveControl mSaveControl;
 
     public static SaveManager getInstance() => Instance ??= new SaveManager();
 
@@ -72,6 +75,10 @@ public class SaveManager : BaseManager, IDataSave
         LogTool.LogGreenInfo(text + mSaveData.GetType().Name);
         LogTool.LogGreenInfo("SavePath" + mSaveData.getSavePath());
         LogPhase("Init");
+
+        var holder = new GameObject("GameSaveControl");
+        mSaveControl = holder.AddComponent<GameSaveControl>();
+        EngineObject.DontDestroyOnLoad(holder);
         return true;
     }
 
@@ -82,6 +89,7 @@ public class SaveManager : BaseManager, IDataSave
             LogTool.LogRedInfo("Clear Old Save Data");
             mSaveData?.clear();
         }
+        if (EngineObject.IsAlive(mSaveControl)) mSaveControl.startAutoSave();
         LogTool.Log(mSaveData?.getSavePath());
         mSaveData?.print();
         LogPhase("Start");
@@ -93,6 +101,9 @@ public class SaveManager : BaseManager, IDataSave
     {
         mSaveData?.save();
         LogPhase("Close");
+        // Destroying the holder ends the repeating flush.
+        if (EngineObject.IsAlive(mSaveControl)) EngineObject.Destroy(mSaveControl.gameObject);
+        mSaveControl = null;
     }
 
     /// <summary>Forgets the singleton, so a test can start the store again on another folder.</summary>

@@ -55,7 +55,7 @@ public class LogToolTests : IDisposable
     {
         LogTool.LogWarning("w");
         LogTool.LogError("e");
-        LogTool.LogWarningFormat("{0}", 2);
+        LogTool.LogWarningFormat("{0}", "w2");
         Assert.Equal(new[] { LogLevel.Warn, LogLevel.Error, LogLevel.Warn }, _log.Lines.Select(l => l.Level));
     }
 }

@@ -51,7 +51,7 @@ public class DesktopHostTests
     }
 
     [Fact]
-    public void HeadlessRunLoadsTheFirstSceneWritesTheLogAndScreenshotAndQuits()
+    public void HeadlessRunStartsTheGameWritesTheLogAndScreenshotAndClosesOnQuit()
     {
         string dir = Path.Combine(Path.GetTempPath(), "gridwell-host-" + Guid.NewGuid().ToString("N"));
         bool console = EngineLog.ToConsole;
@@ -63,8 +63,6 @@ public class DesktopHostTests
         try
         {
             GameEngine.Reset();
-            // A stand-in first scene; the game's own registration replaces it when it has one.
-            SceneManager.RegisterScene(Gridwell.Game.Core.GameScenes.FirstScene, s => new GameObject("StandIn"));
             var loaded = new List<string>();
             SceneManager.sceneLoaded += (s, m) => loaded.Add(s.name);
             string shot = Path.Combine(dir, "shot.png");
@@ -79,6 +77,13 @@ public class DesktopHostTests
             string log = File.ReadAllText(Path.Combine(dir, "data", EngineLog.FileName));
             Assert.Contains("Scene " + Gridwell.Game.Core.GameScenes.FirstScene + " loaded", log);
             Assert.Contains("Application quit", log);
+            Assert.Contains("Game Ready", log);
+            Assert.Contains(Gridwell.Game.Core.ScenePath.LoginScene, loaded);
+            // The quit notice closes the managers in reverse start-up order.
+            int netClosed = log.IndexOf("NetManager Close Succeed", StringComparison.Ordinal);
+            int backDoorClosed = log.IndexOf("BackDoorManager Close Succeed", StringComparison.Ordinal);
+            Assert.True(netClosed > log.IndexOf("Application quit", StringComparison.Ordinal));
+            Assert.True(backDoorClosed > netClosed);
             Assert.DoesNotContain(lines, l => l.StartsWith("System.", StringComparison.Ordinal));
         }
         finally

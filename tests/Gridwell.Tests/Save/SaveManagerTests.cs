@@ -1,4 +1,5 @@
 using System.Text;
+using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
 using Gridwell.Game.Save;
@@ -8,13 +9,73 @@ namespace Gridwell.Tests.Save;
 public class SaveManagerTests : IDisposable
 {
     private readonly SaveTestFolder _folder = new();
+    private readonly HeadlessHost _host;
 
-    public SaveManagerTests() => SaveManager.Reset();
+    public SaveManagerTests()
+    {
+        SaveManager.Reset();
+        _host = GameEngine.StartHeadless();
+    }
 
     public void Dispose()
     {
+        _host.Dispose();
         SaveManager.Reset();
         _folder.Dispose();
+    }
+
+    private static string OnDisk(string key)
+    {
+        if (!File.Exists(PreferenceStore.FilePath)) return null;
+        var values = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(PreferenceStore.FilePath));
+        return values.TryGetValue(key, out string value) ? value : null;
+    }
+
+    [Fact]
+    public void AutoSaveFlushesFiveSecondsAfterStartThenEveryThirtyAndStopsAtClose()
+    {
+        SaveManager store = Boot();
+        Assert.True(GameObject.Find("GameSaveControl") != null);
+        SaveManager.SetDataByKey("n", 1);
+        _host.AdvanceSeconds(4.9f);
+        Assert.Null(OnDisk("n"));
+        _host.AdvanceSeconds(0.2f);
+        Assert.Equal("1", OnDisk("n"));
+        Assert.True(_folder.Logged("Auto Save"));
+
+        SaveManager.SetDataByKey("n", 2);
+        _host.AdvanceSeconds(29.7f);
+        Assert.Equal("1", OnDisk("n"));
+        _host.AdvanceSeconds(0.4f);
+        Assert.Equal("2", OnDisk("n"));
+
+        store.close();
+        _host.Step(1);
+        Assert.False(GameObject.Find("GameSaveControl") != null);
+        SaveManager.SetDataByKey("n", 3);
+        _host.AdvanceSeconds(65f);
+        Assert.Equal("2", OnDisk("n"));
+    }
+
+    [Fact]
+    public void AutoSaveObjectSurvivesASceneLoad()
+    {
+        Boot();
+        SceneManager.RegisterScene("Other", scene => new GameObject("Root"));
+        SceneManager.LoadScene("Other");
+        _host.Step(2);
+        Assert.True(GameObject.Find("GameSaveControl") != null);
+    }
+
+    [Fact]
+    public void ClearSwitchIsOffSoStartKeepsTheValues()
+    {
+        Boot();
+        SaveManager.SetDataByKey("kept", "1");
+        SaveManager.Save();
+        Boot();
+        Assert.Equal("1", SaveManager.GetDataByKey("kept", "").Value);
+        Assert.False(_folder.Logged("Clear Old Save Data"));
     }
 
     private static SaveManager Boot(UseSaveType type = UseSaveType.Qorvane)

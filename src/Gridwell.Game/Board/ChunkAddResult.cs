@@ -1,0 +1,28 @@
+using Gridwell.Engine;
+
+namespace Gridwell.Game.Board;
+
+/// <summary>The outcome of one placement, handed from the board to the rule controllers.</summary>
+public class ChunkAddResult
+{
+    public bool AddSuccess;
+    public List<Vector2Int> AddPoint;
+    public List<int> FillRowIndex;
+    public List<int> FillCowIndex;
+    public int ConsumeChunkIndex;
+    public int ConsumeChunkId;
+    public bool ConsumeChunkRotate;
+
+    public ChunkAddResult(bool addSuccess)
+    {
+        AddSuccess = addSuccess;
+    }
+
+    public ChunkAddResult(List<Vector2Int> addPoint, List<int> fillRowIndex, List<int> fillCowIndex)
+    {
+        AddSuccess = true;
+        AddPoint = addPoint;
+        FillRowIndex = fillRowIndex;
+        FillCowIndex = fillCowIndex;
+    }
+}

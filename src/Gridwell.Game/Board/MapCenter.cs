@@ -1,0 +1,610 @@
+using System.Numerics;
+using System.Text;
+using Gridwell.Engine;
+
+namespace Gridwell.Game.Board;
+
+/// <summary>
+/// The board: 100 cells reached by position, by row and by column. Beside the maps it keeps
+/// bit masks of the levels (bit y * 10 + x) so that the placement and stuck tests that run on
+/// every drag frame and every move cost no allocation.
+/// </summary>
+public class MapCenter
+{
+    private const int Size = ShapeMask.Size;
+
+    private Dictionary<Vector2Int, MapItemData> mBasicItemDict;
+    private Dictionary<int, List<MapItemData>> mRowDict;
+    private Dictionary<int, List<MapItemData>> mCowDict;
+
+    // Flat index y * 10 + x; null where the board has no cell.
+    private readonly MapItemData[] mGrid = new MapItemData[Size * Size];
+    private UInt128 mExist;
+    private UInt128 mEmpty;     // level <= 0
+    private UInt128 mFree;      // level below the highest level a placement produces
+    private int mFreeCap = int.MinValue;
+    private bool mComplete;     // all 100 cells exist
+
+    // Scratch of the bonus-piece analysis: lines that some piece could still complete.
+    private readonly UInt128[] mLineMask = new UInt128[2 * Size];
+    private readonly UInt128[] mLineMissing = new UInt128[2 * Size];
+    private readonly int[] mLineMissingCount = new int[2 * Size];
+    private readonly int[] mScratchRows = new int[Size];
+    private readonly int[] mScratchCows = new int[Size];
+
+    public MapCenter()
+    {
+        mBasicItemDict = new Dictionary<Vector2Int, MapItemData>();
+        mRowDict = new Dictionary<int, List<MapItemData>>();
+        mCowDict = new Dictionary<int, List<MapItemData>>();
+    }
+
+    public Dictionary<Vector2Int, MapItemData> BasicItemDict => mBasicItemDict;
+    public Dictionary<int, List<MapItemData>> RowDict => mRowDict;
+    public Dictionary<int, List<MapItemData>> CowDict => mCowDict;
+
+    #region Building
+
+    public void Init(BoardMsg boardMsg)
+    {
+        InitBoard(boardMsg.MapArray);
+        InitAdditionElement(boardMsg.AttachContList);
+    }
+
+    /// <summary>Builds the board from levels indexed [x][y]; cells are inserted x-major.</summary>
+    public void InitBoard(int[][] mapArray)
+    {
+        DetachCells();
+        mBasicItemDict = new Dictionary<Vector2Int, MapItemData>(Size * Size);
+        mRowDict = new Dictionary<int, List<MapItemData>>(Size);
+        mCowDict = new Dictionary<int, List<MapItemData>>(Size);
+
+        // A prepared board of another size would leave holes the rules cannot handle: the
+        // board is always 10 by 10, missing levels read as empty and extra ones are dropped.
+        bool malformed = mapArray == null || mapArray.Length != Size;
+        for (int x = 0; x < Size; x++)
+        {
+            int[] column = mapArray != null && x < mapArray.Length ? mapArray[x] : null;
+            if (column == null || column.Length != Size) malformed = true;
+            for (int y = 0; y < Size; y++)
+            {
+                int lv = column != null && y < column.Length ? column[y] : 0;
+                if (lv < 0) { lv = 0; malformed = true; }
+                if (!mRowDict.TryGetValue(y, out var row)) mRowDict[y] = row = new List<MapItemData>(Size);
+                if (!mCowDict.TryGetValue(x, out var cow)) mCowDict[x] = cow = new List<MapItemData>(Size);
+                var item = new MapItemData(x, y, lv, AttachEle.None);
+                mBasicItemDict[item.MOccupiedPos] = item;
+                row.Add(item);
+                cow.Add(item);
+                AttachCell(item, y * Size + x);
+            }
+        }
+        if (malformed) LogTool.LogError("棋盘数据不是10x10，缺失的格子按空格处理");
+        mComplete = true;
+        RebuildMasks();
+
+        PointMsg.SetMapStr(GetMapStr());
+        int empty = GetEmptyElementCount();
+        PointMsg.SetBoardLeftEmpty(empty);
+        PointMsg.SetPlaceBeforeEmptyCount(empty);
+    }
+
+    public void InitAdditionElement(List<AttachContent> attachContList)
+    {
+        if (attachContList == null) return;
+        foreach (AttachContent content in attachContList)
+        {
+            if (content?.AttachPosList == null) continue;
+            foreach (Vector2Int pos in content.AttachPosList)
+            {
+                if (mBasicItemDict.TryGetValue(pos, out MapItemData item)) item.AttachEle = content.AttachEleType;
+                else LogTool.LogError(string.Format("位置{0}不存在", pos));
+            }
+        }
+    }
+
+    private void AttachCell(MapItemData item, int bit)
+    {
+        item.mOwner = this;
+        item.mBit = bit;
+        mGrid[bit] = item;
+    }
+
+    private void DetachCells()
+    {
+        for (int i = 0; i < mGrid.Length; i++)
+        {
+            if (mGrid[i] != null) mGrid[i].mOwner = null;
+            mGrid[i] = null;
+        }
+        mExist = mEmpty = mFree = UInt128.Zero;
+        mComplete = false;
+    }
+
+    private void RebuildMasks()
+    {
+        int cap = (int)Global.mCubeLv;
+        mExist = mEmpty = mFree = UInt128.Zero;
+        for (int i = 0; i < mGrid.Length; i++)
+        {
+            MapItemData item = mGrid[i];
+            if (item == null) continue;
+            UInt128 m = UInt128.One << i;
+            mExist |= m;
+            if (item.MCubeLv <= 0) mEmpty |= m;
+            if (item.MCubeLv < cap) mFree |= m;
+        }
+        mFreeCap = cap;
+    }
+
+    internal void OnCellLevelChanged(MapItemData item)
+    {
+        int bit = item.mBit;
+        if (bit < 0 || mGrid[bit] != item) return;
+        UInt128 m = UInt128.One << bit;
+        if (item.MCubeLv <= 0) mEmpty |= m; else mEmpty &= ~m;
+        if (item.MCubeLv < mFreeCap) mFree |= m; else mFree &= ~m;
+    }
+
+    /// <summary>Cells that can take a piece now; follows a change of the highest placement level.</summary>
+    internal UInt128 FreeMask
+    {
+        get
+        {
+            if (mFreeCap != (int)Global.mCubeLv) RebuildMasks();
+            return mFree;
+        }
+    }
+
+    internal UInt128 EmptyMask => mEmpty;
+    internal UInt128 FilledMask => mExist & ~mEmpty;
+
+    #endregion
+
+    #region Map string and queries
+
+    /// <summary>The board row by row, row 0 first, each row from x = 0 to 9, one digit per level.</summary>
+    public string GetMapStr()
+    {
+        var sb = new StringBuilder(Size * Size);
+        for (int y = 0; y < Global.MaxRow; y++)
+        {
+            if (!mRowDict.TryGetValue(y, out var row)) continue;
+            foreach (MapItemData item in row)
+            {
+                int lv = item.MCubeLv;
+                if ((uint)lv < 10) sb.Append((char)('0' + lv));
+                else sb.Append(lv.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+        return sb.ToString();
+    }
+
+    public List<Vector2Int> GetEmptyPos() => Collect(static i => i.MCubeLv <= 0);
+    public List<Vector2Int> GetFilledPos() => Collect(static i => i.MCubeLv > 0);
+    public List<Vector2Int> GetFlowerPos() => Collect(static i => i.AttachEle == AttachEle.Flower);
+    public List<Vector2Int> GetBoomPos() => Collect(static i => i.AttachEle == AttachEle.Boom);
+    public List<Vector2Int> GetCanPlacePos() => Collect(static i => i.CanPlaceCube());
+
+    public int GetEmptyElementCount() => BitOperations.PopCount((ulong)mEmpty) + BitOperations.PopCount((ulong)(mEmpty >> 64));
+    public int GetBasicElementCount() => Count(FilledMask);
+    public int GetFlowerElementCount() => CountWhere(AttachEle.Flower);
+    public int GetBoomEleCount() => CountWhere(AttachEle.Boom);
+
+    private List<Vector2Int> Collect(Func<MapItemData, bool> test)
+    {
+        var list = new List<Vector2Int>();
+        foreach (MapItemData item in mBasicItemDict.Values)
+            if (test(item)) list.Add(item.MOccupiedPos);
+        return list;
+    }
+
+    private int CountWhere(AttachEle ele)
+    {
+        int n = 0;
+        foreach (MapItemData item in mBasicItemDict.Values)
+            if (item.AttachEle == ele) n++;
+        return n;
+    }
+
+    internal static int Count(UInt128 m) => BitOperations.PopCount((ulong)m) + BitOperations.PopCount((ulong)(m >> 64));
+
+    public MapItemData SingleBlockData(int x, int y)
+    {
+        MapItemData item = Cell(x, y);
+        if (item == null) LogTool.LogError(string.Format("位置{0}不存在", new Vector2Int(x, y)));
+        return item;
+    }
+
+    public MapItemData SingleBlockData(Vector2Int pos) => SingleBlockData(pos.x, pos.y);
+
+    private MapItemData Cell(int x, int y)
+    {
+        if ((uint)x >= Size || (uint)y >= Size) return null;
+        return mGrid[y * Size + x];
+    }
+
+    public List<MapItemData> SingleRowPos(int y)
+    {
+        if (mRowDict.TryGetValue(y, out var row)) return row;
+        LogTool.LogError(string.Format("索引：{0} 超出棋盘行数限制", y));
+        return null;
+    }
+
+    public List<MapItemData> SingleCowItem(int x)
+    {
+        if (mCowDict.TryGetValue(x, out var cow)) return cow;
+        LogTool.LogError(string.Format("索引：{0} 超出棋盘列数限制", x));
+        return null;
+    }
+
+    #endregion
+
+    #region Line tests
+
+    public bool IsRowFill(int y) => LineFill(mRowDict, y, null);
+    public bool IsCowFill(int x) => LineFill(mCowDict, x, null);
+    public bool IsRowFillByPos(int y, List<Vector2Int> pos) => LineFill(mRowDict, y, pos);
+    public bool IsCowFillByPos(int x, List<Vector2Int> pos) => LineFill(mCowDict, x, pos);
+
+    private static bool LineFill(Dictionary<int, List<MapItemData>> lines, int index, List<Vector2Int> pos)
+    {
+        // A line the board does not have is never full.
+        if (!lines.TryGetValue(index, out var line)) return false;
+        foreach (MapItemData item in line)
+        {
+            if (item.MCubeLv > 0) continue;
+            if (pos == null || !pos.Contains(item.MOccupiedPos)) return false;
+        }
+        return true;
+    }
+
+    public List<int> AllFillRow(List<int> rowIndex)
+    {
+        var list = new List<int>();
+        foreach (int y in rowIndex) if (IsRowFill(y)) list.Add(y);
+        return list;
+    }
+
+    public List<int> AllFillCow(List<int> cowIndex)
+    {
+        var list = new List<int>();
+        foreach (int x in cowIndex) if (IsCowFill(x)) list.Add(x);
+        return list;
+    }
+
+    public List<Vector2Int> RowBeFilled(int y)
+    {
+        var list = new List<Vector2Int>();
+        if (!mRowDict.TryGetValue(y, out var row))
+        {
+            LogTool.LogError(string.Format("行索引{0} 超出棋盘", y));
+            return list;
+        }
+        foreach (MapItemData item in row) if (item.MCubeLv > 0) list.Add(item.MOccupiedPos);
+        return list;
+    }
+
+    public List<Vector2Int> CowBeFilled(int x)
+    {
+        var list = new List<Vector2Int>();
+        if (!mCowDict.TryGetValue(x, out var cow))
+        {
+            LogTool.LogError(string.Format("列索引{0} 超出棋盘", x));
+            return list;
+        }
+        foreach (MapItemData item in cow) if (item.MCubeLv > 0) list.Add(item.MOccupiedPos);
+        return list;
+    }
+
+    #endregion
+
+    #region Placement tests
+
+    /// <summary>Every target cell is on the board and can take a cube. An empty list passes.</summary>
+    public bool CanAddPointBoard(List<Vector2Int> addPoint)
+    {
+        int cap = (int)Global.mCubeLv;
+        for (int i = 0; i < addPoint.Count; i++)
+        {
+            Vector2Int p = addPoint[i];
+            MapItemData item = Cell(p.x, p.y);
+            if (item == null || item.MCubeLv >= cap) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The shape laid with its offset origin at (x, y).</summary>
+    public bool CanAddToBoard(int x, int y, List<Vector2Int> shape)
+    {
+        int cap = (int)Global.mCubeLv;
+        for (int i = 0; i < shape.Count; i++)
+        {
+            MapItemData item = Cell(x + shape[i].x, y + shape[i].y);
+            if (item == null || item.MCubeLv >= cap) return false;
+        }
+        return true;
+    }
+
+    public bool CanAddToBoard(Vector2Int anchor, List<Vector2Int> shape) => CanAddToBoard(anchor.x, anchor.y, shape);
+
+    /// <summary>The shape fits with its offset origin on some cell that can take a cube.</summary>
+    public bool CanAddShapeToBoard(List<Vector2Int> shape)
+    {
+        if (shape == null) return false;
+        UInt128 free = FreeMask;
+        return ShapeMask.Of(shape).Fits(free, free) != UInt128.Zero;
+    }
+
+    public bool CanAddIDtoBoard(int blockID)
+    {
+        BlockData data = ConfigHelper.GetBlockDataByID(blockID);
+        if (data == null)
+        {
+            // An id the piece table lacks has no shape: it fits nowhere.
+            LogTool.LogError(string.Format("方块ID{0}不存在", blockID));
+            return false;
+        }
+        return CanAddShapeToBoard(data.mShape);
+    }
+
+    /// <summary>Corner positions (see <see cref="ShapeMask"/>) at which the shape fits with an empty anchor cell.</summary>
+    internal UInt128 FitsOnEmptyAnchor(ShapeMask mask) => mask.Fits(FreeMask, mEmpty);
+
+    #endregion
+
+    #region Preview
+
+    /// <summary>The filled board cells and the given cells of every line the given cells would complete.</summary>
+    public void CheckCanFill(List<Vector2Int> addPoint, out List<Vector2Int> mapFillPos, out List<Vector2Int> holdFillPos)
+    {
+        mapFillPos = new List<Vector2Int>();
+        holdFillPos = new List<Vector2Int>();
+        int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
+        for (int i = 0; i < rows; i++)
+        {
+            int y = mScratchRows[i];
+            if (!IsRowFillByPos(y, addPoint)) continue;
+            mapFillPos.AddRange(RowBeFilled(y));
+            foreach (Vector2Int p in addPoint) if (p.y == y) holdFillPos.Add(p);
+        }
+        for (int i = 0; i < cows; i++)
+        {
+            int x = mScratchCows[i];
+            if (!IsCowFillByPos(x, addPoint)) continue;
+            mapFillPos.AddRange(CowBeFilled(x));
+            foreach (Vector2Int p in addPoint) if (p.x == x) holdFillPos.Add(p);
+        }
+    }
+
+    /// <summary>The rows (element 0) and columns (element 1) of the given lists that the cells would complete.</summary>
+    public List<int>[] GetCanFillRowAndCow(List<int>[] checkRowAndCow, List<Vector2Int> addPoint)
+    {
+        var rows = new List<int>();
+        var cows = new List<int>();
+        foreach (int y in checkRowAndCow[0]) if (IsRowFillByPos(y, addPoint)) rows.Add(y);
+        foreach (int x in checkRowAndCow[1]) if (IsCowFillByPos(x, addPoint)) cows.Add(x);
+        return new[] { rows, cows };
+    }
+
+    /// <summary>Distinct rows and columns of the cells, each in order of first appearance, into the buffers.</summary>
+    private static int UniqueLines(List<Vector2Int> cells, int[] rows, int[] cows, out int cowCount)
+    {
+        int rowCount = 0;
+        cowCount = 0;
+        int seenRows = 0, seenCows = 0;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            Vector2Int p = cells[i];
+            if ((uint)p.y < Size && (seenRows & (1 << p.y)) == 0) { seenRows |= 1 << p.y; rows[rowCount++] = p.y; }
+            if ((uint)p.x < Size && (seenCows & (1 << p.x)) == 0) { seenCows |= 1 << p.x; cows[cowCount++] = p.x; }
+        }
+        return rowCount;
+    }
+
+    #endregion
+
+    #region Level changes and clearing
+
+    public bool AddChessLv(int x, int y)
+    {
+        MapItemData item = Cell(x, y);
+        if (item == null)
+        {
+            LogTool.LogError(string.Format("位置：{0} 不存在", new Vector2Int(x, y)));
+            return false;
+        }
+        item.AddLv();
+        return true;
+    }
+
+    public bool ReduceChessLv(int x, int y)
+    {
+        MapItemData item = Cell(x, y);
+        if (item == null)
+        {
+            LogTool.LogError(string.Format("位置：{0} 不存在", new Vector2Int(x, y)));
+            return false;
+        }
+        item.ReduceLv();
+        return true;
+    }
+
+    public bool AddChessLv(List<Vector2Int> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (!AddChessLv(list[i].x, list[i].y)) return false;
+        return true;
+    }
+
+    public bool ReduceChessLv(List<Vector2Int> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (!ReduceChessLv(list[i].x, list[i].y)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Clears the full lines among those the placed cells touch; each cell of them loses one
+    /// level once, a crossing cell in its column's turn. Both lists are decided before any change.
+    /// </summary>
+    public void ClearFillRowCow(List<Vector2Int> addPoint, out List<int> fillRow, out List<int> fillCow)
+    {
+        int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
+        fillRow = new List<int>();
+        fillCow = new List<int>();
+        for (int i = 0; i < rows; i++) if (IsRowFull(mScratchRows[i])) fillRow.Add(mScratchRows[i]);
+        for (int i = 0; i < cows; i++) if (IsCowFull(mScratchCows[i])) fillCow.Add(mScratchCows[i]);
+
+        if (fillRow.Count > 0 || fillCow.Count > 0)
+        {
+            int fullCows = 0;
+            foreach (int x in fillCow) fullCows |= 1 << x;
+            // Same order as the list of cells to clear: rows without the crossings, then columns.
+            foreach (int y in fillRow)
+                for (int x = 0; x < Size; x++)
+                    if ((fullCows & (1 << x)) == 0) Cell(x, y)?.ReduceLv();
+            foreach (int x in fillCow)
+                for (int y = 0; y < Size; y++)
+                    Cell(x, y)?.ReduceLv();
+        }
+
+        PointMsg.SetMapStr(GetMapStr());
+        PointMsg.SetBoardLeftEmpty(GetEmptyElementCount());
+    }
+
+    private bool IsRowFull(int y)
+    {
+        if (!mComplete) return IsRowFill(y);
+        UInt128 line = BoardLines.Row[y];
+        return (mEmpty & line) == UInt128.Zero;
+    }
+
+    private bool IsCowFull(int x)
+    {
+        if (!mComplete) return IsCowFill(x);
+        UInt128 line = BoardLines.Cow[x];
+        return (mEmpty & line) == UInt128.Zero;
+    }
+
+    /// <summary>The cells of the full lines, each once: rows, then columns, without the first copy of each crossing.</summary>
+    public List<Vector2Int> CanCleanPos(List<int> fillRow, List<int> fillCow)
+    {
+        var list = new List<Vector2Int>();
+        foreach (int y in fillRow)
+            for (int x = 0; x < Global.MaxCow; x++) list.Add(new Vector2Int(x, y));
+        foreach (int x in fillCow)
+            for (int y = 0; y < Global.MaxRow; y++) list.Add(new Vector2Int(x, y));
+        foreach (int x in fillCow)
+            foreach (int y in fillRow) list.Remove(new Vector2Int(x, y));
+        return list;
+    }
+
+    public void AddCubeToMap(List<Vector2Int> addPoint)
+    {
+        PointMsg.SetPlaceBeforeEmptyCount(GetEmptyElementCount());
+        AddChessLv(addPoint);
+    }
+
+    /// <summary>Every cell empty and without attachment (the revive of the endless and step-limit rules).</summary>
+    public void ResetBoardData()
+    {
+        foreach (MapItemData item in mBasicItemDict.Values) item.ResetValue();
+    }
+
+    /// <summary>Only cells without attachment are emptied (the clean-block revive).</summary>
+    public void ResetDataExcepetAttach()
+    {
+        foreach (MapItemData item in mBasicItemDict.Values)
+            if (item.AttachEle == AttachEle.None) item.ResetValue();
+    }
+
+    public void OnDestroy()
+    {
+        DetachCells();
+        mBasicItemDict.Clear();
+        mRowDict.Clear();
+        mCowDict.Clear();
+    }
+
+    #endregion
+
+    #region Bonus-piece analysis
+
+    /// <summary>
+    /// The largest number of rows plus columns that one placement of the shape (offset origin on
+    /// a cell that can take a cube) would complete; -1 when it fits nowhere. Counts of 3 or less are reported
+    /// as 0 when <paramref name="onlyAboveThree"/> is set, since they never decide the bonus piece.
+    /// </summary>
+    internal int BestLineCount(ShapeMask mask, bool onlyAboveThree)
+    {
+        UInt128 free = FreeMask;
+        UInt128 fits = mask.Fits(free, free);
+        if (fits == UInt128.Zero) return -1;
+        if (!mComplete) return BestLineCountSlow(mask, fits);
+
+        // Lines that this shape could complete: not yet full and missing no more cells than it has.
+        UInt128 filled = FilledMask;
+        int lines = 0;
+        for (int i = 0; i < 2 * Size; i++)
+        {
+            UInt128 line = i < Size ? BoardLines.Row[i] : BoardLines.Cow[i - Size];
+            UInt128 missing = line & ~filled;
+            int n = Count(missing);
+            // A full line counts only when the piece touches it, which needs a filled cell that
+            // can still take a cube; lines missing more cells than the piece has never complete.
+            if (n > mask.CellBits.Length || (n == 0 && (line & FreeMask) == UInt128.Zero)) continue;
+            mLineMask[lines] = line;
+            mLineMissing[lines] = missing;
+            mLineMissingCount[lines] = n;
+            lines++;
+        }
+        if (onlyAboveThree && lines < 4) return 0;
+        if (lines == 0) return 0;
+
+        int best = 0;
+        UInt128 cells = mask.Cells;
+        while (fits != UInt128.Zero)
+        {
+            int p = TrailingZeros(fits);
+            fits &= fits - UInt128.One;
+            UInt128 placed = cells << p;
+            int count = 0;
+            for (int i = 0; i < lines; i++)
+            {
+                if ((mLineMissing[i] & ~placed) != UInt128.Zero) continue;
+                if (mLineMissingCount[i] == 0 && (mLineMask[i] & placed) == UInt128.Zero) continue;
+                count++;
+            }
+            if (count > best) best = count;
+        }
+        return best;
+    }
+
+    private int BestLineCountSlow(ShapeMask mask, UInt128 fits)
+    {
+        int best = 0;
+        var cells = new List<Vector2Int>(mask.CellBits.Length);
+        while (fits != UInt128.Zero)
+        {
+            int p = TrailingZeros(fits);
+            fits &= fits - UInt128.One;
+            cells.Clear();
+            foreach (int b in mask.CellBits) cells.Add(new Vector2Int((p + b) % Size, (p + b) / Size));
+            int rows = UniqueLines(cells, mScratchRows, mScratchCows, out int cows);
+            int count = 0;
+            for (int i = 0; i < rows; i++) if (IsRowFillByPos(mScratchRows[i], cells)) count++;
+            for (int i = 0; i < cows; i++) if (IsCowFillByPos(mScratchCows[i], cells)) count++;
+            if (count > best) best = count;
+        }
+        return best;
+    }
+
+    internal static int TrailingZeros(UInt128 m)
+    {
+        ulong lo = (ulong)m;
+        return lo != 0 ? BitOperations.TrailingZeroCount(lo) : 64 + BitOperations.TrailingZeroCount((ulong)(m >> 64));
+    }
+
+    #endregion
+}

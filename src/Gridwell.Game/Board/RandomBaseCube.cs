@@ -1,0 +1,212 @@
+namespace Gridwell.Game.Board;
+
+/// <summary>
+/// Deals the pieces of the endless rules: forced developer ids, the first-run tutorial's
+/// prepared trays, then two shuffled weighted pools, with a replacement piece by the number of
+/// empty cells and a bonus piece after a cool-down of rounds. The pools live for the whole run.
+/// </summary>
+public static class RandomBaseCube
+{
+    public class BlockRange
+    {
+        public int ID;
+        public int MinRange;
+        public int MaxRange;
+    }
+
+    private static readonly List<int> _blockNormalIDPool = new();
+    private static readonly List<int> _blockHardIDPool = new();
+
+    /// <summary>
+    /// The next prepared tray of the first-run tutorial (slot order, -1 empty), or null when
+    /// none is left. The tutorial's step runner installs it; without one every round is drawn.
+    /// </summary>
+    public static Func<List<int>> GuideBlockSource;
+
+    internal static List<int> NormalPool => _blockNormalIDPool;
+    internal static List<int> HardPool => _blockHardIDPool;
+
+    /// <summary>Empties both pools (tests start from the state of a fresh run).</summary>
+    internal static void ResetPools()
+    {
+        _blockNormalIDPool.Clear();
+        _blockHardIDPool.Clear();
+    }
+
+    /// <summary>The block rows of a new round; while the tutorial is not done, its prepared trays come first.</summary>
+    public static List<BlockData> GetCubeElement(int num)
+    {
+        List<int> ids = null;
+        if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false)) ids = GuideBlockSource?.Invoke();
+        if (ids == null || ids.Count == 0) ids = GetBlockIDs(num);
+        return GetBlockDataByIDs(ids);
+    }
+
+    /// <summary>A drawn round of <paramref name="num"/> ids.</summary>
+    public static List<int> GetBlockIDs(int num)
+    {
+        var ids = new List<int>(num);
+        Queue<int> forced = Global.idSequence;
+        for (int i = 0; i < num; i++)
+            if (forced != null && forced.Count > 0) ids.Add(forced.Dequeue());
+        int need = Math.Max(0, num - ids.Count);
+
+        bool hard = RankDataSwap.Instance.GetCurrScore() >= Global.HardLevelNumLimit;
+        List<int> pool = hard ? _blockHardIDPool : _blockNormalIDPool;
+        if (pool.Count < need)
+        {
+            if (hard) InitHardPool(need); else InitNormalPool(need);
+        }
+        GetIDFromPool(pool, ids, need);
+
+        // A pool whose weights are all 0 deals short: the special pieces only take places that were dealt.
+        int change = GetChangeIndex();
+        if (change != -1 && ids.Count > 0)
+        {
+            change = Math.Min(change, ids.Count - 1);
+            ids[change] = Global.DefaultChangeCube;
+        }
+        else change = -1;
+
+        if (!RandomSpecial()) return ids;
+        NormalRecord record = RankDataSwap.GameRecord;
+        int target = MapData.GetTargetBlock();
+        if (target == -1 || record == null || ids.Count == 0) return ids;
+
+        int index = change == 0 ? 1 : 0;
+        index = Math.Min(index, ids.Count - 1);
+        ids[index] = target;
+
+        PointMsg.SetLastSpecialCubeRound(record.LastSpecialCubeRound);
+        record.SaveSpecialCubeRound();
+        record.AddGiveSpecialTime();
+        PointMsg.SetGiveSpecialTime(record.GiveSpecialTime);
+        LogTool.LogError(string.Format("特殊木块发放成功索引为{0}", index));
+        EventManager.SendEvent(BookEvent.bonus_line);
+        return ids;
+    }
+
+    public static List<BlockData> GetBlockDataByIDs(List<int> blockIDList)
+    {
+        var list = new List<BlockData>(blockIDList?.Count ?? 0);
+        if (blockIDList == null) return list;
+        BlockInfoData table = ConfigInfoManager.GetData<BlockInfoData>();
+        foreach (int id in blockIDList)
+            list.Add(id == Global.EmptyChunkId || table == null ? null : table.getBlockDataByID(id));
+        return list;
+    }
+
+    public static void InitNormalPool(int num)
+    {
+        _blockNormalIDPool.Clear();
+        int level = GetHardLevel();
+        BlockNormalInfoData table = ConfigInfoManager.GetData<BlockNormalInfoData>();
+        if (table?.mBlockNormalDataList != null)
+            foreach (BlockNormalData row in table.mBlockNormalDataList)
+                AddCopies(_blockNormalIDPool, row.mID, num * GetRateInNormalModel(row, level));
+        Shuffle(_blockNormalIDPool);
+    }
+
+    public static void InitHardPool(int num)
+    {
+        _blockHardIDPool.Clear();
+        int level = GetHardLevel();
+        BlockHellInfoData table = ConfigInfoManager.GetData<BlockHellInfoData>();
+        if (table?.mBlockHellDataList != null)
+            foreach (BlockHellData row in table.mBlockHellDataList)
+                AddCopies(_blockHardIDPool, row.mID, num * GetRateInHardModel(row, level));
+        Shuffle(_blockHardIDPool);
+    }
+
+    private static void AddCopies(List<int> pool, int id, int copies)
+    {
+        for (int i = 0; i < copies; i++) pool.Add(id);
+    }
+
+    /// <summary>From the last position down: exchange with a draw from 0 to i - 1 (0 for i = 0).</summary>
+    internal static void Shuffle(List<int> pool)
+    {
+        for (int i = pool.Count - 1; i >= 0; i--)
+            Swap(pool, i, BoardRandom.Range(0, i));
+    }
+
+    /// <summary>Moves <paramref name="num"/> ids from the end of the pool, last first.</summary>
+    public static void GetIDFromPool(List<int> pool, List<int> ids, int num)
+    {
+        if (pool == null || ids == null || num <= 0 || pool.Count < num) return;
+        for (int i = 0; i < num; i++)
+        {
+            int last = pool.Count - 1;
+            ids.Add(pool[last]);
+            pool.RemoveAt(last);
+        }
+    }
+
+    /// <summary>The position 0 to 2 that receives the replacement piece, or -1, by the number of empty cells.</summary>
+    public static int GetChangeIndex()
+    {
+        MapCenter map = GameData.GetMap();
+        if (map == null) return -1;
+        int empty = map.GetEmptyElementCount();
+        int chance = 0;
+        BlockBlankFixInfoData table = ConfigInfoManager.GetData<BlockBlankFixInfoData>();
+        List<BlockBlankFixData> rows = table?.mBlockBlankFixDataList;
+        if (rows != null && rows.Count > 0)
+        {
+            // The band is the row with the smallest count that is still at least the empty count.
+            int first = rows.Count;
+            for (int i = 0; i < rows.Count; i++)
+                if (rows[i].mBlank_count < empty) { first = i; break; }
+            chance = first == 0 ? 0 : rows[first - 1].mRate_fix_119;
+        }
+        if (BoardRandom.Range(1, 101) > chance) return -1;
+        return BoardRandom.Range(0, 3);
+    }
+
+    /// <summary>A bonus piece is due when enough rounds passed since the last one in this endless game.</summary>
+    public static bool RandomSpecial()
+    {
+        if (!GameWorldManager.getInstance().IsRank) return false;
+        NormalRecord record = RankDataSwap.GameRecord;
+        if (record == null) return false;
+        int[] coolDown = Global.SpecialCubeCoolDown;
+        int given = record.GiveSpecialTime;
+        int wait = given <= 5 ? coolDown[0] : given <= 10 ? coolDown[1] : coolDown[2];
+        return record.RoundNum - record.LastSpecialCubeRound >= wait;
+    }
+
+    /// <summary>0, raised to the id of every score row (in table order) that the current score reaches.</summary>
+    public static int GetHardLevel()
+    {
+        int score = RankDataSwap.Instance.GetCurrScore();
+        int level = 0;
+        StageLevelValueInfoData table = ConfigInfoManager.GetData<StageLevelValueInfoData>();
+        if (table?.mStageLevelValueDataList != null)
+            foreach (StageLevelValueData row in table.mStageLevelValueDataList)
+                if (score >= row.mScore) level = row.mID;
+        return level;
+    }
+
+    public static int GetRateInNormalModel(BlockNormalData data, int level) => level switch
+    {
+        2 => data.mRate_level2,
+        3 => data.mRate_level3,
+        4 => data.mRate_level4,
+        5 => data.mRate_level5,
+        _ => data.mRate_level1,
+    };
+
+    public static int GetRateInHardModel(BlockHellData data, int level) => level switch
+    {
+        2 => data.mRate_level2,
+        3 => data.mRate_level3,
+        4 => data.mRate_level4,
+        5 => data.mRate_level5,
+        _ => data.mRate_level1,
+    };
+
+    public static void Swap(List<int> list, int index1, int index2)
+    {
+        (list[index1], list[index2]) = (list[index2], list[index1]);
+    }
+}

@@ -1,0 +1,99 @@
+using Gridwell.Engine;
+
+namespace Gridwell.Game.Board;
+
+/// <summary>
+/// A piece shape compiled to a bit mask over the 10 by 10 board (bit y * 10 + x), so that
+/// every anchor is tested at once. Positions are those of the shape's bounding-box corner.
+/// </summary>
+internal sealed class ShapeMask
+{
+    public const int Size = 10;
+    public static readonly UInt128 AllCells = (UInt128.One << (Size * Size)) - UInt128.One;
+
+    public readonly int SourceCount;
+    public readonly int Count;
+    public readonly int[] CellBits;
+    public readonly UInt128 Cells;
+    /// <summary>Corner positions at which every cell and the anchor lie on the board.</summary>
+    public readonly UInt128 Valid;
+    /// <summary>Anchor bit minus corner bit (negative when the shape lies left of or above its anchor).</summary>
+    public readonly int AnchorShift;
+    public readonly int MinDx;
+    public readonly int MinDy;
+    public readonly int Width;
+    public readonly int Height;
+
+    public ShapeMask(List<Vector2Int> shape)
+    {
+        SourceCount = shape.Count;
+        if (shape.Count == 0)
+        {
+            CellBits = Array.Empty<int>();
+            Valid = AllCells;
+            return;
+        }
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        for (int i = 0; i < shape.Count; i++)
+        {
+            Vector2Int p = shape[i];
+            if (p.x < minX) minX = p.x;
+            if (p.y < minY) minY = p.y;
+            if (p.x > maxX) maxX = p.x;
+            if (p.y > maxY) maxY = p.y;
+        }
+        MinDx = minX;
+        MinDy = minY;
+        Width = maxX - minX + 1;
+        Height = maxY - minY + 1;
+        if (Width > Size || Height > Size) { CellBits = Array.Empty<int>(); Count = shape.Count; return; }
+
+        var bits = new List<int>(shape.Count);
+        for (int i = 0; i < shape.Count; i++)
+        {
+            int b = (shape[i].y - minY) * Size + (shape[i].x - minX);
+            UInt128 m = UInt128.One << b;
+            if ((Cells & m) != UInt128.Zero) continue;
+            Cells |= m;
+            bits.Add(b);
+        }
+        CellBits = bits.ToArray();
+        Count = shape.Count;
+        AnchorShift = -minY * Size - minX;
+        for (int cy = 0; cy + Height <= Size; cy++)
+        {
+            int ay = cy - minY;
+            if (ay < 0 || ay >= Size) continue;
+            for (int cx = 0; cx + Width <= Size; cx++)
+            {
+                int ax = cx - minX;
+                if (ax < 0 || ax >= Size) continue;
+                Valid |= UInt128.One << (cy * Size + cx);
+            }
+        }
+    }
+
+    /// <summary>Corner positions where every cell is in <paramref name="free"/> and the anchor in <paramref name="anchors"/>.</summary>
+    public UInt128 Fits(UInt128 free, UInt128 anchors)
+    {
+        UInt128 r = Valid;
+        if (r == UInt128.Zero) return r;
+        r &= AnchorShift >= 0 ? anchors >> AnchorShift : anchors << -AnchorShift;
+        int[] bits = CellBits;
+        for (int i = 0; i < bits.Length && r != UInt128.Zero; i++) r &= free >> bits[i];
+        return r;
+    }
+
+    private static readonly Dictionary<List<Vector2Int>, ShapeMask> Cache = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The compiled form of a shape list, kept per list (table rows live for the whole run).</summary>
+    public static ShapeMask Of(List<Vector2Int> shape)
+    {
+        if (Cache.TryGetValue(shape, out ShapeMask m) && m.SourceCount == shape.Count) return m;
+        m = new ShapeMask(shape);
+        // Callers pass table rows; a caller that builds fresh lists must not grow this without end.
+        if (Cache.Count >= 4096) Cache.Clear();
+        Cache[shape] = m;
+        return m;
+    }
+}

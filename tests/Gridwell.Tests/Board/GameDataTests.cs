@@ -1,0 +1,237 @@
+using Gridwell.Engine;
+using Gridwell.Game.Board;
+using Gridwell.Game.Play;
+using Gridwell.Game.Save;
+using static Gridwell.Tests.Board.BoardFixture;
+
+namespace Gridwell.Tests.Board;
+
+public class GameDataTests : IDisposable
+{
+    private readonly BoardFixture mFx = new();
+
+    public GameDataTests()
+    {
+        TestTables.SetNormalPool((One, new[] { 1, 1, 1, 1, 1 }), (Bar2H, new[] { 1, 1, 1, 1, 1 }), (Square3, new[] { 1, 1, 1, 1, 1 }));
+        TestTables.SetBlankFix((100, 0), (-1, 0));
+        GameWorldManager.getInstance().IsRank = true;
+    }
+
+    public void Dispose() => mFx.Dispose();
+
+    [Fact]
+    public void FirstEndlessGameStoresAnEmptyBoardAndDealsThreePieces()
+    {
+        var game = new GameData();
+        game.Init(GameModeType.Rank);
+
+        Assert.Equal(new string('0', 100), TestRecords.Normal.MapStr);
+        Assert.Equal(0, game.mMap.GetBasicElementCount());
+        int[] ids = game.mChunkCenter.GetBlockIDs();
+        Assert.All(ids.Take(3), id => Assert.Contains(id, new[] { One, Bar2H, Square3 }));
+        Assert.Equal(-1, ids[3]);
+        Assert.Same(game, GameData.GetInstance());
+    }
+
+    [Fact]
+    public void SavedTrayIsTakenAsItIsAndNothingIsDrawn()
+    {
+        TestRecords.Normal.SetMap("1" + new string('0', 99));
+        TestRecords.Normal.SetBottomElement(new[] { Square3, -1, One, -1 });
+        BoardRandom.Source = new ScriptedBoardRandom();  // any draw would throw
+
+        var game = new GameData();
+        game.Init(GameModeType.Rank);
+
+        Assert.Equal(new[] { Square3, -1, One, -1 }, game.mChunkCenter.GetBlockIDs());
+        Assert.Equal(1, game.mMap.SingleBlockData(0, 0).MCubeLv);
+    }
+
+    [Fact]
+    public void FirstTrayIsDrawnAfterTheBoardStands()
+    {
+        // A nearly full saved board with no tray: the replacement chance is 100 only at 10 or fewer empty cells.
+        TestRecords.Normal.SetMap(new string('1', 95) + "00000");
+        TestTables.SetBlankFix((100, 0), (10, 100), (-1, 0));
+        BoardRandom.Source = new ScriptedBoardRandom(new SeededBoardRandom(5)).Ints();
+
+        var game = new GameData();
+        game.Init(GameModeType.Rank);
+
+        Assert.Contains(Replace, game.mChunkCenter.GetBlockIDs());
+    }
+
+    public static IEnumerable<object[]> BrokenSaves()
+    {
+        yield return new object[] { new string('0', 99), new[] { One, -1, -1, -1 } };
+        yield return new object[] { new string('0', 99) + "x", new[] { One, -1, -1, -1 } };
+        yield return new object[] { new string('0', 100), new[] { One, 9999, -1, -1 } };
+        yield return new object[] { new string('0', 100), new[] { One, -1, -1 } };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenSaves))]
+    public void BrokenRunningGameBecomesAFreshGameWithALog(string map, int[] tray)
+    {
+        NormalRecord record = TestRecords.Normal;
+        record.SetMap(map);
+        record.SetBottomElement(tray);
+        record.SetCurrScore(500);
+
+        var game = new GameData();
+        game.Init(GameModeType.Rank);
+
+        Assert.True(mFx.Logged("无尽模式存档损坏"));
+        Assert.Equal(new string('0', 100), record.MapStr);
+        Assert.Equal(0, record.CurrScore);
+        Assert.Equal(0, game.mMap.GetBasicElementCount());
+        Assert.Equal(3, game.mChunkCenter.GetBlockIDs().Count(id => id != -1));
+    }
+
+    [Fact]
+    public void EggBoardHasNoCellsAndNothingFits()
+    {
+        var game = new GameData();
+        game.Init(GameModeType.Egg);
+        Assert.False(game.mMap.CanAddPointBoard(Cells((0, 0))));
+        Assert.True(game.mMap.CanAddPointBoard(Cells()));
+        Assert.False(game.AddChunkToMap(Cells((0, 0))).AddSuccess);
+        CanPlaceResult r = game.GetPlaceResult(true);
+        Assert.Equal(0, r.CanPlaceCount + r.NotPlaceCount);
+    }
+
+    [Fact]
+    public void SetUpDuringAGuideChangesNothing()
+    {
+        GameData before = MakeBoard();
+        Global.IsInGuide = true;
+        var game = new GameData();
+        game.Init(GameModeType.Rank);
+        Assert.Same(before, GameData.GetInstance());
+        Assert.Null(game.mMap);
+    }
+
+    [Fact]
+    public void UnknownModeIsAnErrorOfUseAfterTheModelIsReplaced()
+    {
+        var game = new GameData();
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => game.Init((GameModeType)9));
+        Assert.Equal("mGameType", e.ParamName);
+        Assert.Same(game, GameData.GetInstance());
+    }
+
+    [Fact]
+    public void SingleFitIsFoundOnlyWhenThereIsExactlyOne()
+    {
+        // Row 0 has the only two empty cells side by side: a 2-bar fits once, a single twice.
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "1110011111";
+        GameData game = MakeBoard(rows);
+        game.InitGuideChunk(new[] { Bar2H, One, Bar2V, -1 });
+
+        OnlyPosMsg only = game.FindOnlyPos(0);
+        Assert.NotNull(only);
+        Assert.Equal(Bar2H, only.mChunID);
+        Assert.Equal(new Vector2Int(3, 0), only.mTargetPos);
+        Assert.Equal(Cells((3, 0), (4, 0)), only.mOccupiedPos);
+        Assert.Null(game.FindOnlyPos(1));   // two anchors
+        Assert.Null(game.FindOnlyPos(2));   // none
+        Assert.Null(game.FindOnlyPos(3));   // empty slot
+    }
+
+    [Fact]
+    public void SingleFitMessagesCompareByPieceAndAnchorOnly()
+    {
+        var a = new OnlyPosMsg(5, new Vector2Int(1, 2), Cells((1, 2)));
+        var b = new OnlyPosMsg(5, new Vector2Int(1, 2), Cells((1, 2), (2, 2)));
+        Assert.True(a.Equals(b));
+        Assert.False(a.Equals(new OnlyPosMsg(6, new Vector2Int(1, 2), Cells())));
+    }
+
+    public static IEnumerable<object[]> StuckCases()
+    {
+        // Board with a single empty column strip of height 2 at x = 0, y = 0..1.
+        // (tray, checkRotate, can, not)
+        yield return new object[] { new[] { -1, -1, -1, Square3 }, false, new int[0], new[] { 3 } };
+        yield return new object[] { new[] { Bar2H, -1, -1, -1 }, false, new int[0], new[] { 0 } };
+        yield return new object[] { new[] { Bar2H, -1, -1, -1 }, true, new[] { 0 }, new int[0] };
+        yield return new object[] { new[] { One, Square3, Bar5H, -1 }, true, new[] { 0 }, new[] { 1, 2 } };
+        yield return new object[] { new[] { Square3, Bar5H, -1, Bar2V }, false, new[] { 3 }, new[] { 0, 1 } };
+    }
+
+    [Theory]
+    [MemberData(nameof(StuckCases))]
+    public void StuckTestCountsTheStoreAndOptionallyTheRotationChain(int[] tray, bool rotate, int[] can, int[] not)
+    {
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "0111111111";
+        rows[1] = "0111111111";
+        GameData game = MakeBoard(rows);
+        game.InitGuideChunk(tray);
+
+        CanPlaceResult r = game.GetPlaceResult(rotate);
+        Assert.Equal(can, r.CanPlaceList);
+        Assert.Equal(not, r.NotPlaceList);
+        Assert.Equal(can.Length, r.CanPlaceCount);
+        Assert.Equal(not.Length, r.NotPlaceCount);
+    }
+
+    [Fact]
+    public void ReusedResultIsEmptiedBeforeEachTest()
+    {
+        GameData game = MakeBoard();
+        game.InitGuideChunk(new[] { One, One, -1, -1 });
+        var r = new CanPlaceResult();
+        game.GetPlaceResult(false, r);
+        game.GetPlaceResult(false, r);
+        Assert.Equal(new[] { 0, 1 }, r.CanPlaceList);
+    }
+
+    [Fact]
+    public void CleanBlockStageDealsItsPrescribedPiecesAndStartsFromAFreshState()
+    {
+        TestTables.SetStarPool((One, 1));
+        TestTables.SetBattlePoints((50, 1, 0f));
+        TestRecords.SetFighting(50);
+        string board = new string('9', 10) + new string('0', 90);
+        var first = TestTables.AddStage(501, board, stageShape: new() { Bar2H, Bar2V, Square3, Bar5H }, refresh: new() { -1, Square3, -1 });
+        var second = TestTables.AddStage(502, board, stageShape: new() { One });
+        GameWorldManager.getInstance().IsRank = false;
+
+        GameWorldManager.getInstance().ModelSaveData = TestRecords.Stage(first, GameModeType.CleanBlock);
+        var game = new GameData();
+        game.Init(GameModeType.CleanBlock);
+        Assert.Equal(new[] { Bar2H, Bar2V, Square3, -1 }, game.mChunkCenter.GetBlockIDs());
+        Assert.Equal(10, game.mMap.GetBoomEleCount());
+
+        // The next stage has no round pattern: nothing of the first stage's pattern or queue is left.
+        GameWorldManager.getInstance().ModelSaveData = TestRecords.Stage(second, GameModeType.CleanBlock);
+        game = new GameData();
+        game.Init(GameModeType.CleanBlock);
+        Assert.Equal(new[] { One, One, One, -1 }, game.mChunkCenter.GetBlockIDs());
+        Assert.Empty(RandomCleanModelCube.FreshList);
+        Assert.Equal(0, RandomCleanModelCube.QueuedCount);
+    }
+
+    [Fact]
+    public void CleanBlockWithoutStageLogsAndLeavesAnEmptyModel()
+    {
+        GameWorldManager.getInstance().IsRank = false;
+        var game = new GameData();
+        game.Init(GameModeType.CleanBlock);
+        Assert.True(mFx.Logged("关卡信息不存在"));
+        Assert.True(game.mChunkCenter.BlockOver());
+    }
+
+    [Fact]
+    public void RiddleStageTakesBoardFlowersAndPieces()
+    {
+        var row = TestTables.AddStage(1001, "11" + new string('0', 98), shape: new() { One, -1, Bar2H, -1 }, targets: Cells((0, 0), (5, 5)));
+        GameWorldManager.getInstance().ModelSaveData = TestRecords.Stage(row, GameModeType.Riddle);
+        var game = new GameData();
+        game.Init(GameModeType.Riddle);
+        Assert.Equal(new[] { One, -1, Bar2H, -1 }, game.mChunkCenter.GetBlockIDs());
+        Assert.Equal(2, game.mMap.GetFlowerElementCount());
+        Assert.Equal(2, game.mMap.GetBasicElementCount());
+    }
+}

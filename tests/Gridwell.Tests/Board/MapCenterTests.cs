@@ -1,0 +1,272 @@
+using Gridwell.Engine;
+using Gridwell.Game.Board;
+using Gridwell.Game.Play;
+using Gridwell.Game.Platform;
+using static Gridwell.Tests.Board.BoardFixture;
+
+namespace Gridwell.Tests.Board;
+
+public class MapCenterTests : IDisposable
+{
+    private readonly BoardFixture mFx = new();
+
+    public void Dispose() => mFx.Dispose();
+
+    public static IEnumerable<object[]> PlacementCases()
+    {
+        // Row 0 holds one filled cell at (2, 0).
+        yield return new object[] { new (int, int)[0], true };
+        yield return new object[] { new[] { (0, 0), (1, 0) }, true };
+        yield return new object[] { new[] { (9, 9) }, true };
+        yield return new object[] { new[] { (10, 0) }, false };
+        yield return new object[] { new[] { (0, -1) }, false };
+        yield return new object[] { new[] { (1, 0), (2, 0) }, false };
+    }
+
+    [Theory]
+    [MemberData(nameof(PlacementCases))]
+    public void PlacementTestNeedsEveryCellOnTheBoardAndEmpty((int, int)[] cells, bool expected)
+    {
+        GameData game = MakeBoard("0010000000");
+        Assert.Equal(expected, game.mMap.CanAddPointBoard(Cells(cells)));
+    }
+
+    [Fact]
+    public void CrossingClearOfRowAndColumnLowersNineteenCellsOnce()
+    {
+        // Row 4 and column 7 full except their crossing (7, 4).
+        var rows = new string[10];
+        for (int y = 0; y < 10; y++) rows[y] = y == 4 ? "1111111011" : "0000000100";
+        GameData game = MakeBoard(rows);
+        int filledBefore = game.mMap.GetBasicElementCount();
+
+        ChunkAddResult r = game.AddChunkToMap(Cells((7, 4)));
+
+        Assert.True(r.AddSuccess);
+        Assert.Equal(new[] { 4 }, r.FillRowIndex);
+        Assert.Equal(new[] { 7 }, r.FillCowIndex);
+        Assert.Equal(18, filledBefore);
+        Assert.Equal(0, game.mMap.GetBasicElementCount());
+        Assert.Equal(new string('0', 100), PointMsg.BoardShapeStr);
+        Assert.Equal(100, PointMsg.CurrBoardLeftEmpty);
+        Assert.Equal(82, PointMsg.mBoardEmptyCountBeforePlace);
+    }
+
+    [Fact]
+    public void RowsAreReportedInOrderOfFirstAppearance()
+    {
+        GameData game = MakeBoard("", "", "", "", "", "1111111110", "1111111110");
+        ChunkAddResult r = game.AddChunkToMap(Cells((9, 6), (9, 5)));
+        Assert.Equal(new[] { 6, 5 }, r.FillRowIndex);
+        Assert.Empty(r.FillCowIndex);
+    }
+
+    [Fact]
+    public void FullLineThePieceDoesNotTouchStaysFull()
+    {
+        GameData game = MakeBoard("1111111111");
+        ChunkAddResult r = game.AddChunkToMap(Cells((0, 5)));
+        Assert.Empty(r.FillRowIndex);
+        Assert.Empty(r.FillCowIndex);
+        Assert.True(game.mMap.IsRowFill(0));
+    }
+
+    [Fact]
+    public void MoveThatCompletesNothingReturnsEmptyLists()
+    {
+        GameData game = MakeBoard();
+        ChunkAddResult r = game.AddChunkToMap(Cells((3, 3), (4, 3)));
+        Assert.True(r.AddSuccess);
+        Assert.Empty(r.FillRowIndex);
+        Assert.Empty(r.FillCowIndex);
+        Assert.Equal(1, game.mMap.SingleBlockData(3, 3).MCubeLv);
+    }
+
+    [Fact]
+    public void RefusedMoveChangesNothing()
+    {
+        GameData game = MakeBoard("1");
+        string before = game.mMap.GetMapStr();
+        ChunkAddResult r = game.AddChunkToMap(Cells((1, 0), (0, 0)));
+        Assert.False(r.AddSuccess);
+        Assert.Equal(before, game.mMap.GetMapStr());
+    }
+
+    [Fact]
+    public void MultiLevelCellLosesOneLevelAndKeepsItsAttachment()
+    {
+        GameData game = MakeBoard("1121111110");
+        game.mMap.SingleBlockData(2, 0).AttachEle = AttachEle.Flower;
+
+        ChunkAddResult r = game.AddChunkToMap(Cells((9, 0)));
+
+        Assert.Equal(new[] { 0 }, r.FillRowIndex);
+        MapItemData cell = game.mMap.SingleBlockData(2, 0);
+        Assert.Equal(1, cell.MCubeLv);
+        Assert.Equal(AttachEle.Flower, cell.AttachEle);
+        Assert.Equal(0, FlowerModelMsg.Instance.CollectFlowerCount);
+        Assert.False(game.mMap.IsRowFill(0));
+    }
+
+    [Theory]
+    [InlineData(AttachEle.Flower)]
+    [InlineData(AttachEle.Boom)]
+    public void AttachmentCountsOnceWhenItsCellEmpties(AttachEle ele)
+    {
+        // The attached cell (3, 0) lies on the crossing of the cleared row 0 and column 3.
+        var rows = new string[10];
+        rows[0] = "1111111110";
+        for (int y = 1; y < 10; y++) rows[y] = "0001000000";
+        GameData game = MakeBoard(rows);
+        game.mMap.SingleBlockData(3, 0).AttachEle = ele;
+        game.mMap.SingleBlockData(9, 1).AttachEle = ele; // empty cell: never counted by a clear
+
+        // Fills (9, 0) and completes row 0 and column 3 is already full.
+        ChunkAddResult r = game.AddChunkToMap(Cells((9, 0)));
+
+        Assert.Equal(new[] { 0 }, r.FillRowIndex);
+        int counted = ele == AttachEle.Flower ? FlowerModelMsg.Instance.CollectFlowerCount : CleanBlockModelMsg.Instance.AlreadyCleanCount;
+        Assert.Equal(1, counted);
+        Assert.Equal(AttachEle.None, game.mMap.SingleBlockData(3, 0).AttachEle);
+        Assert.Equal(0, game.mMap.SingleBlockData(3, 0).MCubeLv);
+        Assert.Equal(ele, game.mMap.SingleBlockData(9, 1).AttachEle);
+    }
+
+    [Fact]
+    public void RaisingAFilledCellLogsAndKeepsTheLevel()
+    {
+        GameData game = MakeBoard("1");
+        Assert.False(game.mMap.SingleBlockData(0, 0).AddLv());
+        Assert.True(mFx.Logged("当前Cube等级为Lv1,无法添加"));
+        Assert.Equal(1, game.mMap.SingleBlockData(0, 0).MCubeLv);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 3)]
+    [InlineData(0, 1, 10)]
+    [InlineData(3, 2, 23)]
+    [InlineData(9, 9, 99)]
+    public void MapStringIsRowByRowWithXInsideTheRow(int x, int y, int index)
+    {
+        GameData game = MakeBoard();
+        game.mMap.AddChessLv(x, y);
+        string map = game.mMap.GetMapStr();
+        Assert.Equal(100, map.Length);
+        Assert.Equal('1', map[index]);
+        Assert.Equal(99, map.Count(c => c == '0'));
+
+        // Reading it back puts the level at [x][y].
+        int[][] array = MapHelper.GetMapArrayByStr(map);
+        Assert.Equal(1, array[x][y]);
+    }
+
+    [Fact]
+    public void CleanBlockReaderTurnsNineIntoABombOnAFilledCell()
+    {
+        string map = new string('0', 23) + "9" + new string('0', 76);
+        BoardMsg msg = MapHelper.GetCleanBlockBoardMsg(map);
+        var game = new GameData();
+        game.InitGuideMap(msg);
+
+        MapItemData cell = game.mMap.SingleBlockData(3, 2);
+        Assert.Equal(1, cell.MCubeLv);
+        Assert.Equal(AttachEle.Boom, cell.AttachEle);
+        Assert.Equal(1, game.mMap.GetBoomEleCount());
+        Assert.Equal(9, MapHelper.GetMapArrayByStr(map)[3][2]);
+        Assert.Equal('1', game.mMap.GetMapStr()[23]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0101")]
+    [InlineData("x")]
+    public void BrokenMapTextReadsAsEmptyCellsWithALog(string prefix)
+    {
+        int[][] array = MapHelper.GetMapArrayByStr(prefix);
+        Assert.Equal(10, array.Length);
+        Assert.All(array, col => Assert.Equal(10, col.Length));
+        Assert.True(mFx.Logged("地图数据"));
+    }
+
+    [Fact]
+    public void NoShapeFitsAFullBoard()
+    {
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        GameData game = MakeBoard(rows);
+        Assert.False(game.mMap.CanAddShapeToBoard(Cells((0, 0))));
+        Assert.False(game.mMap.CanAddShapeToBoard(Cells()));
+    }
+
+    [Fact]
+    public void AnchorMustBeAnEmptyCellEvenWhenTheShapeDoesNotCoverIt()
+    {
+        // Only (1, 0) and (2, 0) are empty; the shape covers its anchor's right neighbour only.
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "1001111111";
+        GameData game = MakeBoard(rows);
+        List<Vector2Int> rightOfAnchor = Cells((1, 0));
+        Assert.True(game.mMap.CanAddShapeToBoard(rightOfAnchor));   // anchor (1, 0), cell (2, 0)
+        rows[0] = "1011111111";
+        game = MakeBoard(rows);
+        Assert.False(game.mMap.CanAddShapeToBoard(rightOfAnchor));  // anchor (1, 0) would need (2, 0)
+    }
+
+    [Fact]
+    public void PreviewListsACrossingCellTwice()
+    {
+        // Column 7 filled except (7, 3) and (7, 4); row 4 filled except (7, 4) and (8, 4).
+        var rows = new string[10];
+        for (int y = 0; y < 10; y++) rows[y] = y == 4 ? "1111111001" : y == 3 ? "0000000000" : "0000000100";
+        GameData game = MakeBoard(rows);
+        game.mMap.CheckCanFill(Cells((7, 4), (8, 4), (7, 3)), out var mapFill, out var holdFill);
+        Assert.Equal(16, mapFill.Count);
+        Assert.Equal(2, holdFill.Count(p => p == new Vector2Int(7, 4)));   // a given crossing cell
+
+        // Now the crossing (7, 4) is a filled board cell.
+        rows[4] = "1111111101";
+        game = MakeBoard(rows);
+        game.mMap.CheckCanFill(Cells((8, 4), (7, 3)), out mapFill, out holdFill);
+        Assert.Equal(18, mapFill.Count);
+        Assert.Equal(2, mapFill.Count(p => p == new Vector2Int(7, 4)));
+        Assert.Equal(Cells((8, 4), (7, 3)), holdFill);
+    }
+
+    [Fact]
+    public void ResetsEmptyTheBoardOrKeepAttachedCells()
+    {
+        GameData game = MakeBoard("1111", "0000");
+        game.mMap.SingleBlockData(1, 0).AttachEle = AttachEle.Boom;
+        game.mMap.ResetDataExcepetAttach();
+        Assert.Equal(1, game.mMap.GetBasicElementCount());
+        Assert.True(game.mMap.CanAddPointBoard(Cells((0, 0))));
+        Assert.False(game.mMap.CanAddPointBoard(Cells((1, 0))));
+        game.mMap.ResetBoardData();
+        Assert.Equal(0, game.mMap.GetBasicElementCount());
+        Assert.Equal(0, game.mMap.GetBoomEleCount());
+        Assert.True(game.mMap.CanAddPointBoard(Cells((1, 0))));
+    }
+
+    [Fact]
+    public void HigherPlacementLevelIsHonouredByTheFastTests()
+    {
+        GameData game = MakeBoard(Enumerable.Repeat("1111111111", 10).ToArray());
+        List<Vector2Int> bar = Cells((0, 0), (1, 0), (2, 0));
+        Assert.False(game.mMap.CanAddShapeToBoard(bar));
+        Global.mCubeLv = CubeLv.Lv2;
+        Assert.True(game.mMap.CanAddShapeToBoard(bar));
+        Assert.True(game.mMap.CanAddPointBoard(Cells((0, 0))));
+    }
+
+    [Fact]
+    public void OffBoardQueriesLogAndFail()
+    {
+        GameData game = MakeBoard();
+        Assert.Null(game.mMap.SingleBlockData(10, 0));
+        Assert.True(mFx.Logged("位置(10, 0)不存在"));
+        Assert.False(game.mMap.AddChessLv(-1, 3));
+        Assert.True(mFx.Logged("位置：(-1, 3) 不存在"));
+        Assert.Empty(game.mMap.RowBeFilled(12));
+        Assert.True(mFx.Logged("行索引12 超出棋盘"));
+        Assert.Null(game.mMap.SingleCowItem(10));
+    }
+}
