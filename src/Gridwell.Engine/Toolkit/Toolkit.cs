@@ -17,6 +17,7 @@ public static class Toolkit
     public const string RenderPassName = "interface";
     static bool loaders;
     static ToolkitDriver driver;
+    static bool windowHooks;
 
     public static void Ensure()
     {
@@ -32,7 +33,18 @@ public static class Toolkit
         var passes = RenderPasses.All;
         for (int i = 0; i < passes.Count; i++) if (passes[i].Name == RenderPassName) { hasPass = true; break; }
         if (!hasPass) RenderPasses.Add(RenderPassName, 100, DrawFrame);
-        if (GameEngine.Backend is RaylibBackend) TextInput.clipboard = () => Raylib_cs.Raylib.GetClipboardText_() ?? "";
+        if (GameEngine.Backend is RaylibBackend && !windowHooks)
+        {
+            windowHooks = true;
+            TextInput.clipboard = () => Raylib_cs.Raylib.GetClipboardText_() ?? "";
+            AudioSystem.OpenDevice();
+            Application.quitting += () =>
+            {
+                AudioSystem.CloseDevice();
+                RaylibDrawer.Unload();
+                windowHooks = false;
+            };
+        }
         if (!EngineObject.IsAlive(driver))
         {
             var go = new GameObject(DriverName);
@@ -63,6 +75,7 @@ public static class Toolkit
         AudioSystem.Reset();
         Vibration.Reset();
         driver = null;
+        windowHooks = false;
     }
 }
 

@@ -209,6 +209,32 @@ public class UiDrawTests : UiFixture
     }
 
     [Fact]
+    public void SteadyDrawingAndHitTestingDoNotAllocate()
+    {
+        Open();
+        for (int i = 0; i < 30; i++)
+        {
+            var img = UiObjects.Create<Image>("I" + i, Root);
+            img.SetSprite(Square(16, new Vector4(4, 4, 4, 4)));
+            img.type = Image.Type.Sliced;
+            img.rectTransform.anchoredPosition = new Vector2(i * 10, 0);
+            var label = UiObjects.Create<Text>("L" + i, Root);
+            label.text = "Label " + i;
+        }
+        var hits = new List<RaycastResult>();
+        FrameRenderer.Build();
+        UiRaycaster.RaycastAll(new Vector2(540, 960), hits);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            FrameRenderer.Build();
+            UiRaycaster.RaycastAll(new Vector2(540, 960), hits);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(hits);
+    }
+
+    [Fact]
     public void HoleMaskDrawsFourBandsAroundTheHole()
     {
         Open();
