@@ -147,7 +147,8 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
         if (content == null) return;
         dragging = true;
         velocity = Vector2.Zero;
-        dragStartPointer = LocalPointer(e);
+        // From the press point, so the content stays under the finger once the threshold is passed.
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.pressPosition, e.pressEventCamera, out dragStartPointer);
         Vector3 lp = content.localPosition;
         dragStartContent = new Vector2(lp.X, lp.Y);
     }
