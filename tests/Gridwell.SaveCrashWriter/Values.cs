@@ -14,7 +14,7 @@ public static class Values
         return text.ToString();
     }
 
-    public static int[] Tray(int n) => new[] { n % 50, (n + 1) % 50, -1, n % 3 == 0 ? -1 : 7 };
+    public static int[] Tray(int n) => new[] { 101 + n % 39, 101 + (n + 1) % 39, -1, n % 3 == 0 ? -1 : 107 };
 
     // Long enough that a torn write would show.
     public static string Blob(int n)

@@ -1,10 +1,16 @@
 using System.Numerics;
+using Gridwell.Engine.Cameras;
 
 namespace Gridwell.Game.Core;
 
-/// <summary>Screen match mode and the tray layout.</summary>
+/// <summary>The scene's cameras, the screen match mode and the tray layout.</summary>
 public static class GlobalUIMsg
 {
+    /// <summary>Set by the scene's screen fit; none until a scene carrying it has started.</summary>
+    public static Camera UICamera;
+    public static Camera WorldCamera;
+    public static Camera LayerCamera;
+
     /// <summary>1 when the interface scales with the screen height (height / width at most 1.8), 0 with the width.</summary>
     public static int ScreenMatchValue = 0;
 

@@ -44,6 +44,27 @@ public static class RandTool
         return (int)GetRandom().NextInt64((long)min + 1, (long)max + 1);
     }
 
+    /// <summary>
+    /// A weighted draw: each entry owns a run of its ratio in list order; returns the index of the
+    /// entry whose run holds the drawn number, or -1 for a missing or empty list or a zero total.
+    /// A negative ratio owns no run (it would otherwise shift every later entry's run).
+    /// </summary>
+    public static int GetLotteryResult(IReadOnlyList<Gridwell.Game.Board.RandResultData> entries)
+    {
+        if (entries == null || entries.Count == 0) return -1;
+        int sum = 0;
+        for (int i = 0; i < entries.Count; i++) sum += Math.Max(0, entries[i]?.mRandRatio ?? 0);
+        if (sum <= 0) return -1;
+        int drawn = RandIncludeMin(0, sum);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            int ratio = Math.Max(0, entries[i]?.mRandRatio ?? 0);
+            if (drawn < ratio) return i;
+            drawn -= ratio;
+        }
+        return entries.Count - 1;
+    }
+
     /// <summary>min &lt;= r &lt;= max.</summary>
     public static int RandIncludeAll(int min, int max)
     {

@@ -255,7 +255,13 @@ public class NormalRecord : SaveRecordedInfomation
         return counters;
     }
 
-    private static bool IsKnownBlock(int id) => id >= 0;
+    private static bool IsKnownBlock(int id)
+    {
+        // Without the piece table (the record used on its own) any id may be a piece; the board set-up checks again.
+        List<object> tables = ConfigInfoManager.getInstance().getConfigInfoDataList();
+        if (tables == null || !tables.Exists(t => t is BlockInfoData)) return id >= 0;
+        return ConfigHelper.GetBlockDataByID(id) != null;
+    }
 
     private static int[] EmptyTray() => new[] { EmptySlot, EmptySlot, EmptySlot, EmptySlot };
 

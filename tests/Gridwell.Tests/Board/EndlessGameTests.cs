@@ -61,6 +61,25 @@ public class EndlessGameTests : IDisposable
         Assert.Equal(moves, TestRecords.Normal.StepNum);
         Assert.DoesNotContain(mFx.Lines, l => l.Level >= LogLevel.Error && !EndlessBot.ExpectedError(l.Text));
     }
+
+    [Fact]
+    public void ClearGameForgetsTheSavedGameSoTheNextOneStartsFresh()
+    {
+        BoardRandom.Seed(7);
+        var game = new GameData();
+        game.Init(GameModeType.Rank);
+        for (int i = 0; i < 5; i++) Assert.True(EndlessBot.Move(game));
+        Assert.NotEqual(string.Empty, TestRecords.Normal.MapStr);
+
+        GameHelper.ClearGame();
+
+        Assert.Equal(string.Empty, TestRecords.Normal.MapStr);
+        Assert.Equal(0, TestRecords.Normal.StepNum);
+        TestRecords.Restart();
+        var next = new GameData();
+        next.Init(GameModeType.Rank);
+        Assert.Equal(new string('0', 100), next.mMap.GetMapStr());
+    }
 }
 
 /// <summary>The rule controller's steps of an endless move, with a bot choosing the first fit.</summary>

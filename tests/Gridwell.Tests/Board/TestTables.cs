@@ -114,15 +114,12 @@ public static class TestRecords
 
     public static void SetScore(int score) => Normal.SetCurrScore(score);
 
-    /// <summary>Rounds dealt, the round of the last bonus piece and the bonus pieces given.</summary>
+    /// <summary>Rounds dealt, the round of the last bonus piece and the bonus pieces given (in memory only).</summary>
     public static void SetRounds(int rounds, int lastSpecial, int given)
     {
-        Normal.ResetRoundNum();
-        for (int i = 0; i < lastSpecial; i++) Normal.AddRoundNum();
-        Normal.SaveSpecialCubeRound();
-        for (int i = lastSpecial; i < rounds; i++) Normal.AddRoundNum();
-        Normal.ResetGiveSpecialTime();
-        for (int i = 0; i < given; i++) Normal.AddGiveSpecialTime();
+        Normal.mRoundNum = rounds;
+        Normal.mLastSpecialCubeRound = lastSpecial;
+        Normal.mGiveSpecialTime = given;
     }
 
     public static ModelSaveData Stage(ChallengeStageValueData row, GameModeType mode)

@@ -80,4 +80,29 @@ public class RandToolTests : IDisposable
         Assert.True(long.TryParse(key, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _));
         Assert.NotEqual(key, RandTool.GetRandKey());
     }
+
+    private static List<Gridwell.Game.Board.RandResultData> Entries(params int[] ratios) =>
+        ratios.Select((r, i) => new Gridwell.Game.Board.RandResultData { Key = i, RandRatio = r }).ToList();
+
+    [Fact]
+    public void LotteryPicksOnlyEntriesWithAShare()
+    {
+        Assert.Equal(-1, RandTool.GetLotteryResult(null));
+        Assert.Equal(-1, RandTool.GetLotteryResult(Entries()));
+        Assert.Equal(-1, RandTool.GetLotteryResult(Entries(0, 0)));
+        Assert.True(new HashSet<int> { 1, 3 }.SetEquals(Draw(() => RandTool.GetLotteryResult(Entries(0, 2, -5, 1)))));
+    }
+
+    [Fact]
+    public void LotteryRunsFollowListOrder()
+    {
+        // A generator that always draws the top of the range lands in the last run.
+        RandTool.Factory = () => new TopRandom();
+        Assert.Equal(2, RandTool.GetLotteryResult(Entries(3, 1, 4, 0)));
+    }
+
+    private sealed class TopRandom : Random
+    {
+        public override long NextInt64(long minValue, long maxValue) => maxValue - 1;
+    }
 }

@@ -48,7 +48,7 @@ public class GameRestartTests : IDisposable
             SaveManager.SetDataByKey("OpenAppTimes", 3);
             NormalRecord easy = GameSaveManager.GetNormalRecord();
             easy.SetMap(Board);
-            easy.SetBottomElement(new[] { 4, -1, 9, -1 });
+            easy.SetBottomElement(new[] { 101, -1, 109, -1 });
             easy.SetCurrScore(42);
             GameSaveManager.GetHardRecord().SetCurrScore(7);
         });
@@ -59,7 +59,7 @@ public class GameRestartTests : IDisposable
             Assert.Equal(3, SaveManager.GetDataByKey("OpenAppTimes", 0).asInt());
             NormalRecord easy = GameSaveManager.GetNormalRecord();
             Assert.Equal(Board, easy.MapStr);
-            Assert.Equal(new[] { 4, -1, 9, -1 }, easy.BottomElements);
+            Assert.Equal(new[] { 101, -1, 109, -1 }, easy.BottomElements);
             Assert.Equal(42, easy.CurrScore);
             Assert.Equal(7, GameSaveManager.GetHardRecord().CurrScore);
         });
@@ -77,6 +77,9 @@ public class GameRestartTests : IDisposable
         File.WriteAllBytes(_folder.File("Normal1001", "StepNum"), new byte[] { 0x00, 0xFE, 0x41, 0x0A });
         File.WriteAllText(_folder.File("Normal1001", "notes.txt"), "foreign");
         File.WriteAllText(_folder.File("Hard100", "BottomElement"), Security.Encrypt("1|2|three|4"));
+        File.WriteAllText(_folder.File("Hard100", "Map"), Security.Encrypt(Board));
+        // A piece the table does not know cannot be put back in the tray.
+        File.WriteAllText(_folder.File("Normal1001", "BottomElement"), Security.Encrypt("101|99999|-1|-1"));
         File.WriteAllText(_folder.File("Item100", "Coin"), "{ not json");
 
         Run(() =>
@@ -86,6 +89,8 @@ public class GameRestartTests : IDisposable
             Assert.False(easy.HaveMap());
             Assert.Equal(0, easy.CurrScore);
             Assert.Equal(new[] { -1, -1, -1, -1 }, GameSaveManager.GetHardRecord().BottomElements);
+            Assert.False(GameSaveManager.GetHardRecord().HaveMap());
+            Assert.Equal(new[] { -1, -1, -1, -1 }, easy.BottomElements);
 
             // A new game is played and saved over the damage.
             easy.SetMap(Board);
@@ -95,6 +100,7 @@ public class GameRestartTests : IDisposable
         Assert.True(_folder.Logged(LogLevel.Error, "Preferences file is damaged"));
         Assert.True(_folder.Logged(LogLevel.Warn, "Normal1001/Map"));
         Assert.True(_folder.Logged(LogLevel.Warn, "Hard100/BottomElement"));
+        Assert.True(_folder.Logged(LogLevel.Warn, "Normal1001/BottomElement"));
         Assert.DoesNotContain(_folder.Lines, l => l.Level == LogLevel.Exception || l.Text.Contains("Init Error"));
 
         Run(() =>

@@ -54,12 +54,12 @@ public class GameSaveManagerTests : IDisposable
     {
         GameSaveManager store = Boot();
         GameSaveManager.GetNormalRecord().SetCurrScore(321);
-        GameSaveManager.GetHardRecord().SetBottomElement(new[] { 3, -1, 4, -1 });
+        GameSaveManager.GetHardRecord().SetBottomElement(new[] { 103, -1, 104, -1 });
         store.close();
 
         Boot();
         Assert.Equal(321, GameSaveManager.GetNormalRecord().CurrScore);
-        Assert.Equal(new[] { 3, -1, 4, -1 }, GameSaveManager.GetHardRecord().BottomElements);
+        Assert.Equal(new[] { 103, -1, 104, -1 }, GameSaveManager.GetHardRecord().BottomElements);
     }
 
     [Fact]

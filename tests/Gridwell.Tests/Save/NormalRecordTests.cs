@@ -61,19 +61,19 @@ public class NormalRecordTests : IDisposable
     {
         NormalRecord record = Started();
         record.SetMap(Board);
-        record.SetBottomElement(new[] { 12, 7, -1, -1 });
+        record.SetBottomElement(new[] { 112, 107, -1, -1 });
         record.AddStepNum();
         record.AddRoundNum();
         record.SetCurrScore(120);
         record.AddMultiRemove(2);
         record.SetRotateState(true);
         record.Resurgence();
-        Assert.Equal("12|7|-1|-1", Stored("Normal1001", "BottomElement"));
+        Assert.Equal("112|107|-1|-1", Stored("Normal1001", "BottomElement"));
         Assert.Equal("0|1|0|0|0|0|0|0", Stored("Normal1001", "MULTI_REMOVE_TIME"));
 
         NormalRecord again = Started();
         Assert.Equal(Board, again.MapStr);
-        Assert.Equal(new[] { 12, 7, -1, -1 }, again.BottomElements);
+        Assert.Equal(new[] { 112, 107, -1, -1 }, again.BottomElements);
         Assert.Equal(1, again.StepNum);
         Assert.Equal(1, again.RoundNum);
         Assert.Equal(120, again.CurrScore);
@@ -127,7 +127,7 @@ public class NormalRecordTests : IDisposable
     {
         NormalRecord record = Started();
         record.SetMap(Board);
-        record.SetBottomElement(new[] { 1, 2, 3, -1 });
+        record.SetBottomElement(new[] { 101, 102, 103, -1 });
         record.SetCurrScore(50);
         record.AddMultiRemove(1);
         record.ConsumeRotateOne();
@@ -189,7 +189,7 @@ public class NormalRecordTests : IDisposable
     public void DamagedBoardOrTrayMeansNoSavedGame(string key, string value)
     {
         Store("Normal1001", "Map", Board);
-        Store("Normal1001", "BottomElement", "1|2|3|-1");
+        Store("Normal1001", "BottomElement", "101|102|103|-1");
         Store("Normal1001", key, value);
         NormalRecord record = Started();
         Assert.False(record.HaveMap());
@@ -241,7 +241,7 @@ public class NormalRecordTests : IDisposable
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("sv-SE");
             NormalRecord record = Started();
-            Assert.Equal("12|-1|-1|-1", record.GetElementStr(new[] { 12, -1, -1, -1 }));
+            Assert.Equal("112|-1|-1|-1", record.GetElementStr(new[] { 112, -1, -1, -1 }));
         }
         finally
         {
