@@ -71,6 +71,7 @@ public static class Toolkit
         SpriteRenderer.ResetAll();
         SpriteLoader.Reset();
         SpriteLibrary.Reset();
+        SpriteAtlas.Reset();
         FontLibrary.Reset();
         AudioSystem.Reset();
         Vibration.Reset();
