@@ -47,6 +47,8 @@ public static class Toolkit
         }
         if (!EngineObject.IsAlive(driver))
         {
+            // A driver that died went with an engine reset: the old run's tweens, pointer and focus go too.
+            if (driver is not null) ForgetRun();
             var go = new GameObject(DriverName);
             EngineObject.DontDestroyOnLoad(go);
             driver = go.AddComponent<ToolkitDriver>();
@@ -58,6 +60,16 @@ public static class Toolkit
         DrawList list = FrameRenderer.Build();
         RenderPasses.clearColor = FrameRenderer.ClearColor;
         RaylibDrawer.Draw(list);
+    }
+
+    static void ForgetRun()
+    {
+        TweenRunner.KillAll();
+        EventSystem.Reset();
+        InputField.ResetFocus();
+        SpriteLoader.Reset();
+        SpriteAtlas.Reset();
+        TextInput.EndFrame();
     }
 
     /// <summary>Forgets the toolkit's process-wide state (between tests).</summary>
