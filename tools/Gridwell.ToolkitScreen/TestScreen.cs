@@ -57,6 +57,7 @@ public static class TestScreen
         // Buttons under a darkening cover whose hole leaves "Play" lit and pressable.
         var play = MakeButton(root, "Play", -340, 830, new Color(0.25f, 0.65f, 0.35f));
         var shop = MakeButton(root, "Shop", 0, 830, new Color(0.25f, 0.45f, 0.8f));
+        shop.tint = false; // hold the pressed look for the picture
         shop.targetGraphic.tintColor = shop.pressedColor;
         var locked = MakeButton(root, "Locked", 340, 830, new Color(0.6f, 0.3f, 0.3f));
         locked.interactable = false;

@@ -7,7 +7,7 @@ namespace Gridwell.Engine.Animation;
 
 /// <summary>
 /// Plays named keyframe animations read from JSON (in place of skeletal animations):
-/// {"animations":[{"name":"combo3","loop":false,"tracks":[{"path":"star","property":"Scale","keys":[[0,0],[0.2,1.2],[0.4,1]]}]}]}.
+/// {"animations":[{"name":"burst","loop":false,"tracks":[{"path":"star","property":"Scale","keys":[[0,0],[0.2,1.2],[0.4,1]]}]}]}.
 /// Keys are joined by straight segments. A bad file or an unknown name is logged and plays nothing.
 /// </summary>
 public class KeyframePlayer : Animator

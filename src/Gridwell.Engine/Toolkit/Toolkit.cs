@@ -47,6 +47,8 @@ public static class Toolkit
         }
         if (!EngineObject.IsAlive(driver))
         {
+            // A driver that died went with an engine reset: the old run's tweens, pointer and focus go too.
+            if (driver is not null) ForgetRun();
             var go = new GameObject(DriverName);
             EngineObject.DontDestroyOnLoad(go);
             driver = go.AddComponent<ToolkitDriver>();
@@ -60,6 +62,16 @@ public static class Toolkit
         RaylibDrawer.Draw(list);
     }
 
+    static void ForgetRun()
+    {
+        TweenRunner.KillAll();
+        EventSystem.Reset();
+        InputField.ResetFocus();
+        SpriteLoader.Reset();
+        SpriteAtlas.Reset();
+        TextInput.EndFrame();
+    }
+
     /// <summary>Forgets the toolkit's process-wide state (between tests).</summary>
     public static void Reset()
     {
@@ -71,6 +83,7 @@ public static class Toolkit
         SpriteRenderer.ResetAll();
         SpriteLoader.Reset();
         SpriteLibrary.Reset();
+        SpriteAtlas.Reset();
         FontLibrary.Reset();
         AudioSystem.Reset();
         Vibration.Reset();

@@ -274,6 +274,19 @@ public class TweenBindingTests : UiFixture
     }
 
     [Fact]
+    public void AnEngineResetEndsTheOldRunsTweens()
+    {
+        Open();
+        float v = 0f;
+        Tweens.To(() => v, x => v = x, 1f, 10f);
+        Assert.Equal(1, TweenRunner.ActiveCount);
+        host.Dispose();
+        host = GameEngine.StartHeadless();
+        UiObjects.CreateCamera("Camera", 5f);
+        Assert.Equal(0, TweenRunner.ActiveCount);
+    }
+
+    [Fact]
     public void TweensOfDestroyedObjectsStopQuietly()
     {
         Open();
