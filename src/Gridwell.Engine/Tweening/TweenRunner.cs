@@ -1,3 +1,5 @@
+using Gridwell.Engine.Logging;
+
 namespace Gridwell.Engine.Tweening;
 
 /// <summary>Advances every free-standing tween once per frame, in the order they were made.</summary>
@@ -29,17 +31,29 @@ public static class TweenRunner
             Tween t = active[i];
             if (!Alive(t)) continue;
             // A tween of a destroyed object stops quietly.
-            if (t.target is EngineObject eo && !EngineObject.IsAlive(eo)) { t.Kill(); continue; }
-            t.Advance(t.realTime ? unscaledDeltaTime : deltaTime);
+            if (t.target is EngineObject eo && !EngineObject.IsAlive(eo)) { KillQuietly(t); continue; }
+            try { t.Advance(t.realTime ? unscaledDeltaTime : deltaTime); }
+            catch (Exception e)
+            {
+                // A failing setter or callback ends its own tween, not every tween after it.
+                EngineLog.Exception(e);
+                KillQuietly(t);
+            }
         }
         int w = 0;
         for (int i = 0; i < active.Count; i++)
         {
             Tween t = active[i];
             if (Alive(t)) active[w++] = t;
-            else if (t.IsActive && t.IsComplete && t.parent == null) t.Kill();
+            else if (t.IsActive && t.IsComplete && t.parent == null) KillQuietly(t);
         }
         active.RemoveRange(w, active.Count - w);
+    }
+
+    static void KillQuietly(Tween t)
+    {
+        try { t.Kill(); }
+        catch (Exception e) { EngineLog.Exception(e); }
     }
 
     static bool Alive(Tween t) => t.IsActive && !t.IsComplete && t.parent == null;

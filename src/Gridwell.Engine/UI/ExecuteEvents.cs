@@ -1,10 +1,10 @@
+using Gridwell.Engine.Logging;
+
 namespace Gridwell.Engine.UI;
 
 /// <summary>Delivers a pointer notice to the components of an object, or of the nearest ancestor that takes it.</summary>
 public static class ExecuteEvents
 {
-    static readonly List<Component> scratch = new List<Component>(8);
-
     /// <summary>The object itself or the nearest ancestor with an enabled component taking <typeparamref name="T"/>.</summary>
     public static GameObject GetEventHandler<T>(GameObject go) where T : class, IEventSystemHandler
     {
@@ -27,22 +27,36 @@ public static class ExecuteEvents
         return takes;
     }
 
-    /// <summary>Calls the notice on every taking component of the object; false when none takes it.</summary>
+    // One list per nesting level: a handler may deliver another notice while the outer one is still being handed out.
+    static readonly List<List<Component>> pool = new List<List<Component>>(4);
+    static int depth;
+
+    /// <summary>Calls the notice on every taking component of the object; false when none takes it. A handler that fails is logged.</summary>
     public static bool Execute<T>(GameObject go, Action<T> call) where T : class, IEventSystemHandler
     {
         if (go == null || !EngineObject.IsAlive(go) || !go.activeInHierarchy) return false;
-        scratch.Clear();
-        go.GetComponents(scratch);
+        if (depth == pool.Count) pool.Add(new List<Component>(8));
+        List<Component> list = pool[depth++];
         bool any = false;
-        for (int i = 0; i < scratch.Count; i++)
+        try
         {
-            if (scratch[i] is T h && (scratch[i] is not Behaviour b || b.enabled))
+            list.Clear();
+            go.GetComponents(list);
+            for (int i = 0; i < list.Count; i++)
             {
-                any = true;
-                call(h);
+                if (list[i] is T h && (list[i] is not Behaviour b || b.enabled))
+                {
+                    any = true;
+                    try { call(h); }
+                    catch (Exception e) { EngineLog.Exception(e); }
+                }
             }
         }
-        scratch.Clear();
+        finally
+        {
+            list.Clear();
+            depth--;
+        }
         return any;
     }
 

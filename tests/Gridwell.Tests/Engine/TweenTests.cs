@@ -282,6 +282,21 @@ public class TweenRunTests : IDisposable
     }
 
     [Fact]
+    public void AFailingTweenEndsAloneAndTheOthersRunOn()
+    {
+        float v = 0f, w = 0f;
+        var bad = Tweens.To(() => 0f, x => throw new InvalidOperationException("setter fault"), 1f, 1f);
+        Tweens.To(() => v, x => v = x, 10f, 1f);
+        Tweens.To(() => w, x => w = x, 5f, 0.5f).OnComplete(() => throw new InvalidOperationException("callback fault"));
+        Tweens.To(() => 0f, x => { }, 1f, 2f);
+        Run(1.2f);
+        Assert.Equal(10f, v);
+        Assert.Equal(5f, w);
+        Assert.False(bad.IsActive);
+        Assert.Equal(1, TweenRunner.ActiveCount);
+    }
+
+    [Fact]
     public void SteadyUpdateDoesNotAllocate()
     {
         var values = new float[100];

@@ -121,6 +121,46 @@ public class UiPointerTests : UiFixture
     }
 
     [Fact]
+    public void AFailingClickHandlerIsLoggedOnceAndThePointerGoesOn()
+    {
+        Open();
+        var button = UiObjects.Create<Button>("B", Root);
+        button.gameObject.AddComponent<Image>();
+        button.rectTransform.sizeDelta = new Vector2(300, 300);
+        int clicks = 0;
+        button.onClick.AddListener(() => { clicks++; throw new InvalidOperationException("handler fault"); });
+        host.Step();
+        Vector2 at = HostOf(ScreenOf(Root));
+        host.Click(at.X, at.Y);
+        host.Step(10);
+        Assert.Equal(1, clicks); // a throw used to leave the press pending, clicking again every frame
+
+        host.Click(at.X, at.Y);
+        host.Step(3);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void ANoticeSentFromInsideAHandlerStillReachesEveryComponent()
+    {
+        Open();
+        var other = UiObjects.Create<Image>("Other", Root);
+        var otherProbe = other.gameObject.AddComponent<PointerProbe>();
+        var button = UiObjects.Create<Button>("B", Root);
+        button.gameObject.AddComponent<Image>();
+        button.rectTransform.sizeDelta = new Vector2(300, 300);
+        // The button hands a click on first; the probe after it must still get its own.
+        button.onClick.AddListener(() => ExecuteEvents.Execute<IPointerClickHandler>(other.gameObject, h => h.OnPointerClick(null)));
+        var probe = button.gameObject.AddComponent<PointerProbe>();
+        host.Step();
+        Vector2 at = HostOf(ScreenOf(Root));
+        host.Click(at.X, at.Y);
+        host.Step(3);
+        Assert.Equal(new[] { "click" }, otherProbe.log);
+        Assert.Equal(new[] { "down", "up", "click" }, probe.log);
+    }
+
+    [Fact]
     public void PressAndReleaseInPlaceIsAClick()
     {
         Open();
