@@ -26,9 +26,17 @@ public static class EventSystem
     /// <summary>Reads the mouse once per frame; called by the frame loop before the updates.</summary>
     public static void Process()
     {
-        if (!enabled) return;
         Vector3 m = Input.mousePosition;
         bool down = Input.GetMouseButton(0) || Input.GetMouseButtonDown(0);
+        if (!enabled)
+        {
+            // A press made before the switch-off ends without a click; the button's state is still
+            // followed, so a release or a hold across the switch-off is not read as new input later.
+            Cancel();
+            wasDown = down;
+            lastPosition = new Vector2(m.X, m.Y);
+            return;
+        }
         bool pressed = Input.GetMouseButtonDown(0);
         bool released = Input.GetMouseButtonUp(0);
         Process(new Vector2(m.X, m.Y), pressed || (down && !wasDown), released || (!down && wasDown), down);
@@ -108,6 +116,20 @@ public static class EventSystem
         data.pointerPress = null;
         data.pointerDrag = null;
         data.rawPointerPress = null;
+    }
+
+    /// <summary>Lets go of a pending press and drag: release and end-of-drag notices, no click.</summary>
+    static void Cancel()
+    {
+        GameObject press = data.pointerPress;
+        GameObject drag = data.dragging ? data.pointerDrag : null;
+        data.pointerPress = data.pointerDrag = data.rawPointerPress = null;
+        data.eligibleForClick = false;
+        data.dragging = false;
+        if (press != null && EngineObject.IsAlive(press))
+            ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+        if (drag != null && EngineObject.IsAlive(drag))
+            ExecuteEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(data));
     }
 
     /// <summary>Forgets the pointer state (between tests and scenes).</summary>

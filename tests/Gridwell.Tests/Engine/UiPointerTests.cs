@@ -121,6 +121,47 @@ public class UiPointerTests : UiFixture
     }
 
     [Fact]
+    public void SwitchingThePointerOffLetsGoOfAPressWithoutALateClick()
+    {
+        Open();
+        var probe = Target(out var at);
+        host.PointerDown(at.X, at.Y);
+        host.Step();
+        EventSystem.enabled = false;
+        host.Step();
+        host.PointerUp(at.X, at.Y);
+        host.Step();
+        EventSystem.enabled = true;
+        host.Step(3);
+        Assert.Equal(new[] { "down", "up" }, probe.log); // the release while off used to click once switched back on
+    }
+
+    [Fact]
+    public void SwitchingThePointerOffEndsADragAndAHoldAcrossItStartsNothing()
+    {
+        Open();
+        var probe = Target(out var at);
+        host.PointerDown(at.X, at.Y);
+        host.Step();
+        host.PointerMove(at.X + 40, at.Y);
+        host.Step();
+        EventSystem.enabled = false;
+        host.Step();
+        Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, probe.log);
+
+        EventSystem.enabled = true; // still held: neither a new press nor a drag
+        host.PointerMove(at.X + 80, at.Y);
+        host.Step();
+        host.PointerUp(at.X + 80, at.Y);
+        host.Step();
+        Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, probe.log);
+
+        host.Click(at.X, at.Y);
+        host.Step(2);
+        Assert.Equal(new[] { "down", "begin", "drag", "up", "end", "down", "up", "click" }, probe.log);
+    }
+
+    [Fact]
     public void AFailingClickHandlerIsLoggedOnceAndThePointerGoesOn()
     {
         Open();
