@@ -50,9 +50,10 @@ public class GameDataTests : IDisposable
     [Fact]
     public void FirstTrayIsDrawnAfterTheBoardStands()
     {
-        // A nearly full saved board with no tray: the replacement chance is 100 only at 10 or fewer empty cells.
+        // A nearly full saved board with no tray: the replacement chance is 100 from 4 to 10 empty
+        // cells and 0 below, so a tray drawn before the board has its cells gets no 119.
         TestRecords.Normal.SetMap(new string('1', 95) + "00000");
-        TestTables.SetBlankFix((100, 0), (10, 100), (-1, 0));
+        TestTables.SetBlankFix((100, 0), (10, 100), (3, 0), (-1, 0));
         BoardRandom.Source = new ScriptedBoardRandom(new SeededBoardRandom(5)).Ints();
 
         var game = new GameData();
