@@ -53,6 +53,7 @@ public sealed class BoardFixture : IDisposable
         GameData.mInstance = null;
         RandomBaseCube.ResetPools();
         RandomBaseCube.GuideBlockSource = null;
+        MapHelper.Tutorials = null;
         RandomCleanModelCube.ResetStage();
         FlowerModelMsg.Release();
         CleanBlockModelMsg.Release();

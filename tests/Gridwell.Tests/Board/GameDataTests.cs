@@ -214,6 +214,45 @@ public class GameDataTests : IDisposable
         Assert.Equal(0, RandomCleanModelCube.QueuedCount);
     }
 
+    private sealed class OneTutorial : ITutorialSource
+    {
+        public int CurrentGuideDataId => 104;
+
+        public bool TryGetRow(int id, out string board, out List<int> shape)
+        {
+            board = new string('9', 10) + new string('0', 90);
+            shape = new List<int> { One, -1, -1, -1 };
+            return id == 104;
+        }
+    }
+
+    [Fact]
+    public void CleanBlockTutorialDealsNothingLeftByTheStageBefore()
+    {
+        TestTables.SetStarPool((One, 1));
+        TestTables.SetBattlePoints((50, 1, 0f));
+        TestRecords.SetFighting(50);
+        string board = new string('9', 10) + new string('0', 90);
+        var stage = TestTables.AddStage(501, board, stageShape: new() { Bar2H }, refresh: new() { Square3, Square3, Square3 });
+        var tutorial = TestTables.AddStage(502, board);
+        tutorial.mTutorialTab = 1;
+        GameWorldManager.getInstance().IsRank = false;
+        MapHelper.Tutorials = new OneTutorial();
+
+        GameWorldManager.getInstance().ModelSaveData = TestRecords.Stage(stage, GameModeType.CleanBlock);
+        new GameData().Init(GameModeType.CleanBlock);
+
+        // The tutorial stage before the first-run tutorial is done: its own board and tray, then drawn rounds.
+        TestRecords.SetGuideDone(false);
+        GameWorldManager.getInstance().ModelSaveData = TestRecords.Stage(tutorial, GameModeType.CleanBlock);
+        var game = new GameData();
+        game.Init(GameModeType.CleanBlock);
+        Assert.Equal(new[] { One, -1, -1, -1 }, game.mChunkCenter.GetBlockIDs());
+        game.mChunkCenter.ConsumeSingleBlock(0);
+        game.CreateCleanModeChunk();
+        Assert.Equal(new[] { One, One, One, -1 }, game.mChunkCenter.GetBlockIDs());
+    }
+
     [Fact]
     public void CleanBlockWithoutStageLogsAndLeavesAnEmptyModel()
     {
