@@ -54,6 +54,7 @@ public sealed class BoardFixture : IDisposable
         RandomBaseCube.ResetPools();
         RandomBaseCube.GuideBlockSource = null;
         MapHelper.Tutorials = null;
+        RankDataSwap.StepLimitScore = null;
         RandomCleanModelCube.ResetStage();
         FlowerModelMsg.Release();
         CleanBlockModelMsg.Release();

@@ -56,6 +56,24 @@ public class EndlessGenerationTests : IDisposable
         Assert.Equal(new[] { expected, expected, expected }, RandomBaseCube.GetBlockIDs(3));
     }
 
+    [Theory]
+    [InlineData(true, null, 10000, Square3)]
+    [InlineData(false, null, 0, One)]
+    [InlineData(false, GameModeType.StepLimit, 10000, Square3)]
+    [InlineData(false, GameModeType.StepLimit, 9999, One)]
+    [InlineData(false, GameModeType.CleanBlock, 10000, One)]
+    public void OutsideEndlessAndStepLimitGamesTheScoreCountsAsZero(bool rank, GameModeType? stage, int stageScore, int expected)
+    {
+        TestRecords.SetScore(20000);        // the saved endless game counts only in ranked play
+        GameWorldManager.getInstance().IsRank = rank;
+        if (stage != null)
+            GameWorldManager.getInstance().ModelSaveData = TestRecords.Stage(TestTables.AddStage(700, new string('0', 100)), stage.Value);
+        RankDataSwap.StepLimitScore = () => stageScore;
+        TestTables.SetNormalPool((One, new[] { 1, 1, 1, 1, 1 }));
+
+        Assert.Equal(new[] { expected, expected, expected }, RandomBaseCube.GetBlockIDs(3));
+    }
+
     [Fact]
     public void LevelIsReadOnlyWhenAPoolIsRebuilt()
     {
