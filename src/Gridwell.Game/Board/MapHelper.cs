@@ -105,13 +105,15 @@ public static class MapHelper
 
     /// <summary>
     /// Whether a saved endless game can be resumed: a board of 100 digits (or none yet) and a
-    /// tray of four slots, each empty or an id of the piece table.
+    /// tray of four slots, each empty or an id of the piece table, or a tray without elements.
     /// </summary>
     public static bool IsSavedGameUsable(NormalRecord record)
     {
         if (record == null) return true;
         if (record.HaveMap() && !IsMapStr(record.MapStr)) return false;
         int[] tray = record.BottomElements;
+        // No elements at all is the empty tray: the board stays and a fresh round is dealt.
+        if (tray != null && tray.Length == 0) return true;
         if (tray == null || tray.Length != Global.ChunkTotalNum) return false;
         foreach (int id in tray)
             if (id != Global.EmptyChunkId && ConfigHelper.GetBlockDataByID(id) == null) return false;

@@ -48,6 +48,24 @@ public class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void SavedTrayWithoutElementsIsAnEmptyTrayAndKeepsTheBoard()
+    {
+        TestRecords.Normal.SetMap("1" + new string('0', 99));
+        TestRecords.Normal.SetCurrScore(300);
+        TestRecords.Normal.SetBottomElement(new int[0]);
+
+        var game = new GameData();
+        game.Init(GameModeType.Rank);
+
+        Assert.False(mFx.Logged("无尽模式存档损坏"));
+        Assert.Equal(1, game.mMap.SingleBlockData(0, 0).MCubeLv);
+        Assert.Equal(300, TestRecords.Normal.CurrScore);
+        int[] ids = game.mChunkCenter.GetBlockIDs();
+        Assert.Equal(3, ids.Take(3).Count(id => id != -1));
+        Assert.Equal(-1, ids[3]);
+    }
+
+    [Fact]
     public void FirstTrayIsDrawnAfterTheBoardStands()
     {
         // A nearly full saved board with no tray: the replacement chance is 100 from 4 to 10 empty
