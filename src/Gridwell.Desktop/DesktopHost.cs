@@ -34,6 +34,8 @@ public static class DesktopHost
         try
         {
             AtomicFile.CleanStaging();
+            // Record files are written off the main loop so a move never waits for the disk.
+            FileWriteQueue.Background = true;
             InputScript script = null;
             if (options.InputPath is not null)
             {
@@ -53,6 +55,7 @@ public static class DesktopHost
                 GameScenes.Register();
                 SceneManager.LoadScene(GameScenes.FirstScene);
             });
+            FileWriteQueue.Flush();
             EngineLog.Info("Gridwell stopped");
             return ExitOk;
         }
@@ -64,6 +67,7 @@ public static class DesktopHost
         }
         finally
         {
+            FileWriteQueue.Background = false;
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
             TaskScheduler.UnobservedTaskException -= OnUnobservedTask;
             EngineLog.CloseFile();

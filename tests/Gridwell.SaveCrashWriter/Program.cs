@@ -8,18 +8,20 @@ namespace Gridwell.SaveCrashWriter;
 /// <summary>
 /// Writes the running game record and the preferences in an endless loop, so a test can kill
 /// it at any instant. Every value it writes for step n is <see cref="Values"/>(n), so a reader
-/// can tell a written value from a torn one. Usage: Gridwell.SaveCrashWriter DATA_FOLDER
+/// can tell a written value from a torn one. Usage: Gridwell.SaveCrashWriter DATA_FOLDER [background]
+/// ("background" queues the record files for the writer thread, as the desktop program does).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length < 1 || args.Length > 2 || (args.Length == 2 && args[1] != "background"))
         {
-            Console.Error.WriteLine("usage: Gridwell.SaveCrashWriter DATA_FOLDER");
+            Console.Error.WriteLine("usage: Gridwell.SaveCrashWriter DATA_FOLDER [background]");
             return 2;
         }
         DataFolder.Override(args[0]);
+        FileWriteQueue.Background = args.Length == 2;
         EngineLog.ToConsole = false;
 
         var record = new NormalRecord("Normal1001");

@@ -17,6 +17,10 @@ public class SaveMoveBenchmark
     };
     private static readonly int[][] Trays = { new[] { 12, 7, -1, -1 }, new[] { 12, -1, -1, 3 } };
 
+    /// <summary>False: each file is written before the move returns; true: the desktop program's background writer takes the files.</summary>
+    [Params(false, true)]
+    public bool Background;
+
     private string _folder;
     private NormalRecord _record;
     private int _score;
@@ -28,6 +32,7 @@ public class SaveMoveBenchmark
         EngineLog.ToConsole = false;
         _folder = Path.Combine(Path.GetTempPath(), "gridwell-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Override(_folder);
+        FileWriteQueue.Background = Background;
         _record = new NormalRecord("Normal1001");
         _record.start();
     }
@@ -35,6 +40,7 @@ public class SaveMoveBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
+        FileWriteQueue.Background = false;
         DataFolder.Override(null);
         Directory.Delete(_folder, true);
     }

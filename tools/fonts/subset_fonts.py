@@ -62,6 +62,9 @@ BASE = ranges(
     (0xFF01, 0xFF5E),  # full-width forms
 ) | {0x20AC, 0x2122, 0x2212, 0x221E, 0x00D7, 0x2605, 0x2606, 0x25CF, 0x25CB, 0x2713}
 
+# Texts every face must carry whatever the game's tables say: the languages' own names.
+FIXED_TEXT = "English Français Deutsch Español Русский 日本語 한국어 简体中文 繁體中文 简体 繁體 中文"
+
 KANA = ranges((0x3041, 0x3096), (0x3099, 0x30FF), (0x31F0, 0x31FF))
 HANGUL_JAMO = ranges((0x3131, 0x318E))
 
@@ -164,7 +167,7 @@ def main():
         options.notdef_outline = True
         font = subset.load_font(raw, options)
         subsetter = subset.Subsetter(options)
-        subsetter.populate(unicodes=BASE | own[name] | texts)
+        subsetter.populate(unicodes=BASE | own[name] | texts | {ord(c) for c in FIXED_TEXT})
         subsetter.subset(font)
         target = os.path.join(OUT, "NotoSansCJK%s-Regular.otf" % name)
         subset.save_font(font, target, options)

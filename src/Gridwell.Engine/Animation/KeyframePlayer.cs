@@ -7,7 +7,7 @@ namespace Gridwell.Engine.Animation;
 
 /// <summary>
 /// Plays named keyframe animations read from JSON (in place of skeletal animations):
-/// {"animations":[{"name":"combo3","loop":false,"tracks":[{"path":"star","property":"Scale","keys":[[0,0],[0.2,1.2],[0.4,1]]}]}]}.
+/// {"animations":[{"name":"burst","loop":false,"tracks":[{"path":"star","property":"Scale","keys":[[0,0],[0.2,1.2],[0.4,1]]}]}]}.
 /// Keys are joined by straight segments. A bad file or an unknown name is logged and plays nothing.
 /// </summary>
 public class KeyframePlayer : Animator
@@ -79,6 +79,13 @@ public class KeyframePlayer : Animator
             clip.Add(path, property, AnimationCurve.Piecewise(points));
         }
         return clip;
+    }
+
+    /// <summary>Reads the animations of the JSON text asset at a resource path; a missing one is logged.</summary>
+    public int LoadFromPath(string path)
+    {
+        TextAsset asset = Resources.Load<TextAsset>(path);
+        return asset == null ? 0 : Load(asset.text, path);
     }
 
     /// <summary>Plays one animation once; the callback runs when it ends (not for an unknown name).</summary>

@@ -283,6 +283,7 @@ public static class GameEngine
         Application.Reset();
         Screen.Reset();
         RenderPasses.Reset();
+        Toolkit.Reset();
         Transform.hierarchyVersion = 0;
     }
 }

@@ -29,7 +29,6 @@ public static class AudioSystem
                 EngineLog.Info("Audio device ready");
                 return;
             }
-            Raylib.CloseAudioDevice();
         }
         catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException || e is InvalidOperationException)
         {

@@ -16,7 +16,7 @@ public class Camera : MonoBehaviour
     public Color backgroundColor = new Color(0f, 0f, 0f, 1f);
     /// <summary>Whether the frame is cleared with the background colour before this camera draws.</summary>
     public bool clearBackground;
-    /// <summary>Whether this camera draws the world sprites (the board); interface cameras do not.</summary>
+    /// <summary>Whether this camera draws the world sprites; interface cameras do not.</summary>
     public bool drawWorldSprites = true;
 
     /// <summary>Screen size used for the conversions; 0 uses the window.</summary>

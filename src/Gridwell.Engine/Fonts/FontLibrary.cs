@@ -6,8 +6,14 @@ public static class FontLibrary
     static readonly Dictionary<string, FontAsset> loaded = new Dictionary<string, FontAsset>(StringComparer.Ordinal);
     static readonly HashSet<string> missing = new HashSet<string>(StringComparer.Ordinal);
 
-    /// <summary>The font of labels that name none; the game sets it by language.</summary>
-    public static FontAsset DefaultFont { get; set; }
+    static FontAsset defaultFont;
+
+    /// <summary>The font of labels that name none; the game sets it by language, else the system language's face.</summary>
+    public static FontAsset DefaultFont
+    {
+        get => defaultFont ??= ForLanguage(Application.systemLanguage);
+        set => defaultFont = value;
+    }
 
     public static FontAsset Get(string path)
     {
@@ -25,12 +31,23 @@ public static class FontLibrary
         return f;
     }
 
+    /// <summary>The shipped face that gives a language its own glyph forms (Latin and Cyrillic are in every face).</summary>
+    public static string PathForLanguage(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Japanese => "Fonts/NotoSansCJKjp-Regular",
+        SystemLanguage.Korean => "Fonts/NotoSansCJKkr-Regular",
+        SystemLanguage.ChineseTraditional => "Fonts/NotoSansCJKtc-Regular",
+        _ => "Fonts/NotoSansCJKsc-Regular",
+    };
+
+    public static FontAsset ForLanguage(SystemLanguage language) => Get(PathForLanguage(language));
+
     public static IEnumerable<FontAsset> Loaded => loaded.Values;
 
     public static void Reset()
     {
         loaded.Clear();
         missing.Clear();
-        DefaultFont = null;
+        defaultFont = null;
     }
 }

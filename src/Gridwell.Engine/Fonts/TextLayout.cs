@@ -249,7 +249,8 @@ public sealed class TextLayout
                     glyphs.Add(new LaidGlyph
                     {
                         codepoint = it.codepoint, sprite = it.sprite, size = it.size, advance = it.advance,
-                        x = x, y = baseline - it.size * ascentEm,
+                        // Inline sprites stand on the baseline; characters hang from their em box.
+                        x = x, y = it.sprite >= 0 ? baseline - it.size : baseline - it.size * ascentEm,
                         color = it.color, hasColor = it.hasColor,
                     });
                 }

@@ -68,11 +68,9 @@ public static unsafe class RaylibDrawer
                     break;
             }
         }
-        if (clips.Count > 0)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.EndScissorMode();
-        }
+        // Flush now: a screenshot of the frame may be read before the frame ends.
+        Rlgl.DrawRenderBatchActive();
+        if (clips.Count > 0) Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
     }
 

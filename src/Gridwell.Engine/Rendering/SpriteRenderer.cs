@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Gridwell.Engine.Rendering;
 
-/// <summary>A sprite placed in the world (the board), drawn by the cameras that draw world sprites.</summary>
+/// <summary>A sprite placed in the world, drawn by the cameras that draw world sprites.</summary>
 public class SpriteRenderer : MonoBehaviour
 {
     static readonly List<SpriteRenderer> renderers = new List<SpriteRenderer>();

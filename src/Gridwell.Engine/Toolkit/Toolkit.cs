@@ -17,6 +17,7 @@ public static class Toolkit
     public const string RenderPassName = "interface";
     static bool loaders;
     static ToolkitDriver driver;
+    static bool windowHooks;
 
     public static void Ensure()
     {
@@ -32,9 +33,22 @@ public static class Toolkit
         var passes = RenderPasses.All;
         for (int i = 0; i < passes.Count; i++) if (passes[i].Name == RenderPassName) { hasPass = true; break; }
         if (!hasPass) RenderPasses.Add(RenderPassName, 100, DrawFrame);
-        if (GameEngine.Backend is RaylibBackend) TextInput.clipboard = () => Raylib_cs.Raylib.GetClipboardText_() ?? "";
+        if (GameEngine.Backend is RaylibBackend && !windowHooks)
+        {
+            windowHooks = true;
+            TextInput.clipboard = () => Raylib_cs.Raylib.GetClipboardText_() ?? "";
+            AudioSystem.OpenDevice();
+            Application.quitting += () =>
+            {
+                AudioSystem.CloseDevice();
+                RaylibDrawer.Unload();
+                windowHooks = false;
+            };
+        }
         if (!EngineObject.IsAlive(driver))
         {
+            // A driver that died went with an engine reset: the old run's tweens, pointer and focus go too.
+            if (driver is not null) ForgetRun();
             var go = new GameObject(DriverName);
             EngineObject.DontDestroyOnLoad(go);
             driver = go.AddComponent<ToolkitDriver>();
@@ -48,6 +62,16 @@ public static class Toolkit
         RaylibDrawer.Draw(list);
     }
 
+    static void ForgetRun()
+    {
+        TweenRunner.KillAll();
+        EventSystem.Reset();
+        InputField.ResetFocus();
+        SpriteLoader.Reset();
+        SpriteAtlas.Reset();
+        TextInput.EndFrame();
+    }
+
     /// <summary>Forgets the toolkit's process-wide state (between tests).</summary>
     public static void Reset()
     {
@@ -59,10 +83,12 @@ public static class Toolkit
         SpriteRenderer.ResetAll();
         SpriteLoader.Reset();
         SpriteLibrary.Reset();
+        SpriteAtlas.Reset();
         FontLibrary.Reset();
         AudioSystem.Reset();
         Vibration.Reset();
         driver = null;
+        windowHooks = false;
     }
 }
 

@@ -13,13 +13,18 @@ public static class ExecuteEvents
         return null;
     }
 
+    static readonly List<Component> probe = new List<Component>(8);
+
     static bool Takes<T>(GameObject go) where T : class, IEventSystemHandler
     {
         if (!go.activeInHierarchy) return false;
-        var list = go.GetComponents<Component>();
-        foreach (var c in list)
-            if (c is T && (c is not Behaviour b || b.enabled)) return true;
-        return false;
+        probe.Clear();
+        go.GetComponents(probe);
+        bool takes = false;
+        for (int i = 0; i < probe.Count && !takes; i++)
+            takes = probe[i] is T && (probe[i] is not Behaviour b || b.enabled);
+        probe.Clear();
+        return takes;
     }
 
     /// <summary>Calls the notice on every taking component of the object; false when none takes it.</summary>
@@ -27,7 +32,7 @@ public static class ExecuteEvents
     {
         if (go == null || !EngineObject.IsAlive(go) || !go.activeInHierarchy) return false;
         scratch.Clear();
-        foreach (var c in go.GetComponents<Component>()) scratch.Add(c);
+        go.GetComponents(scratch);
         bool any = false;
         for (int i = 0; i < scratch.Count; i++)
         {

@@ -35,6 +35,15 @@ public class Image : Graphic
         return true;
     }
 
+    /// <summary>Sets the sprite by its name in an atlas (a sprite folder).</summary>
+    public bool SetSprite(SpriteAtlas atlas, string name)
+    {
+        Sprite s = atlas?.GetSprite(name);
+        if (s == null) { spriteMissing = true; sprite = null; return false; }
+        SetSprite(s);
+        return true;
+    }
+
     public void SetSprite(Sprite s)
     {
         sprite = s;

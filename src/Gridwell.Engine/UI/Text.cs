@@ -37,7 +37,7 @@ public class Text : Graphic
     /// <summary>False lets lines run past the rectangle's width.</summary>
     public bool wrap { get => wrapValue; set { if (value != wrapValue) { wrapValue = value; dirty = true; } } }
     public float lineSpacing { get => lineSpacingValue; set { if (value != lineSpacingValue) { lineSpacingValue = value; dirty = true; } } }
-    /// <summary>The pictures that &lt;sprite=N&gt; tags show (digits 0 to 9, separators ...).</summary>
+    /// <summary>The pictures that &lt;sprite=N&gt; tags show (for example number pictures).</summary>
     public Sprite[] spriteSheet { get => sheetValue; set { sheetValue = value; dirty = true; } }
 
     internal override void ResetCloneState()

@@ -62,6 +62,8 @@ public static class PathTool
             LogTool.LogError("PathTool DeleteFiles refused a folder outside the data folder: " + folder);
             return false;
         }
+        // A queued write landing after the wipe would bring a deleted file back.
+        FileWriteQueue.Flush();
         var dir = new DirectoryInfo(folder);
         if (!dir.Exists) return true;
         try

@@ -37,6 +37,8 @@ public class LocalGameDataSave : SaveBase
 
     public void loadAllData()
     {
+        // Queued writes of this session must be on disk before the folder is read back.
+        FileWriteQueue.Flush();
         string[] files;
         try
         {
@@ -162,17 +164,13 @@ public class LocalGameDataSave : SaveBase
             LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " not written: the cipher is not working");
             return false;
         }
-        try
+        if (!FileWriteQueue.Write(FileOf(key), Encoding.UTF8.GetBytes(cipher)))
         {
-            AtomicFile.WriteAllText(FileOf(key), cipher);
-            _onDisk[key] = text;
-            return true;
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-        {
-            LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " could not be written: " + e.Message);
+            LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " could not be written");
             return false;
         }
+        _onDisk[key] = text;
+        return true;
     }
 
     // A file that does not decipher keeps its text as the value: files written in plain mode rely on it.

@@ -2,12 +2,11 @@ using Gridwell.Engine.Storage;
 
 namespace Gridwell.Game.Save;
 
-/// <summary>The developer switches the save store obeys, read where they are kept.</summary>
+/// <summary>The developer switches the save store obeys; a switch asset that did not load reads as all off.</summary>
 internal static class SaveSwitches
 {
-    // Until the switch assets are loaded nothing is switched on.
-    public static bool CloseSecurity => false;
-    public static bool ClearSaveData => false;
+    public static bool CloseSecurity => BackDoorManager.Planner?.isCloseSecurity ?? false;
+    public static bool ClearSaveData => BackDoorManager.Planner?.isClearSaveData ?? false;
 
     /// <summary>Deletes what the data folder holds, never anything outside it.</summary>
     public static void ClearDataFolder() => PathTool.DeleteFiles(DataFolder.Path, removeSelf: false);

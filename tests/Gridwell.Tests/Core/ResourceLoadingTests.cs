@@ -92,6 +92,12 @@ public class ResourceLoadingTests : IDisposable
         Assert.NotNull(ResourcesTool.Load<Sprite>("Texture/GameNormal/block/blockFlower"));
         var folder = SpriteLoader.LoadFolder("Texture/GameNormal/block");
         Assert.Equal(new[] { "blockFlower", "blockNormal" }, folder.Keys.OrderBy(k => k, StringComparer.Ordinal));
+        var atlas = SpriteAtlas.Load("Texture/GameNormal/block/");
+        Assert.Equal(2, atlas.spriteCount);
+        Assert.Same(AtlasHelper.GetNormalBlockSprite(), atlas.GetSprite("blockNormal"));
+        var canvas = UiObjects.CreateCanvas("Canvas", null, 1f);
+        var image = UiObjects.Create<Image>("Img", canvas.transform);
+        Assert.True(image.SetSprite(atlas, "blockFlower"));
         Assert.Empty(errors);
     }
 

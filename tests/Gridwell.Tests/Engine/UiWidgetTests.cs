@@ -209,6 +209,32 @@ public class UiDrawTests : UiFixture
     }
 
     [Fact]
+    public void SteadyDrawingAndHitTestingDoNotAllocate()
+    {
+        Open();
+        for (int i = 0; i < 30; i++)
+        {
+            var img = UiObjects.Create<Image>("I" + i, Root);
+            img.SetSprite(Square(16, new Vector4(4, 4, 4, 4)));
+            img.type = Image.Type.Sliced;
+            img.rectTransform.anchoredPosition = new Vector2(i * 10, 0);
+            var label = UiObjects.Create<Text>("L" + i, Root);
+            label.text = "Label " + i;
+        }
+        var hits = new List<RaycastResult>();
+        FrameRenderer.Build();
+        UiRaycaster.RaycastAll(new Vector2(540, 960), hits);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            FrameRenderer.Build();
+            UiRaycaster.RaycastAll(new Vector2(540, 960), hits);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(hits);
+    }
+
+    [Fact]
     public void HoleMaskDrawsFourBandsAroundTheHole()
     {
         Open();
@@ -245,6 +271,19 @@ public class TweenBindingTests : UiFixture
         Assert.True(Tweens.IsTweening(box));
         Assert.Equal(1, box.KillTweens(complete: true));
         Assert.False(Tweens.IsTweening(box));
+    }
+
+    [Fact]
+    public void AnEngineResetEndsTheOldRunsTweens()
+    {
+        Open();
+        float v = 0f;
+        Tweens.To(() => v, x => v = x, 1f, 10f);
+        Assert.Equal(1, TweenRunner.ActiveCount);
+        host.Dispose();
+        host = GameEngine.StartHeadless();
+        UiObjects.CreateCamera("Camera", 5f);
+        Assert.Equal(0, TweenRunner.ActiveCount);
     }
 
     [Fact]

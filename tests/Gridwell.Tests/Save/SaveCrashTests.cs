@@ -31,7 +31,8 @@ public class SaveCrashTests : IDisposable
         int lastStep = 0;
         for (int kill = 0; kill < Kills; kill++)
         {
-            using (Process child = StartWriter(writer))
+            // Every other run queues its record files for the background writer, as the game does.
+            using (Process child = StartWriter(writer, background: kill % 2 == 1))
             {
                 // Kill only once it is writing, then at a random moment of its loop.
                 Assert.Equal("writing", child.StandardOutput.ReadLine());
@@ -74,7 +75,7 @@ public class SaveCrashTests : IDisposable
         Assert.DoesNotContain(_folder.Lines, l => l.Level >= Gridwell.Engine.Logging.LogLevel.Warn && l.Text.Contains("Normal1001"));
     }
 
-    private Process StartWriter(string writer)
+    private Process StartWriter(string writer, bool background)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -84,6 +85,7 @@ public class SaveCrashTests : IDisposable
         };
         info.ArgumentList.Add(writer);
         info.ArgumentList.Add(_folder.Path);
+        if (background) info.ArgumentList.Add("background");
         return Process.Start(info);
     }
 }

@@ -1,0 +1,113 @@
+using Gridwell.Engine.Logging;
+
+namespace Gridwell.Engine.Storage;
+
+/// <summary>
+/// Atomic whole-file writes, optionally handed to one background thread so that the disk never
+/// stalls a frame. Writes keep their order; a file queued again before it was written is
+/// written once, with its newest bytes. Every write still goes through <see cref="AtomicFile"/>,
+/// so a killed process leaves each file with an old or a new content, never a torn one.
+/// Readers call <see cref="Flush"/> before they read files that may be queued.
+/// </summary>
+public static class FileWriteQueue
+{
+    private static readonly object Gate = new();
+    private static readonly Queue<string> Order = new();
+    private static readonly Dictionary<string, byte[]> Pending = new(StringComparer.Ordinal);
+    private static Thread _worker;
+    private static bool _writing;
+    private static bool _background;
+
+    /// <summary>False (the default) writes at once on the caller's thread; true queues for the writer thread.</summary>
+    public static bool Background
+    {
+        get => _background;
+        set
+        {
+            if (!value) Flush();
+            lock (Gate)
+            {
+                _background = value;
+                if (value) EnsureWorker();
+            }
+        }
+    }
+
+    /// <summary>Writes (or queues) the whole file; false when a write at once failed (it is logged).</summary>
+    public static bool Write(string path, byte[] bytes)
+    {
+        string target = Path.GetFullPath(path);
+        lock (Gate)
+        {
+            if (_background)
+            {
+                if (!Pending.ContainsKey(target)) Order.Enqueue(target);
+                Pending[target] = bytes;
+                Monitor.PulseAll(Gate);
+                return true;
+            }
+        }
+        return WriteNow(target, bytes);
+    }
+
+    /// <summary>True while any write is queued or being written.</summary>
+    public static bool Busy
+    {
+        get { lock (Gate) return Order.Count > 0 || _writing; }
+    }
+
+    /// <summary>Waits until every queued write has reached its file.</summary>
+    public static void Flush()
+    {
+        lock (Gate)
+        {
+            while (Order.Count > 0 || _writing) Monitor.Wait(Gate);
+        }
+    }
+
+    private static void EnsureWorker()
+    {
+        if (_worker != null) return;
+        _worker = new Thread(Work) { IsBackground = true, Name = "file writer" };
+        _worker.Start();
+        // The last moves of a session must reach the disk even when the program just returns from Main.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+    }
+
+    private static void Work()
+    {
+        while (true)
+        {
+            string target;
+            byte[] bytes;
+            lock (Gate)
+            {
+                while (Order.Count == 0) Monitor.Wait(Gate);
+                target = Order.Dequeue();
+                bytes = Pending[target];
+                Pending.Remove(target);
+                _writing = true;
+            }
+            WriteNow(target, bytes);
+            lock (Gate)
+            {
+                _writing = false;
+                Monitor.PulseAll(Gate);
+            }
+        }
+    }
+
+    private static bool WriteNow(string target, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(target, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            EngineLog.Error("File " + target + " could not be written: " + e.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Gridwell.Engine;
+using Gridwell.Engine.Storage;
+using Gridwell.Game.Save;
+
+namespace Gridwell.Tests.Save;
+
+public class SaveSwitchTests : IDisposable
+{
+    private readonly SaveTestFolder _folder = new();
+    private readonly GamePlannerBackDoorData _before = BackDoorManager.getInstance().mGamePlannerData;
+
+    public SaveSwitchTests()
+    {
+        Security.Reset();
+        SaveManager.Reset();
+        GameSaveManager.Reset();
+    }
+
+    public void Dispose()
+    {
+        BackDoorManager.getInstance().mGamePlannerData = _before;
+        GameSaveManager.Reset();
+        SaveManager.Reset();
+        Security.Reset();
+        GameEngine.Reset();
+        _folder.Dispose();
+    }
+
+    private static void Switches(bool clear = false, bool plain = false) =>
+        BackDoorManager.getInstance().mGamePlannerData = new GamePlannerBackDoorData { isClearSaveData = clear, isCloseSecurity = plain };
+
+    [Fact]
+    public void PlainModeWritesTheValueTextAndItReadsBackOnceEncipheringIsOnAgain()
+    {
+        Switches(plain: true);
+        new LocalGameDataSave("Public100").setDataByKey("Flag", "True");
+        Assert.Equal("True", File.ReadAllText(_folder.File("Public100", "Flag")));
+
+        Switches(plain: false);
+        Assert.Equal("True", new LocalGameDataSave("Public100").SaveDictionary["Flag"]);
+    }
+
+    [Fact]
+    public void ClearSwitchStartsBothStoresFromTheirDefaults()
+    {
+        using HeadlessHost host = GameEngine.StartHeadless();
+        new LocalGameDataSave("Normal1001").setDataByKey("CurrentScore", 90);
+        PreferenceStore.SetString("GUIDE_KEY", "True");
+        PreferenceStore.Save();
+        PreferenceStore.Reset();
+        Switches(clear: true);
+
+        SaveManager keys = SaveManager.getInstance();
+        keys.init();
+        GameSaveManager records = GameSaveManager.getInstance();
+        records.init();
+        keys.start();
+        records.start();
+
+        Assert.False(SaveManager.GetBoolDataByKey("GUIDE_KEY", false));
+        Assert.Equal(0, GameSaveManager.GetNormalRecord().CurrScore);
+        Assert.True(_folder.Logged("Clear Old Save Data"));
+        Assert.True(_folder.Logged("Clear Old Save Game Data"));
+    }
+}
