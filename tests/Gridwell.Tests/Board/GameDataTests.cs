@@ -159,6 +159,23 @@ public class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void SingleFitTargetIsTheAnchorEvenWhenThePieceDoesNotCoverIt()
+    {
+        // The piece is one cell to the right of its anchor; only (1, 0) and (2, 0) are empty.
+        TestTables.AddPiece(Piece(40, 40, new[] { 40 }, (1, 0)));
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "1001111111";
+        GameData game = MakeBoard(rows);
+        game.InitGuideChunk(new[] { 40, -1, -1, -1 });
+
+        OnlyPosMsg only = game.FindOnlyPos(0);
+
+        Assert.NotNull(only);
+        Assert.Equal(new Vector2Int(1, 0), only.mTargetPos);
+        Assert.Equal(Cells((2, 0)), only.mOccupiedPos);
+    }
+
+    [Fact]
     public void SingleFitMessagesCompareByPieceAndAnchorOnly()
     {
         var a = new OnlyPosMsg(5, new Vector2Int(1, 2), Cells((1, 2)));
