@@ -189,6 +189,45 @@ public static class MapHelper
         return true;
     }
 
+    /// <summary>A riddle or collection stage in plain form; any other mode gives an empty message.</summary>
+    public static MapMsg GetMapMsg(GameModeType gameMode, int mapID)
+    {
+        var msg = new MapMsg();
+        if (gameMode != GameModeType.Riddle && gameMode != GameModeType.Collect) return msg;
+        msg.MapArray = GetMapArrayByMapID(mapID);
+        msg.BlockIDs = GetChallengeBlockIDs(mapID);
+        msg.FlowerPos = GetFlowerPos(mapID);
+        return msg;
+    }
+
+    /// <summary>The stage row's board by the plain reader; an unknown stage reads as an empty board.</summary>
+    public static int[][] GetMapArrayByMapID(int mapID)
+    {
+        ChallengeStageValueData row = StageRow(mapID);
+        return row == null ? NewArray() : GetMapArrayByStr(row.mBoard);
+    }
+
+    /// <summary>The stage row's pieces; an unknown stage gives an empty tray.</summary>
+    public static int[] GetChallengeBlockIDs(int mapID)
+    {
+        List<int> shape = StageRow(mapID)?.mShape;
+        return shape == null ? EmptyTray() : shape.ToArray();
+    }
+
+    /// <summary>The stage row's target cells; none for an unknown stage.</summary>
+    public static Vector2Int[] GetFlowerPos(int mapID)
+    {
+        List<Vector2Int> targets = StageRow(mapID)?.mTarget_pos;
+        return targets == null ? Array.Empty<Vector2Int>() : targets.ToArray();
+    }
+
+    private static ChallengeStageValueData StageRow(int mapID)
+    {
+        ChallengeStageValueData row = ConfigHelper.GetChallengeConfig(mapID);
+        if (row == null) LogTool.LogError(string.Format("关卡{0}不存在", mapID));
+        return row;
+    }
+
     /// <summary>Three endless ids followed by an empty store.</summary>
     public static int[] GetRandomIDs()
     {

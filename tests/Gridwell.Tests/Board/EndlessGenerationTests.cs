@@ -86,6 +86,25 @@ public class EndlessGenerationTests : IDisposable
         Assert.Equal(new[] { Bar2H, Bar2H, Bar2H }, RandomBaseCube.GetBlockIDs(3));
     }
 
+    [Theory]
+    [InlineData(DifficultyType.Easy, 0, "1:0-2 2:2-5", 5)]
+    [InlineData(DifficultyType.Easy, 600, "2:0-4", 4)]
+    [InlineData(DifficultyType.Hard, 0, "20:0-1", 1)]
+    [InlineData((DifficultyType)7, 0, "", 0)]
+    public void WeightRangesFollowTheChosenDifficultyAndSkipRowsWithoutWeight(DifficultyType choice, int score, string ranges, int total)
+    {
+        GameWorldManager.getInstance().IsRank = true;
+        GameSaveManager.GetPublicRecord().mChoiceDifficultyType = DifficultyType.Easy;
+        TestRecords.SetScore(score);
+        TestTables.SetNormalPool((One, new[] { 2, 0, 0, 0, 0 }), (Bar2H, new[] { 3, 4, 0, 0, 0 }), (Bar5H, new[] { 0, 0, 0, 0, 0 }));
+        GameSaveManager.GetPublicRecord().mChoiceDifficultyType = choice;
+
+        RandomBaseCube.GetBlockRangeList(out int totalRange, out List<RandomBaseCube.BlockRange> list);
+
+        Assert.Equal(ranges, string.Join(" ", list.Select(r => $"{r.ID}:{r.MinRange}-{r.MaxRange}")));
+        Assert.Equal(total, totalRange);
+    }
+
     [Fact]
     public void ShuffleOfTwoAlwaysExchangesAndOfOneKeepsIt()
     {

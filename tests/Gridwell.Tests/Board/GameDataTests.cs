@@ -298,6 +298,30 @@ public class GameDataTests : IDisposable
         Assert.True(game.mChunkCenter.BlockOver());
     }
 
+    [Theory]
+    [InlineData(GameModeType.Riddle, 1002, true)]
+    [InlineData(GameModeType.Collect, 1002, true)]
+    [InlineData(GameModeType.CleanBlock, 1002, false)]
+    [InlineData(GameModeType.Riddle, 4040, false)]
+    public void PlainStageMessageHoldsBoardPiecesAndFlowers(GameModeType mode, int stageId, bool known)
+    {
+        TestTables.AddStage(1002, "0100000000" + "0000000009" + new string('0', 80), shape: new() { One, Bar2H, -1, -1 }, targets: Cells((1, 0), (4, 4)));
+
+        MapMsg msg = MapHelper.GetMapMsg(mode, stageId);
+
+        if (mode == GameModeType.CleanBlock)
+        {
+            Assert.Null(msg.MapArray);
+            Assert.Null(msg.BlockIDs);
+            return;
+        }
+        Assert.Equal(known ? 1 : 0, msg.MapArray[1][0]);
+        Assert.Equal(known ? 9 : 0, msg.MapArray[9][1]);       // the plain reader keeps a 9
+        Assert.Equal(known ? new[] { One, Bar2H, -1, -1 } : new[] { -1, -1, -1, -1 }, msg.BlockIDs);
+        Assert.Equal(known ? Cells((1, 0), (4, 4)).ToArray() : new Vector2Int[0], msg.FlowerPos);
+        Assert.Equal(!known, mFx.Logged("关卡4040不存在"));
+    }
+
     [Fact]
     public void RiddleStageTakesBoardFlowersAndPieces()
     {
