@@ -17,7 +17,9 @@ public abstract class InfoDataBase<TRow> : IInfoData where TRow : class, ITemple
         if (contents == null) return;
         foreach (ITempleteData row in contents)
         {
-            if (row is not TRow typed)
+            // Exactly the table's row class: a row of a derived class (such as the second item
+            // table's) belongs to its own table.
+            if (row is not TRow typed || row.GetType() != typeof(TRow))
                 throw new InvalidCastException(GetType().Name + " takes rows of " + typeof(TRow).Name
                     + ", not " + (row == null ? "null" : row.GetType().Name));
             mRows.Add(typed);

@@ -87,6 +87,12 @@ public class BasicesNumberData : BasicesData
 
     public virtual bool reduce(float x)
     {
+        // A NaN amount would set NaN, which becomes 0: a bad cost must not wipe the counter.
+        if (float.IsNaN(x))
+        {
+            LogTool.LogWarning("BasicesNumberData " + mKey + " reduce by NaN refused");
+            return false;
+        }
         float next = mNumber - Math.Abs(x);
         if (next < mMinNumber) next = mMinNumber;
         return set(next);

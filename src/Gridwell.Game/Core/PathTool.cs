@@ -57,7 +57,9 @@ public static class PathTool
     /// </summary>
     public static bool DeleteFiles(string folder, bool removeSelf)
     {
-        if (!DataFolder.Contains(folder, allowRoot: !removeSelf))
+        // A data folder pointed at "/" or the home folder (by its environment variable) must
+        // still never be wiped.
+        if (!DataFolder.Contains(folder, allowRoot: !removeSelf) || IsProtectedFolder(folder))
         {
             LogTool.LogError("PathTool DeleteFiles refused a folder outside the data folder: " + folder);
             return false;
@@ -77,6 +79,17 @@ public static class PathTool
             LogTool.LogError("PathTool DeleteFiles Fail " + folder + ": " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>The filesystem root and the user's home folder, which no clean-up may empty.</summary>
+    internal static bool IsProtectedFolder(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder)) return true;
+        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        if (string.Equals(full, Path.TrimEndingDirectorySeparator(Path.GetPathRoot(full) ?? string.Empty), StringComparison.Ordinal)) return true;
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return !string.IsNullOrEmpty(home)
+            && string.Equals(full, Path.TrimEndingDirectorySeparator(Path.GetFullPath(home)), StringComparison.Ordinal);
     }
 
     private static void EmptyFolder(DirectoryInfo dir)

@@ -148,6 +148,21 @@ public class ShippedTablesTests
     }
 
     [Fact]
+    public void SingleLineScoresReachTheGamesFixedScoreMarks()
+    {
+        // An ordinary endless game clears a few dozen lines, most of them one at a time. The
+        // fixed marks (daily levels, the score prize, the first harder spawn level) must come
+        // within such a game, or the player never sees them.
+        LoadShipped();
+        int single = Get<ScoreRuleInfoData>().GetScore(1);
+        int LinesTo(int score) => (score + single - 1) / single;
+        Assert.True(LinesTo(GameLocalCommon.UNLOCK_EVERY_DAY_LEVEL_NEED_SCORE) <= 10, "daily levels unlock too late");
+        Assert.True(LinesTo(Global.RewardByScore) <= 40, "the score prize comes too late");
+        Assert.True(LinesTo(Get<StageLevelValueInfoData>().getStageLevelValueDataByID(2).mScore) <= 15, "spawn level 2 comes too late");
+        Assert.True(LinesTo(Get<CUPInfoData>().mCUPDataList[0].mExp) <= 5, "the first cup box comes too late");
+    }
+
+    [Fact]
     public void CupLadderRisesLevelByLevel()
     {
         LoadShipped();

@@ -74,6 +74,9 @@ public class TableLoaderTests
         Assert.NotNull(keyed.getPuzzleDataByID(104));
 
         Assert.Throws<InvalidCastException>(() => keyed.transformTemplete(new List<ITempleteData> { new ItemData() }));
+        var items = new ItemInfoData();
+        Assert.Throws<InvalidCastException>(() => items.transformTemplete(new List<ITempleteData> { new ItemTempData() }));
+        Assert.Empty(items.mItemDataList);
     }
 
     [Fact]

@@ -37,6 +37,22 @@ public class BasicesNumberDataTests
         Assert.Equal(0f, counter.Old);
     }
 
+    [Fact]
+    public void ReduceOrChangeByNaNLeavesTheCounterAsItWas()
+    {
+        using var log = new LogCapture();
+        var counter = At5();
+        Assert.False(counter.reduce(float.NaN));
+        Assert.False(counter.change(float.NaN));
+        Assert.Equal(5f, counter.Number);
+        Assert.Equal(0f, counter.Old);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warn);
+
+        // An infinite reduction stops at the minimum, as any reduction past it does.
+        Assert.True(counter.reduce(float.PositiveInfinity));
+        Assert.Equal(0f, counter.Number);
+    }
+
     [Theory]
     [InlineData(5f, true)]
     [InlineData(6f, false)]

@@ -98,6 +98,36 @@ public class PathToolTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("/")]
+    [InlineData("/.")]
+    [InlineData("")]
+    public void TheFilesystemRootIsNeverACleanUpTarget(string folder)
+    {
+        // Checked directly: a failing guard must never get as far as deleting anything here.
+        Assert.True(PathTool.IsProtectedFolder(folder));
+        Assert.False(PathTool.IsProtectedFolder(_root));
+    }
+
+    [Fact]
+    public void ADataFolderSetToTheHomeFolderIsNeverEmptied()
+    {
+        // The home folder is a temporary one here, so a failing guard only loses test files.
+        string home = Environment.GetEnvironmentVariable("HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", _root);
+            DataFolder.Override(_root);
+            File.WriteAllText(Path.Combine(_root, "keep.txt"), "keep");
+            Assert.False(PathTool.DeleteFiles(_root, false));
+            Assert.True(File.Exists(Path.Combine(_root, "keep.txt")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", home);
+        }
+    }
+
     [Fact]
     public void DeleteFilesUnlinksLinkedFoldersWithoutFollowingThem()
     {
