@@ -200,6 +200,38 @@ public static class MapHelper
         return msg;
     }
 
+    /// <summary>Before the tutorial is done, its second-to-last level; afterwards the running endless game.</summary>
+    public static MapMsg GetMapMsg(DifficultyType diffType)
+    {
+        if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false)) return GetGuideMapMsg(diffType);
+        return new MapMsg
+        {
+            MapArray = GetNormalMap().MapArray,
+            BlockIDs = GetOriginalModelBlockIDs(),
+            FlowerPos = Array.Empty<Vector2Int>(),
+        };
+    }
+
+    public static MapMsg GetGuideMapMsg(DifficultyType diffType) => TutorialMsgAt(Tutorials == null ? -1 : Tutorials.RowCount - 2);
+
+    public static MapMsg GetRotateGuideMsg() => TutorialMsgAt(Tutorials == null ? -1 : Tutorials.RowCount - 1);
+
+    // A missing row logs and gives an empty board with an empty tray, like a missing tutorial id.
+    private static MapMsg TutorialMsgAt(int index)
+    {
+        var msg = new MapMsg { FlowerPos = Array.Empty<Vector2Int>() };
+        if (Tutorials == null || !Tutorials.TryGetRowAt(index, out string board, out List<int> shape))
+        {
+            LogTool.LogError(string.Format("引导关卡{0}不存在", index));
+            msg.MapArray = NewArray();
+            msg.BlockIDs = EmptyTray();
+            return msg;
+        }
+        msg.MapArray = GetEmptyMap(board);
+        msg.BlockIDs = shape == null ? EmptyTray() : shape.ToArray();
+        return msg;
+    }
+
     /// <summary>The stage row's board by the plain reader; an unknown stage reads as an empty board.</summary>
     public static int[][] GetMapArrayByMapID(int mapID)
     {

@@ -259,6 +259,49 @@ public class GameDataTests : IDisposable
             shape = new List<int> { One, -1, -1, -1 };
             return id == 104;
         }
+
+        public int RowCount => 0;
+
+        public bool TryGetRowAt(int index, out string board, out List<int> shape)
+        {
+            board = null;
+            shape = null;
+            return false;
+        }
+    }
+
+    /// <summary>Tutorial rows 101, 102, 103 in table order, each with its own first piece.</summary>
+    private sealed class ThreeTutorials : ITutorialSource
+    {
+        public int CurrentGuideDataId => 101;
+        public int RowCount => 3;
+
+        public bool TryGetRow(int id, out string board, out List<int> shape) => TryGetRowAt(id - 101, out board, out shape);
+
+        public bool TryGetRowAt(int index, out string board, out List<int> shape)
+        {
+            board = index + new string('0', 99);
+            shape = new List<int> { One + index, -1, -1, -1 };
+            return index >= 0 && index < RowCount;
+        }
+    }
+
+    [Fact]
+    public void TutorialMessagesTakeTheLastTwoRows()
+    {
+        MapHelper.Tutorials = new ThreeTutorials();
+        SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, false);
+
+        MapMsg guide = MapHelper.GetMapMsg(DifficultyType.Easy);
+        MapMsg rotate = MapHelper.GetRotateGuideMsg();
+
+        Assert.Equal(1, guide.MapArray[0][0]);
+        Assert.Equal(One + 1, guide.BlockIDs[0]);
+        Assert.Equal(2, rotate.MapArray[0][0]);
+        Assert.Equal(One + 2, rotate.BlockIDs[0]);
+
+        MapHelper.Tutorials = null;
+        Assert.Equal(new[] { -1, -1, -1, -1 }, MapHelper.GetGuideMapMsg(DifficultyType.Easy).BlockIDs);
     }
 
     [Fact]
