@@ -77,6 +77,9 @@ public class GameData
 
     private void InitCleanBlock()
     {
+        // Each set-up deals from its own stage only, the tutorial stage included: nothing a
+        // previous stage prescribed, patterned or pooled carries over.
+        RandomCleanModelCube.ResetStage();
         if (IsGuideStage(out _) && !SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
         {
             BoardMsg guide = MapHelper.GetGuideMap(out int[] guideIds);
@@ -89,8 +92,6 @@ public class GameData
         if (row == null) return;
 
         mMap.Init(MapHelper.GetCleanBlockBoardMsg(stage.StageID));
-        // Each stage deals from its own prescribed pieces and pattern, never from a previous stage's.
-        RandomCleanModelCube.ResetStage();
         RandomCleanModelCube.InitInitial(row.mStageShape, row.mRefreshShape);
         mChunkCenter.Init(RandomCleanModelCube.GetIDs(mMap));
     }

@@ -11,4 +11,10 @@ public interface ITutorialSource
 
     /// <summary>The map string and piece ids of a tutorial row; false when the table has no such row.</summary>
     bool TryGetRow(int id, out string board, out List<int> shape);
+
+    /// <summary>The number of tutorial rows.</summary>
+    int RowCount { get; }
+
+    /// <summary>The map string and piece ids of the row at a position in table order; false outside the table.</summary>
+    bool TryGetRowAt(int index, out string board, out List<int> shape);
 }

@@ -105,13 +105,15 @@ public static class MapHelper
 
     /// <summary>
     /// Whether a saved endless game can be resumed: a board of 100 digits (or none yet) and a
-    /// tray of four slots, each empty or an id of the piece table.
+    /// tray of four slots, each empty or an id of the piece table, or a tray without elements.
     /// </summary>
     public static bool IsSavedGameUsable(NormalRecord record)
     {
         if (record == null) return true;
         if (record.HaveMap() && !IsMapStr(record.MapStr)) return false;
         int[] tray = record.BottomElements;
+        // No elements at all is the empty tray: the board stays and a fresh round is dealt.
+        if (tray != null && tray.Length == 0) return true;
         if (tray == null || tray.Length != Global.ChunkTotalNum) return false;
         foreach (int id in tray)
             if (id != Global.EmptyChunkId && ConfigHelper.GetBlockDataByID(id) == null) return false;
@@ -185,6 +187,77 @@ public static class MapHelper
         }
         chunkIDs = shape == null ? EmptyTray() : shape.ToArray();
         return true;
+    }
+
+    /// <summary>A riddle or collection stage in plain form; any other mode gives an empty message.</summary>
+    public static MapMsg GetMapMsg(GameModeType gameMode, int mapID)
+    {
+        var msg = new MapMsg();
+        if (gameMode != GameModeType.Riddle && gameMode != GameModeType.Collect) return msg;
+        msg.MapArray = GetMapArrayByMapID(mapID);
+        msg.BlockIDs = GetChallengeBlockIDs(mapID);
+        msg.FlowerPos = GetFlowerPos(mapID);
+        return msg;
+    }
+
+    /// <summary>Before the tutorial is done, its second-to-last level; afterwards the running endless game.</summary>
+    public static MapMsg GetMapMsg(DifficultyType diffType)
+    {
+        if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false)) return GetGuideMapMsg(diffType);
+        return new MapMsg
+        {
+            MapArray = GetNormalMap().MapArray,
+            BlockIDs = GetOriginalModelBlockIDs(),
+            FlowerPos = Array.Empty<Vector2Int>(),
+        };
+    }
+
+    public static MapMsg GetGuideMapMsg(DifficultyType diffType) => TutorialMsgAt(Tutorials == null ? -1 : Tutorials.RowCount - 2);
+
+    public static MapMsg GetRotateGuideMsg() => TutorialMsgAt(Tutorials == null ? -1 : Tutorials.RowCount - 1);
+
+    // A missing row logs and gives an empty board with an empty tray, like a missing tutorial id.
+    private static MapMsg TutorialMsgAt(int index)
+    {
+        var msg = new MapMsg { FlowerPos = Array.Empty<Vector2Int>() };
+        if (Tutorials == null || !Tutorials.TryGetRowAt(index, out string board, out List<int> shape))
+        {
+            LogTool.LogError(string.Format("引导关卡{0}不存在", index));
+            msg.MapArray = NewArray();
+            msg.BlockIDs = EmptyTray();
+            return msg;
+        }
+        msg.MapArray = GetEmptyMap(board);
+        msg.BlockIDs = shape == null ? EmptyTray() : shape.ToArray();
+        return msg;
+    }
+
+    /// <summary>The stage row's board by the plain reader; an unknown stage reads as an empty board.</summary>
+    public static int[][] GetMapArrayByMapID(int mapID)
+    {
+        ChallengeStageValueData row = StageRow(mapID);
+        return row == null ? NewArray() : GetMapArrayByStr(row.mBoard);
+    }
+
+    /// <summary>The stage row's pieces; an unknown stage gives an empty tray.</summary>
+    public static int[] GetChallengeBlockIDs(int mapID)
+    {
+        List<int> shape = StageRow(mapID)?.mShape;
+        return shape == null ? EmptyTray() : shape.ToArray();
+    }
+
+    /// <summary>The stage row's target cells; none for an unknown stage.</summary>
+    public static Vector2Int[] GetFlowerPos(int mapID)
+    {
+        List<Vector2Int> targets = StageRow(mapID)?.mTarget_pos;
+        return targets == null ? Array.Empty<Vector2Int>() : targets.ToArray();
+    }
+
+    private static ChallengeStageValueData StageRow(int mapID)
+    {
+        ChallengeStageValueData row = ConfigHelper.GetChallengeConfig(mapID);
+        if (row == null) LogTool.LogError(string.Format("关卡{0}不存在", mapID));
+        return row;
     }
 
     /// <summary>Three endless ids followed by an empty store.</summary>

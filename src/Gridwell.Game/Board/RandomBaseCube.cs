@@ -86,6 +86,37 @@ public static class RandomBaseCube
         return ids;
     }
 
+    /// <summary>
+    /// Cumulative weight ranges at the current level over the pool of the chosen difficulty
+    /// (rows without weight left out); none for an unknown difficulty.
+    /// </summary>
+    public static void GetBlockRangeList(out int totalRange, out List<BlockRange> blockRangeList)
+    {
+        totalRange = 0;
+        blockRangeList = new List<BlockRange>();
+        int level = GetHardLevel();
+        int choice = (int)(GameSaveManager.GetPublicRecord()?.mChoiceDifficultyType ?? DifficultyType.Easy);
+        if (choice == (int)DifficultyType.Hard)
+        {
+            List<BlockHellData> rows = ConfigInfoManager.GetData<BlockHellInfoData>()?.mBlockHellDataList;
+            if (rows != null)
+                foreach (BlockHellData row in rows) AddRange(blockRangeList, row.mID, GetRateInHardModel(row, level), ref totalRange);
+        }
+        else if (choice == (int)DifficultyType.Easy)
+        {
+            List<BlockNormalData> rows = ConfigInfoManager.GetData<BlockNormalInfoData>()?.mBlockNormalDataList;
+            if (rows != null)
+                foreach (BlockNormalData row in rows) AddRange(blockRangeList, row.mID, GetRateInNormalModel(row, level), ref totalRange);
+        }
+    }
+
+    private static void AddRange(List<BlockRange> ranges, int id, int weight, ref int total)
+    {
+        if (weight == 0) return;
+        ranges.Add(new BlockRange { ID = id, MinRange = total, MaxRange = total + weight });
+        total += weight;
+    }
+
     public static List<BlockData> GetBlockDataByIDs(List<int> blockIDList)
     {
         var list = new List<BlockData>(blockIDList?.Count ?? 0);

@@ -53,6 +53,8 @@ public sealed class BoardFixture : IDisposable
         GameData.mInstance = null;
         RandomBaseCube.ResetPools();
         RandomBaseCube.GuideBlockSource = null;
+        MapHelper.Tutorials = null;
+        RankDataSwap.StepLimitScore = null;
         RandomCleanModelCube.ResetStage();
         FlowerModelMsg.Release();
         CleanBlockModelMsg.Release();

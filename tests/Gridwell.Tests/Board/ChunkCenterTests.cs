@@ -136,6 +136,8 @@ public class ChunkCenterTests : IDisposable
         Assert.False(tray.RotateChunk(index));
         tray.SetChunk(index, new HoldChunkData(Square3));
         Assert.Equal(new[] { One, One, One, One }, tray.GetBlockIDs());
+        Assert.Null(GameData.GetInstance().FindOnlyPos(index));
+        Assert.False(GameData.GetInstance().CanPlaceByIndex(index));
         Assert.True(mFx.Logged(string.Format("索引{0}超出界限", index)));
         Assert.True(mFx.Logged(string.Format("索引{0}越界", index)));
     }

@@ -106,6 +106,35 @@ public class CleanBlockGenerationTests : IDisposable
         Assert.Equal(1, RandomCleanModelCube.HardLevel);
     }
 
+    public static IEnumerable<object[]> PrecedenceCases()
+    {
+        // (prescribed pieces, round pattern, forced draws, dealt round, prescribed pieces left)
+        yield return new object[] { new[] { Square3 }, new int[0], new int[0], new[] { Square3, One, One }, 0 };
+        yield return new object[] { new[] { Square3, Square3, Square3, Bar2H }, new int[0], new int[0], new[] { Square3, Square3, Square3 }, 1 };
+        yield return new object[] { new[] { Bar2H }, new[] { -1, Square3, -1 }, new int[0], new[] { One, Square3, One }, 1 };
+        yield return new object[] { new[] { Bar2H }, new[] { Square3, Square3, Square3 }, new[] { Square3 }, new[] { Square3, Square3, Square3 }, 1 };
+        yield return new object[] { new int[0], new int[0], new[] { Square3, Square3, Square3 }, new[] { One, One, One }, 0 };
+        yield return new object[] { null, null, new[] { Square3, Bar2H }, new[] { One, One, One }, 0 };
+    }
+
+    /// <summary>
+    /// Only single cells fit and a piece that fits nowhere is always redrawn, yet only a drawn
+    /// round is checked: the round pattern comes first, then the prescribed pieces, then draws.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PrecedenceCases))]
+    public void NewRoundTakesPatternThenPrescribedPiecesThenCheckedDraws(int[] prescribed, int[] pattern, int[] forced, int[] dealt, int left)
+    {
+        var rows = new string[10];
+        for (int y = 0; y < 10; y++) rows[y] = y % 2 == 0 ? "0101010101" : "1010101010";
+        mMap = MakeBoard(rows).mMap;
+        if (prescribed != null) RandomCleanModelCube.InitInitial(new List<int>(prescribed), new List<int>(pattern));
+        Global.idSequence = new Queue<int>(forced);
+
+        Assert.Equal(dealt, Ids(RandomCleanModelCube.GetCubeElement(mMap, 3)));
+        Assert.Equal(left, RandomCleanModelCube.QueuedCount);
+    }
+
     [Fact]
     public void RoundBeforeAnyStageDrawsWithTheRedrawTest()
     {

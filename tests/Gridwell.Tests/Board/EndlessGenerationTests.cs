@@ -56,6 +56,24 @@ public class EndlessGenerationTests : IDisposable
         Assert.Equal(new[] { expected, expected, expected }, RandomBaseCube.GetBlockIDs(3));
     }
 
+    [Theory]
+    [InlineData(true, null, 10000, Square3)]
+    [InlineData(false, null, 0, One)]
+    [InlineData(false, GameModeType.StepLimit, 10000, Square3)]
+    [InlineData(false, GameModeType.StepLimit, 9999, One)]
+    [InlineData(false, GameModeType.CleanBlock, 10000, One)]
+    public void OutsideEndlessAndStepLimitGamesTheScoreCountsAsZero(bool rank, GameModeType? stage, int stageScore, int expected)
+    {
+        TestRecords.SetScore(20000);        // the saved endless game counts only in ranked play
+        GameWorldManager.getInstance().IsRank = rank;
+        if (stage != null)
+            GameWorldManager.getInstance().ModelSaveData = TestRecords.Stage(TestTables.AddStage(700, new string('0', 100)), stage.Value);
+        RankDataSwap.StepLimitScore = () => stageScore;
+        TestTables.SetNormalPool((One, new[] { 1, 1, 1, 1, 1 }));
+
+        Assert.Equal(new[] { expected, expected, expected }, RandomBaseCube.GetBlockIDs(3));
+    }
+
     [Fact]
     public void LevelIsReadOnlyWhenAPoolIsRebuilt()
     {
@@ -66,6 +84,25 @@ public class EndlessGenerationTests : IDisposable
         TestRecords.SetScore(600);                  // level 2 from here
         Assert.Equal(new[] { One, One, One }, RandomBaseCube.GetBlockIDs(3));
         Assert.Equal(new[] { Bar2H, Bar2H, Bar2H }, RandomBaseCube.GetBlockIDs(3));
+    }
+
+    [Theory]
+    [InlineData(DifficultyType.Easy, 0, "1:0-2 2:2-5", 5)]
+    [InlineData(DifficultyType.Easy, 600, "2:0-4", 4)]
+    [InlineData(DifficultyType.Hard, 0, "20:0-1", 1)]
+    [InlineData((DifficultyType)7, 0, "", 0)]
+    public void WeightRangesFollowTheChosenDifficultyAndSkipRowsWithoutWeight(DifficultyType choice, int score, string ranges, int total)
+    {
+        GameWorldManager.getInstance().IsRank = true;
+        GameSaveManager.GetPublicRecord().mChoiceDifficultyType = DifficultyType.Easy;
+        TestRecords.SetScore(score);
+        TestTables.SetNormalPool((One, new[] { 2, 0, 0, 0, 0 }), (Bar2H, new[] { 3, 4, 0, 0, 0 }), (Bar5H, new[] { 0, 0, 0, 0, 0 }));
+        GameSaveManager.GetPublicRecord().mChoiceDifficultyType = choice;
+
+        RandomBaseCube.GetBlockRangeList(out int totalRange, out List<RandomBaseCube.BlockRange> list);
+
+        Assert.Equal(ranges, string.Join(" ", list.Select(r => $"{r.ID}:{r.MinRange}-{r.MaxRange}")));
+        Assert.Equal(total, totalRange);
     }
 
     [Fact]

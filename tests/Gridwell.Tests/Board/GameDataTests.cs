@@ -48,11 +48,30 @@ public class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void SavedTrayWithoutElementsIsAnEmptyTrayAndKeepsTheBoard()
+    {
+        TestRecords.Normal.SetMap("1" + new string('0', 99));
+        TestRecords.Normal.SetCurrScore(300);
+        TestRecords.Normal.SetBottomElement(new int[0]);
+
+        var game = new GameData();
+        game.Init(GameModeType.Rank);
+
+        Assert.False(mFx.Logged("无尽模式存档损坏"));
+        Assert.Equal(1, game.mMap.SingleBlockData(0, 0).MCubeLv);
+        Assert.Equal(300, TestRecords.Normal.CurrScore);
+        int[] ids = game.mChunkCenter.GetBlockIDs();
+        Assert.Equal(3, ids.Take(3).Count(id => id != -1));
+        Assert.Equal(-1, ids[3]);
+    }
+
+    [Fact]
     public void FirstTrayIsDrawnAfterTheBoardStands()
     {
-        // A nearly full saved board with no tray: the replacement chance is 100 only at 10 or fewer empty cells.
+        // A nearly full saved board with no tray: the replacement chance is 100 from 4 to 10 empty
+        // cells and 0 below, so a tray drawn before the board has its cells gets no 119.
         TestRecords.Normal.SetMap(new string('1', 95) + "00000");
-        TestTables.SetBlankFix((100, 0), (10, 100), (-1, 0));
+        TestTables.SetBlankFix((100, 0), (10, 100), (3, 0), (-1, 0));
         BoardRandom.Source = new ScriptedBoardRandom(new SeededBoardRandom(5)).Ints();
 
         var game = new GameData();
@@ -140,6 +159,23 @@ public class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void SingleFitTargetIsTheAnchorEvenWhenThePieceDoesNotCoverIt()
+    {
+        // The piece is one cell to the right of its anchor; only (1, 0) and (2, 0) are empty.
+        TestTables.AddPiece(Piece(40, 40, new[] { 40 }, (1, 0)));
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "1001111111";
+        GameData game = MakeBoard(rows);
+        game.InitGuideChunk(new[] { 40, -1, -1, -1 });
+
+        OnlyPosMsg only = game.FindOnlyPos(0);
+
+        Assert.NotNull(only);
+        Assert.Equal(new Vector2Int(1, 0), only.mTargetPos);
+        Assert.Equal(Cells((2, 0)), only.mOccupiedPos);
+    }
+
+    [Fact]
     public void SingleFitMessagesCompareByPieceAndAnchorOnly()
     {
         var a = new OnlyPosMsg(5, new Vector2Int(1, 2), Cells((1, 2)));
@@ -213,6 +249,88 @@ public class GameDataTests : IDisposable
         Assert.Equal(0, RandomCleanModelCube.QueuedCount);
     }
 
+    private sealed class OneTutorial : ITutorialSource
+    {
+        public int CurrentGuideDataId => 104;
+
+        public bool TryGetRow(int id, out string board, out List<int> shape)
+        {
+            board = new string('9', 10) + new string('0', 90);
+            shape = new List<int> { One, -1, -1, -1 };
+            return id == 104;
+        }
+
+        public int RowCount => 0;
+
+        public bool TryGetRowAt(int index, out string board, out List<int> shape)
+        {
+            board = null;
+            shape = null;
+            return false;
+        }
+    }
+
+    /// <summary>Tutorial rows 101, 102, 103 in table order, each with its own first piece.</summary>
+    private sealed class ThreeTutorials : ITutorialSource
+    {
+        public int CurrentGuideDataId => 101;
+        public int RowCount => 3;
+
+        public bool TryGetRow(int id, out string board, out List<int> shape) => TryGetRowAt(id - 101, out board, out shape);
+
+        public bool TryGetRowAt(int index, out string board, out List<int> shape)
+        {
+            board = index + new string('0', 99);
+            shape = new List<int> { One + index, -1, -1, -1 };
+            return index >= 0 && index < RowCount;
+        }
+    }
+
+    [Fact]
+    public void TutorialMessagesTakeTheLastTwoRows()
+    {
+        MapHelper.Tutorials = new ThreeTutorials();
+        SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, false);
+
+        MapMsg guide = MapHelper.GetMapMsg(DifficultyType.Easy);
+        MapMsg rotate = MapHelper.GetRotateGuideMsg();
+
+        Assert.Equal(1, guide.MapArray[0][0]);
+        Assert.Equal(One + 1, guide.BlockIDs[0]);
+        Assert.Equal(2, rotate.MapArray[0][0]);
+        Assert.Equal(One + 2, rotate.BlockIDs[0]);
+
+        MapHelper.Tutorials = null;
+        Assert.Equal(new[] { -1, -1, -1, -1 }, MapHelper.GetGuideMapMsg(DifficultyType.Easy).BlockIDs);
+    }
+
+    [Fact]
+    public void CleanBlockTutorialDealsNothingLeftByTheStageBefore()
+    {
+        TestTables.SetStarPool((One, 1));
+        TestTables.SetBattlePoints((50, 1, 0f));
+        TestRecords.SetFighting(50);
+        string board = new string('9', 10) + new string('0', 90);
+        var stage = TestTables.AddStage(501, board, stageShape: new() { Bar2H }, refresh: new() { Square3, Square3, Square3 });
+        var tutorial = TestTables.AddStage(502, board);
+        tutorial.mTutorialTab = 1;
+        GameWorldManager.getInstance().IsRank = false;
+        MapHelper.Tutorials = new OneTutorial();
+
+        GameWorldManager.getInstance().ModelSaveData = TestRecords.Stage(stage, GameModeType.CleanBlock);
+        new GameData().Init(GameModeType.CleanBlock);
+
+        // The tutorial stage before the first-run tutorial is done: its own board and tray, then drawn rounds.
+        TestRecords.SetGuideDone(false);
+        GameWorldManager.getInstance().ModelSaveData = TestRecords.Stage(tutorial, GameModeType.CleanBlock);
+        var game = new GameData();
+        game.Init(GameModeType.CleanBlock);
+        Assert.Equal(new[] { One, -1, -1, -1 }, game.mChunkCenter.GetBlockIDs());
+        game.mChunkCenter.ConsumeSingleBlock(0);
+        game.CreateCleanModeChunk();
+        Assert.Equal(new[] { One, One, One, -1 }, game.mChunkCenter.GetBlockIDs());
+    }
+
     [Fact]
     public void CleanBlockWithoutStageLogsAndLeavesAnEmptyModel()
     {
@@ -221,6 +339,30 @@ public class GameDataTests : IDisposable
         game.Init(GameModeType.CleanBlock);
         Assert.True(mFx.Logged("关卡信息不存在"));
         Assert.True(game.mChunkCenter.BlockOver());
+    }
+
+    [Theory]
+    [InlineData(GameModeType.Riddle, 1002, true)]
+    [InlineData(GameModeType.Collect, 1002, true)]
+    [InlineData(GameModeType.CleanBlock, 1002, false)]
+    [InlineData(GameModeType.Riddle, 4040, false)]
+    public void PlainStageMessageHoldsBoardPiecesAndFlowers(GameModeType mode, int stageId, bool known)
+    {
+        TestTables.AddStage(1002, "0100000000" + "0000000009" + new string('0', 80), shape: new() { One, Bar2H, -1, -1 }, targets: Cells((1, 0), (4, 4)));
+
+        MapMsg msg = MapHelper.GetMapMsg(mode, stageId);
+
+        if (mode == GameModeType.CleanBlock)
+        {
+            Assert.Null(msg.MapArray);
+            Assert.Null(msg.BlockIDs);
+            return;
+        }
+        Assert.Equal(known ? 1 : 0, msg.MapArray[1][0]);
+        Assert.Equal(known ? 9 : 0, msg.MapArray[9][1]);       // the plain reader keeps a 9
+        Assert.Equal(known ? new[] { One, Bar2H, -1, -1 } : new[] { -1, -1, -1, -1 }, msg.BlockIDs);
+        Assert.Equal(known ? Cells((1, 0), (4, 4)).ToArray() : new Vector2Int[0], msg.FlowerPos);
+        Assert.Equal(!known, mFx.Logged("关卡4040不存在"));
     }
 
     [Fact]

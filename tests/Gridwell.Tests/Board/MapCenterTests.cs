@@ -113,7 +113,8 @@ public class MapCenterTests : IDisposable
     [InlineData(AttachEle.Boom)]
     public void AttachmentCountsOnceWhenItsCellEmpties(AttachEle ele)
     {
-        // The attached cell (3, 0) lies on the crossing of the cleared row 0 and column 3.
+        // The attached cell (3, 0) lies on the cleared row 0 and on column 3, which is full but
+        // not touched by the piece, so it stays full except for that cell.
         var rows = new string[10];
         rows[0] = "1111111110";
         for (int y = 1; y < 10; y++) rows[y] = "0001000000";
@@ -121,7 +122,7 @@ public class MapCenterTests : IDisposable
         game.mMap.SingleBlockData(3, 0).AttachEle = ele;
         game.mMap.SingleBlockData(9, 1).AttachEle = ele; // empty cell: never counted by a clear
 
-        // Fills (9, 0) and completes row 0 and column 3 is already full.
+        // Fills (9, 0) and completes row 0.
         ChunkAddResult r = game.AddChunkToMap(Cells((9, 0)));
 
         Assert.Equal(new[] { 0 }, r.FillRowIndex);
@@ -130,6 +131,36 @@ public class MapCenterTests : IDisposable
         Assert.Equal(AttachEle.None, game.mMap.SingleBlockData(3, 0).AttachEle);
         Assert.Equal(0, game.mMap.SingleBlockData(3, 0).MCubeLv);
         Assert.Equal(ele, game.mMap.SingleBlockData(9, 1).AttachEle);
+    }
+
+    [Theory]
+    [InlineData(2, AttachEle.None, 1, 0)]
+    [InlineData(1, AttachEle.Flower, 0, 1)]
+    [InlineData(1, AttachEle.Boom, 0, 1)]
+    [InlineData(2, AttachEle.Flower, 1, 0)]
+    [InlineData(3, AttachEle.Boom, 2, 0)]
+    public void CrossingOfAClearedRowAndColumnIsLoweredOnceAndCountedOnce(int level, AttachEle ele, int levelAfter, int counted)
+    {
+        // Row 4 and column 7 are full but for (6, 4) and (7, 3); their crossing (7, 4) is a
+        // prepared cell the piece does not cover.
+        var rows = new string[10];
+        for (int y = 0; y < 10; y++) rows[y] = y == 4 ? "111111" + "0" + level + "11" : y == 3 ? "0000000000" : "0000000100";
+        GameData game = MakeBoard(rows);
+        game.mMap.SingleBlockData(7, 4).AttachEle = ele;
+
+        ChunkAddResult r = game.AddChunkToMap(Cells((6, 4), (7, 3)));
+
+        Assert.Equal(new[] { 4 }, r.FillRowIndex);
+        Assert.Equal(new[] { 7 }, r.FillCowIndex);
+        MapItemData crossing = game.mMap.SingleBlockData(7, 4);
+        Assert.Equal(levelAfter, crossing.MCubeLv);
+        Assert.Equal(levelAfter > 0 ? ele : AttachEle.None, crossing.AttachEle);
+        Assert.Equal(levelAfter > 0 ? 1 : 0, game.mMap.GetBasicElementCount());
+        Assert.Equal(counted, FlowerModelMsg.Instance.CollectFlowerCount + CleanBlockModelMsg.Instance.AlreadyCleanCount);
+
+        List<Vector2Int> cleared = game.mMap.CanCleanPos(r.FillRowIndex, r.FillCowIndex);
+        Assert.Equal(19, cleared.Count);
+        Assert.Equal(19, cleared.Distinct().Count());
     }
 
     [Fact]

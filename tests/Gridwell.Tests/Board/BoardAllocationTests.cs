@@ -1,0 +1,43 @@
+using Gridwell.Engine;
+using Gridwell.Game.Board;
+using Gridwell.Game.Config;
+using static Gridwell.Tests.Board.BoardFixture;
+
+namespace Gridwell.Tests.Board;
+
+/// <summary>The placement and stuck tests run on every drag frame and every move: they must not allocate.</summary>
+public class BoardAllocationTests : IDisposable
+{
+    private readonly BoardFixture mFx = new();
+
+    public void Dispose() => mFx.Dispose();
+
+    private static long Allocated(Action action)
+    {
+        action();   // warm up: caches, lazy tables
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void PlacementAndStuckTestsAllocateNothing()
+    {
+        // A crowded board on which nothing of the tray fits, so every orientation of every chain is tried.
+        GameData game = MakeBoard(
+            "1111011111", "1011111101", "1111111111", "1101111011", "1111111111",
+            "0111101111", "1111111111", "1110111110", "1111111111", "1011111011");
+        game.InitGuideChunk(new[] { Bar2H, Bar5V, Square3, Bar2V });
+        List<Vector2Int> drag = Cells((4, 0), (5, 0));
+        List<Vector2Int> shape = ConfigHelper.GetBlockDataByID(Bar5H).mShape;
+        var result = new CanPlaceResult();
+
+        Assert.Equal(0, Allocated(() => game.mMap.CanAddPointBoard(drag)));
+        Assert.Equal(0, Allocated(() => game.mMap.CanAddToBoard(4, 0, shape)));
+        Assert.Equal(0, Allocated(() => game.mMap.CanAddShapeToBoard(shape)));
+        Assert.Equal(0, Allocated(() => game.CanPlaceByIndex(0)));
+        Assert.Equal(0, Allocated(() => game.GetPlaceResult(true, result)));
+        Assert.Equal(0, Allocated(() => game.GetPlaceResult(false, result)));
+        Assert.Equal(4, result.NotPlaceCount);
+    }
+}
