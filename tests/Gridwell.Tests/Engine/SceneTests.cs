@@ -156,6 +156,26 @@ public class SceneTests
         scope.Host.Step(1);
         Assert.Equal("bound", seen);
     }
+
+    [Fact]
+    public void AnObjectMadeWhileTheOldSceneUnloadsBelongsToTheNewOne()
+    {
+        using var scope = new EngineTestScope();
+        SceneManager.RegisterScene("One", _ => new GameObject("first"));
+        SceneManager.RegisterScene("Two", _ => new GameObject("second"));
+        SceneManager.LoadScene("One");
+        scope.Host.Step(1);
+        SceneManager.sceneUnloaded += _ => new GameObject("madeOnUnload");
+        SceneManager.LoadScene("Two");
+        scope.Host.Step(1);
+
+        GameObject made = GameObject.Find("madeOnUnload");
+        Assert.NotNull(made); // it used to land in the dropped scene: running, yet never found or cleared
+        Assert.Same(SceneManager.GetActiveScene(), made.scene);
+        SceneManager.LoadScene("One");
+        scope.Host.Step(1);
+        Assert.True(made == null);
+    }
 }
 
 internal sealed class SceneRoot : MonoBehaviour
