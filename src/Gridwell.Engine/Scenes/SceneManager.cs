@@ -118,13 +118,6 @@ public static class SceneManager
         Notify(() => sceneUnloaded?.Invoke(old));
 
         var scene = new Scene(name);
-        // Objects made by the unload handlers would otherwise stay in a scene nothing reaches, running on for good.
-        for (int i = 0; i < old.Roots.Count; i++)
-        {
-            old.Roots[i]._scene = scene;
-            scene.Roots.Add(old.Roots[i]);
-        }
-        old.Roots.Clear();
         _active = scene;
         EngineState.BeginBatch();
         try
