@@ -177,8 +177,9 @@ public class LocalGameDataSave : SaveBase
     private string ValueOf(string text, string fileName, out bool deciphered)
     {
         deciphered = true;
-        if (Security.IsClosed) return text;
+        // Tried in plain mode too: files written before it was switched on keep their values.
         if (Security.TryDecrypt(text, out string plain)) return plain;
+        if (Security.IsClosed) return text;
         deciphered = false;
         if (text.Length > 0)
             LogTool.LogWarning("Record file " + Path.GetFileName(mSavePath) + "/" + fileName + " does not decipher; its text is read as it stands");

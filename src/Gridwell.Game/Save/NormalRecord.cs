@@ -81,15 +81,23 @@ public class NormalRecord : SaveRecordedInfomation
         bool mapUsable = IsMapText(mMapStr);
         if (!mapUsable) Rejected(NORMAL_MAP, "no board of 100 digits 0 to 4", 0);
         if (tray == null) Rejected(BOTTOM_ELEMENT, "no tray of four known pieces", 0);
+        mBottomElements = tray ?? EmptyTray();
+        mMultiRemove = ParseCounters(ReadText(MULTI_REMOVE_TIME, string.Empty));
+
         if (!mapUsable || tray == null)
         {
-            // Half a game cannot be resumed: the board and the tray go together.
+            // Half a game cannot be resumed: the board and the tray go together, and the game's
+            // score and counters go with them, on disk too.
             mMapStr = string.Empty;
-            tray = EmptyTray();
+            ResetToEmpty();
         }
-        mBottomElements = tray;
-
-        mMultiRemove = ParseCounters(ReadText(MULTI_REMOVE_TIME, string.Empty));
+        else if (!HaveMap() && HoldsCountersOfAGame())
+        {
+            // Killed while a finished game was being cleared: the board is gone but the keys
+            // reset after it are not, and the next game must not start with them.
+            Rejected(NORMAL_MAP, "no board but the counters of a game", 0);
+            ResetToEmpty();
+        }
     }
 
     public override void onSaveData()
@@ -254,6 +262,11 @@ public class NormalRecord : SaveRecordedInfomation
         }
         return counters;
     }
+
+    // The values ResetToEmpty clears after the board.
+    private bool HoldsCountersOfAGame() =>
+        mStepNum != 0 || mRoundNum != 0 || mConsumeRotateRes != 0 || mGetRotateCount != 0 || mLastPrizeScore != 0
+        || mLastSpecialCubeRound != 0 || mGiveSpecialTime != 0 || mHaveResurgence;
 
     private static bool IsKnownBlock(int id)
     {

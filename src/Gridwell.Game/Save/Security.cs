@@ -98,11 +98,13 @@ public static class Security
         }
     }
 
-    /// <summary>The value text of a file's text; the text unchanged when it does not decipher (plain files rely on it).</summary>
+    /// <summary>
+    /// The value text of a file's text; the text unchanged when it does not decipher (plain files
+    /// rely on it). Plain mode deciphers too, so switching it on never loses what was enciphered.
+    /// </summary>
     public static string Decrypt(string text)
     {
         text ??= string.Empty;
-        if (IsClosed) return text;
         return TryDecrypt(text, out string plain) ? plain : text;
     }
 

@@ -198,6 +198,39 @@ public class NormalRecordTests : IDisposable
     }
 
     [Theory]
+    // Killed while a finished game was being cleared: the board is gone, later keys are not reset yet.
+    [InlineData("", "HaveResurgence", "True")]
+    [InlineData("", "StepNum", "14")]
+    [InlineData("", "LAST_PRIZE_SCORE", "300")]
+    [InlineData("", "GIVE_SPECIAL_TIME", "2")]
+    // A board or tray that cannot be resumed takes the game's score and counters with it.
+    [InlineData("123", "CurrentScore", "120")]
+    [InlineData("123", "MULTI_REMOVE_TIME", "0|3|0|0|0|0|0|0")]
+    [InlineData(Board, "BottomElement", "1|2|3")]
+    public void ANewGameNeverStartsWithWhatAnEndedOneLeft(string map, string key, string value)
+    {
+        Store("Normal1001", "CurrentScore", key == "CurrentScore" ? value : "0");
+        Store("Normal1001", "Map", map);
+        Store("Normal1001", key, value);
+        NormalRecord record = Started();
+        Assert.False(record.HaveMap());
+        Assert.Equal(new[] { -1, -1, -1, -1 }, record.BottomElements);
+        Assert.Equal(new int[8], record.MultiRemove);
+        Assert.Equal(0, record.CurrScore + record.StepNum + record.LastPrizeScore + record.GiveSpecialTime);
+        Assert.False(record.HaveResurgence);
+        Assert.True(_folder.Logged(LogLevel.Warn, "Normal1001/"));
+
+        // The files say the same, so a kill before the next move cannot bring the values back.
+        Assert.Equal("-1|-1|-1|-1", Stored("Normal1001", "BottomElement"));
+        Assert.Equal("", Stored("Normal1001", "Map"));
+        Assert.Equal("0", Stored("Normal1001", "CurrentScore"));
+        NormalRecord again = Started();
+        Assert.Equal(0, again.CurrScore + again.StepNum + again.LastPrizeScore + again.GiveSpecialTime);
+        Assert.False(again.HaveResurgence);
+        Assert.Equal(new int[8], again.MultiRemove);
+    }
+
+    [Theory]
     [InlineData("CurrentScore", "abc")]
     [InlineData("CurrentScore", "")]
     [InlineData("CurrentScore", "-5")]

@@ -41,6 +41,22 @@ public class SaveSwitchTests : IDisposable
     }
 
     [Fact]
+    public void SwitchingPlainModeOnKeepsTheEncipheredValues()
+    {
+        var before = new LocalGameDataSave("Normal1001");
+        before.setDataByKey("CurrentScore", 90);
+        before.setDataByKey("Map", "");
+
+        Switches(plain: true);
+        var plain = new LocalGameDataSave("Normal1001");
+        Assert.Equal("90", plain.SaveDictionary["CurrentScore"]);
+        Assert.Equal("", plain.SaveDictionary["Map"]);
+        Assert.Equal("90", Security.Decrypt(File.ReadAllText(_folder.File("Normal1001", "CurrentScore"))));
+        plain.setDataByKey("CurrentScore", 91);
+        Assert.Equal("91", File.ReadAllText(_folder.File("Normal1001", "CurrentScore")));
+    }
+
+    [Fact]
     public void ClearSwitchStartsBothStoresFromTheirDefaults()
     {
         using HeadlessHost host = GameEngine.StartHeadless();
