@@ -11,6 +11,16 @@ public static class Screen
     /// <summary>Kept for game code that asks the screen to stay on; a desktop window never sleeps.</summary>
     public static int sleepTimeout { get; set; } = -2;
 
+    /// <summary>Resizes the window (and enters or leaves full screen); the new size holds from now on.</summary>
+    public static void SetResolution(int newWidth, int newHeight, bool fullscreen)
+    {
+        IEngineBackend backend = GameEngine.Backend;
+        if (backend == null) return;
+        backend.SetResolution(newWidth, newHeight, fullscreen);
+        width = backend.Width;
+        height = backend.Height;
+    }
+
     internal static void Reset()
     {
         width = 1080;

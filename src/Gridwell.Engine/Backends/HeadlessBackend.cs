@@ -29,6 +29,12 @@ public sealed class HeadlessBackend : IEngineBackend
 
     public void Open() => _clock = 0;
 
+    public void SetResolution(int width, int height, bool fullscreen)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+
     public float BeginFrame(bool pointerFromScript)
     {
         _clock += FrameTime;

@@ -23,6 +23,9 @@ public interface IEngineBackend
     bool Focused { get; }
     bool Minimized { get; }
 
+    /// <summary>Resizes the drawing surface (a window also enters or leaves full screen).</summary>
+    void SetResolution(int width, int height, bool fullscreen);
+
     /// <summary>Draws the frame; with a path, also writes the finished frame there as a PNG.</summary>
     void Render(string screenshotPath);
 

@@ -78,6 +78,13 @@ public sealed class RaylibBackend : IEngineBackend
         _appliedFrameRate = wanted;
     }
 
+    public void SetResolution(int width, int height, bool fullscreen)
+    {
+        if (!_open) return;
+        if (fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+    }
+
     public void Render(string screenshotPath)
     {
         Raylib.BeginDrawing();

@@ -1,11 +1,29 @@
 using System.Numerics;
 using Gridwell.Engine;
+using Gridwell.Engine.Cameras;
+using Gridwell.Engine.Rendering;
+using Gridwell.Engine.UI;
 
 namespace Gridwell.Game.Core;
 
 /// <summary>List and array copies, comparisons and small geometry helpers.</summary>
 public static class GameTool
 {
+    /// <summary>The world point under a screen point when the first object hit there carries the tag; otherwise zero.</summary>
+    public static Vector3 ConvertScreenToWorldSpace(Vector3 screenPoint, string tag)
+    {
+        if (!WorldRaycaster.Raycast(Camera.main, new Vector2(screenPoint.X, screenPoint.Y), out SpriteRenderer hit, out Vector3 point))
+            return Vector3.Zero;
+        return hit.gameObject.tag == tag ? point : Vector3.Zero;
+    }
+
+    /// <summary>Scales the screen resolution, full screen, and fits the interface canvases to it at once.</summary>
+    public static void SetResolution(float scale)
+    {
+        Screen.SetResolution((int)(Screen.width * scale), (int)(Screen.height * scale), true);
+        Canvas.UpdateAll();
+    }
+
     public static List<T> Change<T>(T[] array) => array == null ? new List<T>() : new List<T>(array);
 
     public static List<T> Clone<T>(List<T> list) => list == null ? new List<T>() : new List<T>(list);

@@ -107,6 +107,6 @@ public class TextLayoutTests
     public void EmptyTextHasNoLines()
     {
         Assert.Equal(0, Lay("").LineCount);
-        Assert.Equal(0, Lay(null).Glyphs.Count);
+        Assert.Empty(Lay(null).Glyphs);
     }
 }
