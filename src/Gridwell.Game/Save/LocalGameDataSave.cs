@@ -64,7 +64,8 @@ public class LocalGameDataSave : SaveBase
             if (!TryReadText(file, out string text)) continue;
             string value = ValueOf(text, name, out bool deciphered);
             mSaveDataDictionary[key] = value;
-            if (deciphered) _onDisk[key] = value;
+            // Only the file named by the key counts as written: a value read from "key.bak" still needs its own file.
+            if (deciphered && exact) _onDisk[key] = value;
             else _onDisk.Remove(key);
         }
     }

@@ -70,6 +70,18 @@ public class LocalGameDataSaveTests : IDisposable
         Assert.False(new LocalGameDataSave("Hard100").SaveDictionary.ContainsKey("Sub"));
     }
 
+    [Fact]
+    public void AValueReadFromACopyStillGetsItsOwnFileWhenSet()
+    {
+        Directory.CreateDirectory(_folder.File("Item100"));
+        File.WriteAllText(_folder.File("Item100", "Coin.bak"), Security.Encrypt("5"));
+        var store = new LocalGameDataSave("Item100");
+        Assert.Equal("5", store.SaveDictionary["Coin"]);
+        Assert.True(store.setDataByKey("Coin", "5"));
+        File.Delete(_folder.File("Item100", "Coin.bak"));
+        Assert.Equal("5", new LocalGameDataSave("Item100").SaveDictionary["Coin"]);
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("a/b")]
