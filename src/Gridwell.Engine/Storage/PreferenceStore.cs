@@ -28,6 +28,13 @@ public static class PreferenceStore
     private static Dictionary<string, string> _values;
     private static string _loadedFrom;
 
+    // Set when the file exists but could neither be read nor copied aside: saving over it would
+    // destroy preferences that may still be good, so the file is left alone for this session.
+    private static bool _keepFile;
+
+    /// <summary>Reads the file's bytes; tests replace it to stage a disk that refuses.</summary>
+    internal static Func<string, byte[]> ReadFile = File.ReadAllBytes;
+
     /// <summary>Full path of the file in the current data folder.</summary>
     public static string FilePath => System.IO.Path.Combine(DataFolder.Path, FileName);
 
@@ -80,6 +87,11 @@ public static class PreferenceStore
         lock (Gate)
         {
             Dictionary<string, string> values = Values();
+            if (_keepFile)
+            {
+                EngineLog.Error("Preferences not saved: the file there could not be read, and is kept as it is");
+                return false;
+            }
             try
             {
                 AtomicFile.WriteAllBytes(_loadedFrom, Serialize(values));
@@ -100,6 +112,7 @@ public static class PreferenceStore
         {
             _values = null;
             _loadedFrom = null;
+            _keepFile = false;
         }
     }
 
@@ -109,6 +122,7 @@ public static class PreferenceStore
         string path = FilePath;
         if (_values == null || !string.Equals(_loadedFrom, path, StringComparison.Ordinal))
         {
+            _keepFile = false;
             _values = Load(path);
             _loadedFrom = path;
         }
@@ -129,11 +143,14 @@ public static class PreferenceStore
                 DamagedFile.KeepAside(path);
                 return values;
             }
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadFile(path);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            EngineLog.Error("Preferences file could not be read: " + e.Message + "; read as empty");
+            string aside = DamagedFile.KeepAside(path);
+            _keepFile = aside == null;
+            EngineLog.Error("Preferences file could not be read: " + e.Message + "; read as empty, " +
+                (aside == null ? "and it will not be overwritten" : "kept aside as " + aside));
             return values;
         }
 

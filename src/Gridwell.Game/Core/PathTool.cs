@@ -55,7 +55,10 @@ public static class PathTool
     /// Empties a folder (and removes it with removeSelf). Only folders inside the game's own data
     /// folder are touched; the data folder itself may be emptied but never removed.
     /// </summary>
-    public static bool DeleteFiles(string folder, bool removeSelf)
+    public static bool DeleteFiles(string folder, bool removeSelf) => DeleteFiles(folder, removeSelf, null);
+
+    /// <summary>As <see cref="DeleteFiles(string, bool)"/>, sparing the files of the folder itself whose names are in <paramref name="keepFiles"/>.</summary>
+    public static bool DeleteFiles(string folder, bool removeSelf, ICollection<string> keepFiles)
     {
         // A data folder pointed at "/" or the home folder (by its environment variable) must
         // still never be wiped.
@@ -70,7 +73,7 @@ public static class PathTool
         if (!dir.Exists) return true;
         try
         {
-            EmptyFolder(dir);
+            EmptyFolder(dir, keepFiles);
             if (removeSelf) dir.Delete(false);
             return true;
         }
@@ -92,11 +95,12 @@ public static class PathTool
             && string.Equals(full, Path.TrimEndingDirectorySeparator(Path.GetFullPath(home)), StringComparison.Ordinal);
     }
 
-    private static void EmptyFolder(DirectoryInfo dir)
+    private static void EmptyFolder(DirectoryInfo dir, ICollection<string> keepFiles = null)
     {
         dir.Attributes &= ~FileAttributes.ReadOnly;
         foreach (FileInfo file in dir.GetFiles())
         {
+            if (keepFiles != null && keepFiles.Contains(file.Name)) continue;
             file.Attributes &= ~FileAttributes.ReadOnly;
             file.Delete();
         }

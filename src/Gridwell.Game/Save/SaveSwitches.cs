@@ -1,3 +1,4 @@
+using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
 
 namespace Gridwell.Game.Save;
@@ -8,6 +9,9 @@ internal static class SaveSwitches
     public static bool CloseSecurity => BackDoorManager.Planner?.isCloseSecurity ?? false;
     public static bool ClearSaveData => BackDoorManager.Planner?.isClearSaveData ?? false;
 
-    /// <summary>Deletes what the data folder holds, never anything outside it.</summary>
-    public static void ClearDataFolder() => PathTool.DeleteFiles(DataFolder.Path, removeSelf: false);
+    // The running session writes its log there: deleting it would lose this session's log (and an open file cannot be deleted everywhere).
+    private static readonly string[] LogFiles = { EngineLog.FileName, EngineLog.PreviousFileName };
+
+    /// <summary>Deletes what the data folder holds but the logs, never anything outside it.</summary>
+    public static void ClearDataFolder() => PathTool.DeleteFiles(DataFolder.Path, removeSelf: false, LogFiles);
 }

@@ -101,4 +101,31 @@ public class PreferenceStoreTests
         }
         Assert.Equal(new[] { PreferenceStore.FileName }, Directory.GetFiles(folder.Path).Select(Path.GetFileName));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileTheDiskWouldNotReadIsNeverLost(bool asideBlocked)
+    {
+        using var folder = new SaveTestFolder();
+        PreferenceStore.SetString("GUIDE_KEY", "True");
+        PreferenceStore.Save();
+        byte[] good = File.ReadAllBytes(PreferenceStore.FilePath);
+        PreferenceStore.Reset();
+        // A folder where the copy would go makes keeping a copy fail too.
+        if (asideBlocked) Directory.CreateDirectory(PreferenceStore.FilePath + ".bad");
+        PreferenceStore.ReadFile = _ => throw new IOException("device busy");
+        try
+        {
+            Assert.Equal("dflt", PreferenceStore.GetString("GUIDE_KEY", "dflt"));
+            PreferenceStore.SetString("Other", "1");
+            Assert.Equal(!asideBlocked, PreferenceStore.Save());
+        }
+        finally
+        {
+            PreferenceStore.ReadFile = File.ReadAllBytes;
+        }
+        byte[] kept = asideBlocked ? File.ReadAllBytes(PreferenceStore.FilePath) : File.ReadAllBytes(PreferenceStore.FilePath + ".bad");
+        Assert.Equal(good, kept);
+    }
 }

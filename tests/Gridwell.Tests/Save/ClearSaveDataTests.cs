@@ -15,12 +15,16 @@ public class ClearSaveDataTests
             using var folder = new SaveTestFolder();
             new LocalGameDataSave("Item100").setDataByKey("Coin", "5");
             File.WriteAllText(folder.File("preferences.json"), "{}");
+            File.WriteAllText(folder.File("gridwell.log"), "this session");
+            Directory.CreateDirectory(folder.File("Sub"));
+            File.WriteAllText(folder.File("Sub/gridwell.log"), "not a log of ours");
             Directory.CreateSymbolicLink(folder.File("link"), outside);
 
             SaveSwitches.ClearDataFolder();
 
             Assert.True(Directory.Exists(folder.Path));
-            Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+            Assert.Equal(new[] { folder.File("gridwell.log") }, Directory.GetFileSystemEntries(folder.Path));
+            Assert.Equal("this session", File.ReadAllText(folder.File("gridwell.log")));
             Assert.Equal("mine", File.ReadAllText(Path.Combine(outside, "keep.txt")));
         }
         finally
