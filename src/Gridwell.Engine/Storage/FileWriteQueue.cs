@@ -104,8 +104,9 @@ public static class FileWriteQueue
             AtomicFile.WriteAllBytes(target, bytes);
             return true;
         }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever goes wrong, the writer thread must live on: a dead writer would hang every flush.
             EngineLog.Error("File " + target + " could not be written: " + e.Message);
             return false;
         }
