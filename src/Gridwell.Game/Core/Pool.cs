@@ -28,7 +28,9 @@ public class Pool
     public PrefabBase NewObjInstance(Transform parent)
     {
         if (poolInfo.prefab == null) return null;
-        GameObject copy = EngineObject.Instantiate(poolInfo.prefab, parent ?? poolInfo.transParent);
+        // A parent that is already destroyed counts as none, as it does for a parked instance.
+        Transform under = EngineObject.IsAlive(parent) ? parent : poolInfo.transParent;
+        GameObject copy = EngineObject.Instantiate(poolInfo.prefab, under);
         if (copy == null) return null;
         if (!copy.TryGetComponent(out PrefabBase pb)) pb = copy.AddComponent<PrefabBase>();
         pb.mName = poolInfo.poolName;

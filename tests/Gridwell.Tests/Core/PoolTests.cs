@@ -74,6 +74,44 @@ public class PoolTests : IDisposable
     }
 
     [Fact]
+    public void DestroyedParentCountsAsNoneForNewAndParkedInstances()
+    {
+        var gone = new GameObject("Gone").transform;
+        EngineObject.Destroy(gone.gameObject);
+        host.Step();
+
+        // A new copy and a parked one both wait under the pool's inactive object, not loose in the scene.
+        PrefabBase fresh = PoolTool.Get("PrefabGame/Cell", gone);
+        Assert.Equal("PrefabGame/Cell", fresh.transform.parent.name);
+        Assert.False(fresh.gameObject.activeInHierarchy);
+        PoolTool.Recycle(fresh);
+        PrefabBase parked = PoolTool.Get("PrefabGame/Cell", gone);
+        Assert.Same(fresh, parked);
+        Assert.Equal("PrefabGame/Cell", parked.transform.parent.name);
+        Assert.DoesNotContain(lines, l => l.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void ParkedInstancesDestroyedByTheirUsersAreSkipped()
+    {
+        PrefabBase a = PoolTool.Get("PrefabGame/Cell", null);
+        PrefabBase b = PoolTool.Get("PrefabGame/Cell", null);
+        PoolTool.Recycle(a);
+        PoolTool.Recycle(b);
+        EngineObject.Destroy(b.gameObject);
+        host.Step();
+        Assert.Same(a, PoolTool.Get("PrefabGame/Cell", null));
+        PrefabBase c = PoolTool.Get("PrefabGame/Cell", null);
+        Assert.True(EngineObject.IsAlive(c));
+        Assert.NotSame(a, c);
+        // An instance destroyed while in use cannot be recycled.
+        EngineObject.Destroy(c.gameObject);
+        host.Step();
+        Assert.False(PoolTool.Recycle(c));
+        Assert.Contains("Warn recycle Wrong !!!!", lines);
+    }
+
+    [Fact]
     public void RecyclingTwiceWarnsOnceAndKeepsOneEntry()
     {
         PrefabBase a = PoolTool.Get("PrefabGame/Cell", null);
