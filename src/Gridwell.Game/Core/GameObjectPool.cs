@@ -47,7 +47,8 @@ public class GameObjectPool : BasicesData
     {
         if (!EngineObject.IsAlive(backItem)) return false;
         backItem.SetActive(false);
-        mPool.Push(backItem);
+        // Pushed twice, one copy would be handed out to two users.
+        if (!mPool.Contains(backItem)) mPool.Push(backItem);
         return true;
     }
 

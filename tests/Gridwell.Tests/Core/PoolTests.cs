@@ -205,4 +205,17 @@ public class PoolTests : IDisposable
         Assert.False(pool.init("PrefabGame/None", 1));
         Assert.Equal("", pool.toString());
     }
+
+    [Fact]
+    public void StackPoolKeepsACopyRecycledTwiceOnlyOnce()
+    {
+        var pool = new GameObjectPool("rows");
+        pool.init(new GameObject("Row"), 0);
+        GameObject a = pool.get();
+        Assert.True(pool.recycle(a));
+        Assert.True(pool.recycle(a));
+        Assert.Equal(1, pool.size());
+        Assert.Same(a, pool.get());
+        Assert.NotSame(a, pool.get());
+    }
 }
