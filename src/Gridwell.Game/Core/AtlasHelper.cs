@@ -6,9 +6,6 @@ namespace Gridwell.Game.Core;
 /// <summary>The block, cup and collection sprites by their role.</summary>
 public static class AtlasHelper
 {
-    // Mode numbers of the modes that show a target block.
-    const int Riddle = 1, Collect = 2, CleanBlock = 5;
-
     public static Sprite GetDisableBlockSprite() => ResourceMgr.LoadBlock("block_disabled");
     public static Sprite GetNormalBlockSprite() => ResourceMgr.LoadBlock("blockNormal");
     public static Sprite GetBoomSprite() => ResourceMgr.LoadBlock("blockBoom");
@@ -22,17 +19,16 @@ public static class AtlasHelper
     public static Sprite GetCupSprite(int level) => SpriteLoader.Load(CupSpritePath(level));
 
     /// <summary>The target block of a mode (riddle, collection, clean-block); null for every other mode.</summary>
-    public static Sprite GetSecretSprite<TMode>(TMode gameType) where TMode : struct, Enum
-        => SecretSpriteName(Convert.ToInt32(gameType, CultureInfo.InvariantCulture)) is string name ? ResourceMgr.LoadBlock(name) : null;
-
-    public static Sprite GetSecretSprite(int gameType)
+    public static Sprite GetSecretSprite(GameModeType gameType)
         => SecretSpriteName(gameType) is string name ? ResourceMgr.LoadBlock(name) : null;
 
-    internal static string SecretSpriteName(int gameType) => gameType switch
+    public static Sprite GetSecretSprite(int gameType) => GetSecretSprite((GameModeType)gameType);
+
+    internal static string SecretSpriteName(GameModeType gameType) => gameType switch
     {
-        Riddle => "blockNormal",
-        Collect => "blockFlower",
-        CleanBlock => "blockBoom",
+        GameModeType.Riddle => "blockNormal",
+        GameModeType.Collect => "blockFlower",
+        GameModeType.CleanBlock => "blockBoom",
         _ => null,
     };
 

@@ -8,8 +8,6 @@ namespace Gridwell.Tests.Core;
 
 public class ResourceLoadingTests : IDisposable
 {
-    public enum Mode { Rank = 0, Riddle = 1, Collect = 2, Egg = 3, Guide = 4, CleanBlock = 5, StepLimit = 6 }
-
     readonly string root = Path.Combine(Path.GetTempPath(), "gw-res-" + Guid.NewGuid().ToString("N"));
     readonly HeadlessHost host;
     readonly List<string> errors = new();
@@ -38,16 +36,16 @@ public class ResourceLoadingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Mode.Riddle, "blockNormal")]
-    [InlineData(Mode.Collect, "blockFlower")]
-    [InlineData(Mode.CleanBlock, "blockBoom")]
-    [InlineData(Mode.Rank, null)]
-    [InlineData(Mode.Egg, null)]
-    [InlineData(Mode.Guide, null)]
-    [InlineData(Mode.StepLimit, null)]
-    public void SecretSpriteByMode(Mode mode, string name)
+    [InlineData(GameModeType.Riddle, "blockNormal")]
+    [InlineData(GameModeType.Collect, "blockFlower")]
+    [InlineData(GameModeType.CleanBlock, "blockBoom")]
+    [InlineData(GameModeType.Rank, null)]
+    [InlineData(GameModeType.Egg, null)]
+    [InlineData(GameModeType.Guide, null)]
+    [InlineData(GameModeType.StepLimit, null)]
+    public void SecretSpriteByMode(GameModeType mode, string name)
     {
-        Assert.Equal(name, AtlasHelper.SecretSpriteName((int)mode));
+        Assert.Equal(name, AtlasHelper.SecretSpriteName(mode));
         if (name == null) Assert.Null(AtlasHelper.GetSecretSprite(mode));
     }
 
@@ -57,7 +55,7 @@ public class ResourceLoadingTests : IDisposable
         Sprite normal = AtlasHelper.GetNormalBlockSprite();
         Assert.NotNull(normal);
         Assert.Equal(24f, normal.width);
-        Assert.Same(normal, AtlasHelper.GetSecretSprite(Mode.Riddle));
+        Assert.Same(normal, AtlasHelper.GetSecretSprite(GameModeType.Riddle));
         Assert.NotNull(AtlasHelper.GetCupSprite(0));
         Assert.NotNull(AtlasHelper.GetCupSprite(-1)); // "Cup-1": no clamping
         Assert.Equal("Texture/Cup/Cup12", AtlasHelper.CupSpritePath(12));
