@@ -218,4 +218,70 @@ public class PoolTests : IDisposable
         Assert.Same(a, pool.get());
         Assert.NotSame(a, pool.get());
     }
+
+    [Fact]
+    public void DelayedSelfRemovalRestartsWhenRecycledEarlyAndTakenAgain()
+    {
+        var parent = new GameObject("Parent").transform;
+        PrefabBase tip = PoolTool.Get("PrefabGame/Tip", parent);
+        host.AdvanceSeconds(0.5f);
+        Assert.True(PoolTool.Recycle(tip));
+        Assert.Same(tip, PoolTool.Get("PrefabGame/Tip", parent));
+        // The call scheduled by the first taking must not cut the second one short.
+        host.AdvanceSeconds(0.7f);
+        Assert.False(tip.IsInPool);
+        host.AdvanceSeconds(0.4f);
+        Assert.True(tip.IsInPool);
+        Assert.DoesNotContain(lines, l => l.Contains("已经在对象池中"));
+    }
+
+    [Fact]
+    public void AnInstanceUnderAKeptParentOutlivesThePoolsAndStaysWhereItIsWhenRecycled()
+    {
+        SceneManager.RegisterScene("A", s => { });
+        SceneManager.RegisterScene("B", s => { });
+        SceneManager.LoadScene("A");
+        host.Step(2);
+        var kept = new GameObject("Kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        PrefabBase cell = PoolTool.Get("PrefabGame/Cell", kept.transform);
+        SceneManager.LoadScene("B");
+        host.Step(2);
+        Assert.True(EngineObject.IsAlive(cell));
+        Assert.False(PoolTool.Recycle(cell));
+        Assert.Contains("Error 对象池PrefabGame/Cell不存在", lines);
+        Assert.Same(kept.transform, cell.transform.parent);
+    }
+
+    [Fact]
+    public void OfferedOperationsPrepareClearAndSweepThePools()
+    {
+        var list = new List<PrefabBase>();
+        Assert.Null(PoolTool.GetObject("PrefabGame/None", list, null));
+        Assert.Contains("Error GetObject Error !!!", lines);
+        GameObject got = PoolTool.GetObject("PrefabGame/Cell", list, null);
+        Assert.Same(got, Assert.Single(list).gameObject);
+
+        PoolTool tool = PoolTool.Instance;
+        tool.PreviewCreate("PrefabGame/Tip", 3);
+        Pool tips = tool.mPoolDictionary["PrefabGame/Tip"];
+        Assert.Equal(3, tips.availableObjList.Count);
+        Assert.All(tips.availableObjList, pb => Assert.True(pb.IsInPool));
+        tool.PreviewCreate("PrefabGame/Tip", 5);
+        Assert.Same(tips, tool.mPoolDictionary["PrefabGame/Tip"]);
+        Assert.Equal(3, tips.availableObjList.Count);
+        Assert.Contains("Error ??PrefabGame/Tip??????????????????", lines);
+
+        // The sweep takes only instances parked ten seconds or more.
+        PrefabBase old = tips.availableObjList[0];
+        old.ReturnTime = DateTime.Now.AddSeconds(-11);
+        tips.DestroyUnUsed();
+        Assert.Equal(2, tips.availableObjList.Count);
+        Assert.DoesNotContain(old, tips.availableObjList);
+
+        Assert.True(tool.ClearAll());
+        Assert.Empty(tips.availableObjList);
+        host.Step();
+        Assert.False(EngineObject.IsAlive(old));
+    }
 }
