@@ -1,0 +1,17 @@
+namespace Gridwell.Game.Core;
+
+/// <summary>A manager whose service is not built yet: each phase only reports itself, so start-up stays complete.</summary>
+public abstract class PhaseOnlyManager : BaseManager
+{
+    protected PhaseOnlyManager(SystemType type) : base(type) { }
+
+    public override bool init()
+    {
+        LogPhase("Init");
+        return true;
+    }
+
+    public override void start() => LogPhase("Start");
+    public override void ready() => LogPhase("Ready");
+    public override void close() => LogPhase("Close");
+}
