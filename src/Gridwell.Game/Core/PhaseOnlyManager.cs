@@ -1,6 +1,6 @@
 namespace Gridwell.Game.Core;
 
-/// <summary>A manager whose service is not built yet: each phase only reports itself, so start-up stays complete.</summary>
+/// <summary>A manager whose phases only report themselves: one with no work of its own, or one whose service is not built yet (start-up stays complete).</summary>
 public abstract class PhaseOnlyManager : BaseManager
 {
     protected PhaseOnlyManager(SystemType type) : base(type) { }
