@@ -82,8 +82,12 @@ public static class PointMsg
     public static int GetInterADFrom() => interADFrom;
     public static int GetMultiRemoveCount() => multiRemoveCount;
 
-    /// <summary>Rotation items (coins) owned now; the inventory record gives no counts yet, so 0.</summary>
-    public static int HaveRotateResNum() => 0;
+    /// <summary>Rotation items (coins) owned now.</summary>
+    public static int HaveRotateResNum()
+    {
+        ItemRecord items = GameSaveManager.GetItemRecord();
+        return items != null && items.ItemSaveDataDictionary.TryGetValue(ItemType.Coin, out ItemSaveData coins) ? coins.Count : 0;
+    }
 
     /// <summary>The id now in tray slot n - 1 (n from 1 to 4).</summary>
     public static int mblock_in_hand_current(int n)

@@ -71,4 +71,28 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
         LogTool.LogWarning("Record " + mSaveName + "/" + key + " holds " + what + "; read as absent");
         return used;
     }
+
+    /// <summary>
+    /// The stored text of a key the folder holds, without creating it; false for a key it lacks.
+    /// Entry records read their entries this way, since a missing entry must not get a file.
+    /// </summary>
+    protected bool TryReadStored(string key, out string text)
+    {
+        text = null;
+        if (key == null || !mSave.SaveDictionary.ContainsKey(key)) return false;
+        text = getDataByKey(key, string.Empty).Value;
+        return true;
+    }
+
+    /// <summary>The stored text as a JSON object, or null with a warning naming the key.</summary>
+    protected System.Text.Json.Nodes.JsonObject ParseStored(string key, string text) =>
+        JsonSave.ParseObject(text, "Record " + mSaveName + "/" + key);
+
+    /// <summary>Rewrites the whole folder from the given keys and texts, in order.</summary>
+    protected bool SaveAll(IEnumerable<KeyValuePair<string, string>> entries)
+    {
+        mSave.SaveDictionary.Clear();
+        foreach (KeyValuePair<string, string> pair in entries) mSave.SaveDictionary[pair.Key] = pair.Value;
+        return save();
+    }
 }
