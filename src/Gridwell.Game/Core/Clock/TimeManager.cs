@@ -19,6 +19,9 @@ public class TimeManager : PhaseOnlyManager
 
     private TimeManager() : base(SystemType.Time) { }
 
+    /// <summary>Forgets the singleton (tests start the game again in one process).</summary>
+    internal static void Reset() => _instance = null;
+
     public DateTime NowTime { get => mNowTime; set => mNowTime = value; }
     public int LoginDay => mLoginDay;
     public long LoginSecond => mLoginSecond;
