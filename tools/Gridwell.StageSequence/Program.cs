@@ -4,8 +4,8 @@ using Gridwell.StageSequence;
 // added to or removed from ChallengeStageValueInfoData.tsv:
 //   dotnet run --project tools/Gridwell.StageSequence [tables folder]
 string folder = args.Length > 0 ? args[0] : FindTables();
-string text = StageSequence.Table(StageSequence.ReadStages(folder));
-string target = Path.Combine(folder, StageSequence.FileName);
+string text = StageSequenceTable.Table(StageSequenceTable.ReadStages(folder));
+string target = Path.Combine(folder, StageSequenceTable.FileName);
 File.WriteAllText(target, text);
 Console.WriteLine("wrote " + target + " (" + (text.Count(c => c == '\n') - 1) + " levels)");
 

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Gridwell.Game.Save;
 
 /// <summary>The stored form of a calendar year: one decimal digit per day under "Data".</summary>
-internal static class YearDays
+public static class YearDays
 {
     public const string DataKey = "Data";
 

@@ -10,7 +10,7 @@ namespace Gridwell.StageSequence;
 /// id); plan A alternates clean-block and step-limit starting with clean-block, plan B starts
 /// with step-limit. When one mode runs out the other's remaining stages follow.
 /// </summary>
-public static class StageSequence
+public static class StageSequenceTable
 {
     public const string CleanBlockType = "5";
     public const string StepLimitType = "6";
