@@ -88,6 +88,8 @@ public sealed class RecordRuns : IDisposable
         GameCenter.Reset();
         SaveManager.Reset();
         TimeManager.Reset();
+        // Records of earlier tests that never closed must not hear this run's events.
+        EventNotice.getInstance().Cleanup();
         Security.Reset();
         PreferenceStore.Reset();
     }
