@@ -87,12 +87,4 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
     /// <summary>The stored text as a JSON object, or null with a warning naming the key.</summary>
     protected System.Text.Json.Nodes.JsonObject ParseStored(string key, string text) =>
         JsonSave.ParseObject(text, "Record " + mSaveName + "/" + key);
-
-    /// <summary>Rewrites the whole folder from the given keys and texts, in order.</summary>
-    protected bool SaveAll(IEnumerable<KeyValuePair<string, string>> entries)
-    {
-        mSave.SaveDictionary.Clear();
-        foreach (KeyValuePair<string, string> pair in entries) mSave.SaveDictionary[pair.Key] = pair.Value;
-        return save();
-    }
 }
