@@ -26,6 +26,9 @@ public class MultiLanguageManager : BaseManager, IReadSave
         mGameLanguage = Application.systemLanguage;
     }
 
+    /// <summary>Forgets the singleton, as a new process would (tests).</summary>
+    internal static void Reset() => mInstance = null;
+
     // ---- static facade ----
 
     public static string GetValue(string key) => StringTool.IsEmpty(key) ? "Not Found" : getInstance().getValueByKey(key);

@@ -27,6 +27,9 @@ public class SoundManager : BaseManager, IReadSave
 
     private SoundManager() : base(SystemType.Sound) { }
 
+    /// <summary>Forgets the singleton, as a new process would (tests).</summary>
+    internal static void Reset() => mInstance = null;
+
     public bool IsMusicOn { get => mIsMusicOn; set => setMusicOn(value); }
     public bool IsEffectOn { get => mIsEffectOn; set => setEffectOn(value); }
     public bool IsShark { get => mIsShark; set => setSharkOn(value); }
