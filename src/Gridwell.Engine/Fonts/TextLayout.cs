@@ -66,14 +66,22 @@ public sealed class TextLayout
             color = hasColor ? colors.Peek() : default, hasColor = hasColor,
             space = space, breakAfter = space || codepoint == '-' || sprite >= 0 || IsWide(codepoint),
         });
-        // A line may also end before a wide character.
-        if (items.Count > 1 && IsWide(codepoint))
+        // A line may also end before a wide character, but never before closing punctuation
+        // (no line starts with "。" or "！") nor right after an opening bracket.
+        if (items.Count > 1)
         {
             var prev = items[^2];
-            prev.breakAfter = true;
+            if (NoLineStart(codepoint) || NoLineEnd(prev.codepoint)) prev.breakAfter = false;
+            else if (IsWide(codepoint)) prev.breakAfter = true;
             items[^2] = prev;
         }
     }
+
+    const string ClosingMarks = "、。，．！？：；）」』】〕〉》ー～…・ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ!?,.:;)]}%";
+    const string OpeningMarks = "（「『【〔〈《([{";
+
+    static bool NoLineStart(int c) => c < 0x10000 && ClosingMarks.IndexOf((char)c) >= 0;
+    static bool NoLineEnd(int c) => c < 0x10000 && OpeningMarks.IndexOf((char)c) >= 0;
 
     void Tokenize(string text, bool rich, FontMetrics metrics, float fontSize, Func<int, float> spriteAspect)
     {
