@@ -64,7 +64,7 @@ public sealed class TextLayout
         {
             codepoint = codepoint, sprite = sprite, size = size, advance = advance,
             color = hasColor ? colors.Peek() : default, hasColor = hasColor,
-            space = space, breakAfter = space || codepoint == '-' || sprite >= 0 || IsWide(codepoint),
+            space = space, breakAfter = space || codepoint == '-' || sprite >= 0 || BreaksAnywhere(codepoint),
         });
         // A line may also end before a wide character, but never before closing punctuation
         // (no line starts with "。" or "！") nor right after an opening bracket.
@@ -72,10 +72,13 @@ public sealed class TextLayout
         {
             var prev = items[^2];
             if (NoLineStart(codepoint) || NoLineEnd(prev.codepoint)) prev.breakAfter = false;
-            else if (IsWide(codepoint)) prev.breakAfter = true;
+            else if (BreaksAnywhere(codepoint)) prev.breakAfter = true;
             items[^2] = prev;
         }
     }
+
+    // Chinese and Japanese break between any two characters; Korean, written with spaces, between words.
+    static bool BreaksAnywhere(int c) => IsWide(c) && !(c >= 0xAC00 && c <= 0xD7AF);
 
     const string ClosingMarks = "、。，．！？：；）」』】〕〉》ー～…・ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ!?,.:;)]}%";
     const string OpeningMarks = "（「『【〔〈《([{";

@@ -66,6 +66,16 @@ public class TextLayoutTests
         Assert.Equal(firstLine.Length, layout.Glyphs.Count(g => g.y < secondY));
     }
 
+    [Fact]
+    public void KoreanBreaksBetweenWordsAndCutsOnlyAWordLongerThanTheLine()
+    {
+        var words = Lay("가나다 라마바", width: 40f * 5f);
+        Assert.Equal(2, words.LineCount);
+        float secondY = words.Glyphs.Max(g => g.y);
+        Assert.Equal(3, words.Glyphs.Count(g => g.y < secondY));
+        Assert.True(Lay("가나다라마바사", width: 40f * 3f).LineCount > 1);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
