@@ -70,14 +70,15 @@ def tone(buf, start, freq, seconds, gain, attack=0.006, decay=0.12, partials=((1
 
 
 def noise(buf, start, seconds, gain, attack=0.002, decay=0.04, smooth=0.5, seed=7):
-    """Adds low-passed noise (one-pole filter; smooth near 1 is darker)."""
+    """Adds low-passed noise (two one-pole stages, so no hiss is left on top; smooth near 1 is darker)."""
     rnd = random.Random(seed)
     n = int(seconds * RATE)
     s0 = int(start * RATE)
-    y = 0.0
+    y = z = 0.0
     for i in range(n):
         t = i / RATE
-        y = smooth * y + (1 - smooth) * (rnd.random() * 2 - 1)
+        z = smooth * z + (1 - smooth) * (rnd.random() * 2 - 1)
+        y = smooth * y + (1 - smooth) * z * 2.0
         env = envelope(t, attack, decay)
         left = seconds - t
         if left < TAIL:
@@ -159,7 +160,7 @@ def cube_back():
 def rotate():
     b = buffer(0.16)
     tone(b, 0, 520, 0.16, 1.0, attack=0.012, decay=0.05, partials=SOFT, glide=1.7)
-    noise(b, 0, 0.12, 0.12, attack=0.02, decay=0.03, smooth=0.8, seed=3)
+    noise(b, 0, 0.12, 0.1, attack=0.02, decay=0.03, smooth=0.9, seed=3)
     return b
 
 
@@ -174,14 +175,14 @@ def open_box():
     b = buffer(0.75)
     for i, n in enumerate(["C6", "E6", "G6", "C7", "E7"]):
         tone(b, i * 0.07, NOTES[n], 0.4, 0.6, attack=0.006, decay=0.12, partials=BELL)
-    noise(b, 0, 0.05, 0.15, attack=0.003, decay=0.015, smooth=0.3, seed=11)
+    noise(b, 0, 0.05, 0.12, attack=0.003, decay=0.015, smooth=0.8, seed=11)
     return b
 
 
 def wood_break():
     b = buffer(0.3)
-    noise(b, 0, 0.28, 1.0, attack=0.002, decay=0.045, smooth=0.55, seed=5)
-    noise(b, 0.03, 0.2, 0.6, attack=0.002, decay=0.03, smooth=0.4, seed=9)
+    noise(b, 0, 0.28, 1.0, attack=0.002, decay=0.045, smooth=0.8, seed=5)
+    noise(b, 0.03, 0.2, 0.6, attack=0.002, decay=0.03, smooth=0.7, seed=9)
     tone(b, 0, 180, 0.22, 0.9, attack=0.003, decay=0.05, partials=MARIMBA, glide=0.8)
     return b
 
