@@ -182,6 +182,34 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void AChannelReportsStartAndEndOfPlaybackAndAQuietPlayingChannelIsFinished()
+    {
+        Boot();
+        var go = new GameObject("Channel");
+        AudioEvent channel = AudioEvent.AddComponentToGameObject(go);
+        Assert.Same(channel, AudioEvent.AddComponentToGameObject(go));
+        Assert.NotNull(channel.audioSource);
+        var heard = new List<string>();
+        channel.EventPlayStart += e => heard.Add("start");
+        channel.EventPlayEnd += e => heard.Add("end");
+
+        channel.SetAudioClip(Resources.Load<AudioClip>(PathSound.OpenBox), false);
+        channel.PlayMusic(false);
+        channel.UpdatePlaySstatus();
+        _host.AdvanceSeconds(1.5f);
+        channel.UpdatePlaySstatus();
+        Assert.Equal(new[] { "start", "end" }, heard);
+        Assert.Equal(AudioState.Finish, channel.GetState());
+
+        channel.Play();
+        channel.Pause();
+        Assert.Equal(AudioState.Paused, channel.GetState());
+        channel.Clear();
+        Assert.Equal(AudioState.UnStart, channel.GetState());
+        Assert.Null(channel.audioSource.clip);
+    }
+
+    [Fact]
     public void EverySoundTheGamePlaysIsShippedAsAShortCleanClip()
     {
         var paths = typeof(PathSound).GetFields().Select(f => (string)f.GetValue(null)).Append(SoundManager.DefaultBackGroundMusic);
