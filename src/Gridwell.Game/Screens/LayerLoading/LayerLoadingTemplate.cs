@@ -28,9 +28,9 @@ public sealed class LayerLoadingTemplate : ITemplateBuilder
         track.type = Image.Type.Sliced;
         track.color = MenuLook.Slot;
         var bar = UiObjects.Create<Image>("Bar", track.transform);
-        bar.rectTransform.Stretch();
+        bar.rectTransform.Place(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         bar.SetSprite(MenuLook.Panel);
-        bar.type = Image.Type.Filled;
+        bar.type = Image.Type.Sliced;
         bar.color = MenuLook.Primary;
         screen.mBar = bar;
 
