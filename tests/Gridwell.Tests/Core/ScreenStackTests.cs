@@ -363,6 +363,18 @@ public class ScreenStackTests : IDisposable
     }
 
     [Fact]
+    public void ARootWithOpenScreensAllocatesNothingPerFrame()
+    {
+        LayerBase.CreateRes(Full);
+        LayerBase.CreateRes(Dialog);
+        LayerBase.CreateRes(Dialog, LayerZindex.Guide);
+        _host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void TheRootPassesThePauseNoticesOn()
     {
         _host.SetPaused(true);
