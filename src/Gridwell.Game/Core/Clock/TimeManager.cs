@@ -39,8 +39,11 @@ public class TimeManager : BaseManager, IReadSave
     /// <summary>The computer's UTC clock; tests set a fixed one.</summary>
     internal static Func<DateTime> DeviceUtcNow = () => DateTime.UtcNow;
 
-    /// <summary>The zone whose midnight starts a new day: the player's own.</summary>
-    internal static TimeZoneInfo DayZone = TimeZoneInfo.Local;
+    /// <summary>
+    /// The zone whose midnight starts a new day: UTC, the same midnight at which the daily puzzles
+    /// renew (their next reset is 00:00 UTC), so the new-day event and the daily reset agree.
+    /// </summary>
+    internal static TimeZoneInfo DayZone = TimeZoneInfo.Utc;
 
     public static TimeManager getInstance() => mInstance ??= new TimeManager();
 
@@ -367,6 +370,6 @@ public class TimeManager : BaseManager, IReadSave
         mInstance = null;
         HostClock = new DesktopHostClock();
         DeviceUtcNow = () => DateTime.UtcNow;
-        DayZone = TimeZoneInfo.Local;
+        DayZone = TimeZoneInfo.Utc;
     }
 }
