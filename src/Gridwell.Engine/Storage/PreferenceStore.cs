@@ -86,7 +86,14 @@ public static class PreferenceStore
     {
         lock (Gate)
         {
-            Dictionary<string, string> values = Values();
+            // Never read here, nothing was changed here: writing would only put memory of another
+            // folder, or a fresh empty store, over a file nobody looked at.
+            if (_values == null || !string.Equals(_loadedFrom, FilePath, StringComparison.Ordinal))
+            {
+                EngineLog.Info("Preferences not saved: they were never read from this data folder");
+                return true;
+            }
+            Dictionary<string, string> values = _values;
             if (_keepFile)
             {
                 EngineLog.Error("Preferences not saved: the file there could not be read, and is kept as it is");

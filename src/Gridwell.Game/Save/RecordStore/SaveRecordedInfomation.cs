@@ -15,6 +15,11 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
     public string mSaveName;
     public LocalGameDataSave mSave;
 
+    // Until the record took its values from its folder its fields hold only their defaults, and a
+    // whole-record write would put those defaults over the player's files.
+    private bool _valuesRead;
+    private bool _readFailed;
+
     protected SaveRecordedInfomation(string saveName)
     {
         mSaveName = saveName;
@@ -23,9 +28,33 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
 
     public string SaveName => mSaveName;
 
-    public ValueData getDataByKey(string key, object defaultValue) => mSave.getDataByKey(key, defaultValue);
+    public ValueData getDataByKey(string key, object defaultValue)
+    {
+        _valuesRead = true;
+        return mSave.getDataByKey(key, defaultValue);
+    }
+
     public bool setDataByKey(string key, object value) => mSave.setDataByKey(key, value);
-    public bool save() => mSave.save();
+
+    /// <summary>Writes every key's file; refused, with a log line, before the record read its values.</summary>
+    public bool save()
+    {
+        if (!ValuesRead)
+        {
+            LogNotWritten();
+            return false;
+        }
+        return mSave.save();
+    }
+
+    /// <summary>True once the record took its values from its folder, in a phase that did not fail.</summary>
+    public bool ValuesRead => _valuesRead && !_readFailed;
+
+    /// <summary>The phase that reads the values failed: what the fields hold is not the player's.</summary>
+    internal void MarkReadFailed() => _readFailed = true;
+
+    internal void LogNotWritten() =>
+        LogTool.LogWarning("Record " + mSaveName + " not written at close: its values were never read, so its files are kept as they are");
 
     public virtual bool init() => true;
     public virtual void ready() { }
