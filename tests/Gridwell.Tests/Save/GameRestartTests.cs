@@ -89,7 +89,8 @@ public class GameRestartTests : IDisposable
             Assert.False(easy.HaveMap());
             Assert.Equal(0, easy.CurrScore);
             Assert.Equal(new[] { -1, -1, -1, -1 }, GameSaveManager.GetHardRecord().BottomElements);
-            Assert.False(GameSaveManager.GetHardRecord().HaveMap());
+            // A damaged tray alone keeps its good board.
+            Assert.Equal(Board, GameSaveManager.GetHardRecord().MapStr);
             Assert.Equal(new[] { -1, -1, -1, -1 }, easy.BottomElements);
 
             // A new game is played and saved over the damage.
