@@ -147,14 +147,15 @@ public class LocalGameDataSaveTests : IDisposable
     }
 
     [Fact]
-    public void AFileInThePlaceOfTheFolderIsLoggedNeverThrown()
+    public void AFileInThePlaceOfTheFolderIsMovedAsideAndTheRecordSaves()
     {
         File.WriteAllText(_folder.File("Public100"), "foreign");
         var store = new LocalGameDataSave("Public100");
         Assert.Equal("d", store.getDataByKey("Flag", "d").Value);
-        Assert.False(store.setDataByKey("Flag", "x"));
-        Assert.Equal("foreign", File.ReadAllText(_folder.File("Public100")));
-        Assert.True(_folder.Logged(LogLevel.Error, "Public100"));
+        Assert.True(store.setDataByKey("Flag", "x"));
+        Assert.Equal("foreign", File.ReadAllText(_folder.File("Public100.aside")));
+        Assert.Equal("x", new LocalGameDataSave("Public100").SaveDictionary["Flag"]);
+        Assert.True(_folder.Logged(LogLevel.Warn, "Public100"));
     }
 
     [Fact]
