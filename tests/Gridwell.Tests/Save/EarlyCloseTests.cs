@@ -11,17 +11,9 @@ public class EarlyCloseTests : IDisposable
 {
     private readonly SaveTestFolder _folder = new();
 
-    public EarlyCloseTests()
-    {
-        Security.Reset();
-        GameSaveManager.Reset();
-    }
-
     public void Dispose()
     {
         GameStart.Close();
-        GameSaveManager.Reset();
-        PreferenceStore.Reset();
         _folder.Dispose();
     }
 
@@ -62,10 +54,7 @@ public class EarlyCloseTests : IDisposable
         Assert.True(_folder.Logged(LogLevel.Warn, "Record Normal1001 not written at close"));
 
         // And the game is still there to resume.
-        GameSaveManager.Reset();
-        GameSaveManager store = GameSaveManager.getInstance();
-        store.init();
-        store.start();
+        SaveTestFolder.StartRecords();
         Assert.Equal(PlantedGame.Map, GameSaveManager.GetNormalRecord().MapStr);
         Assert.Equal(PlantedGame.Score, GameSaveManager.GetNormalRecord().CurrScore);
         Assert.Equal(PlantedGame.Tray, GameSaveManager.GetNormalRecord().BottomElements);

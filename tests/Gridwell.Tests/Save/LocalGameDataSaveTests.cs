@@ -8,13 +8,7 @@ public class LocalGameDataSaveTests : IDisposable
 {
     private readonly SaveTestFolder _folder = new();
 
-    public LocalGameDataSaveTests() => Security.Reset();
-
-    public void Dispose()
-    {
-        Security.Reset();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void ReadingAnAbsentKeyCreatesItsFileWithTheDefault()

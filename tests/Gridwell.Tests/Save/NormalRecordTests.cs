@@ -15,13 +15,7 @@ public class NormalRecordTests : IDisposable
 
     private readonly SaveTestFolder _folder = new();
 
-    public NormalRecordTests() => Security.Reset();
-
-    public void Dispose()
-    {
-        Security.Reset();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private static NormalRecord Started(string name = "Normal1001")
     {
@@ -32,13 +26,9 @@ public class NormalRecordTests : IDisposable
         return record;
     }
 
-    private string Stored(string folder, string key) => Security.Decrypt(File.ReadAllText(_folder.File(folder, key)));
+    private string Stored(string folder, string key) => _folder.Stored(folder, key);
 
-    private void Store(string folder, string key, string value, bool encipher = true)
-    {
-        Directory.CreateDirectory(_folder.File(folder));
-        File.WriteAllText(_folder.File(folder, key), encipher ? Security.Encrypt(value) : value);
-    }
+    private void Store(string folder, string key, string value, bool encipher = true) => _folder.Store(folder, key, value, encipher);
 
     [Fact]
     public void FirstStartCreatesEveryKeyWithItsDefault()
