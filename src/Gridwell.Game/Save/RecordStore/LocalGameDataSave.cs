@@ -23,6 +23,9 @@ public class LocalGameDataSave : SaveBase
     // Keys whose file exists but could not be read: what it holds is unknown, so this session never writes over it.
     private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
 
+    /// <summary>True once a value was handed out by <see cref="getDataByKey"/>: the owner has read its folder.</summary>
+    public bool ValuesRead { get; private set; }
+
     /// <summary>Reads a value file's text; tests replace it to stage a disk that refuses.</summary>
     internal static Func<string, string> ReadFile = path => File.ReadAllText(path, Encoding.UTF8);
 
@@ -84,6 +87,7 @@ public class LocalGameDataSave : SaveBase
 
     public override ValueData getDataByKey(string key, object defaultValue)
     {
+        ValuesRead = true;
         if (key != null && mSaveDataDictionary.TryGetValue(key, out string text)) return new ValueData(text);
         var value = new ValueData(defaultValue);
         if (IsSafeName(key))

@@ -15,7 +15,6 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
 
     // Until the record took its values from its folder its fields hold only their defaults, and a
     // whole-record write would put those defaults over the player's files.
-    private bool _valuesRead;
     private bool _readFailed;
 
     protected SaveRecordedInfomation(string saveName)
@@ -26,11 +25,7 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
 
     public string SaveName => mSaveName;
 
-    public ValueData getDataByKey(string key, object defaultValue)
-    {
-        _valuesRead = true;
-        return mSave.getDataByKey(key, defaultValue);
-    }
+    public ValueData getDataByKey(string key, object defaultValue) => mSave.getDataByKey(key, defaultValue);
 
     public bool setDataByKey(string key, object value) => mSave.setDataByKey(key, value);
 
@@ -46,7 +41,7 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
     }
 
     /// <summary>True once the record took its values from its folder, in a phase that did not fail.</summary>
-    public bool ValuesRead => _valuesRead && !_readFailed;
+    public bool ValuesRead => mSave.ValuesRead && !_readFailed;
 
     /// <summary>The phase that reads the values failed: what the fields hold is not the player's.</summary>
     internal void MarkReadFailed() => _readFailed = true;
