@@ -88,6 +88,26 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void AGameClosedBeforeItsSwitchesWereReadLeavesTheSavedSwitchesAlone()
+    {
+        SoundManager sound = Boot();
+        sound.IsEffectOn = false;
+        SaveManager.Save();
+
+        SaveManager.Reset();
+        PreferenceStore.Reset();
+        SoundManager.Reset();
+        SaveManager store = SaveManager.getInstance();
+        Assert.True(store.init());
+        sound = SoundManager.getInstance();
+        Assert.True(sound.init());
+        sound.close(); // quit before start
+        store.close();
+
+        Assert.False(Boot().IsEffectOn);
+    }
+
+    [Fact]
     public void EffectsOverlapAndTheEffectSwitchSilencesThemButNotVibration()
     {
         SoundManager sound = Boot();

@@ -23,6 +23,9 @@ public class SoundManager : BaseManager, IReadSave
     private static SoundManager mInstance;
     private bool mIsShark = true;
 
+    /// <summary>Whether the switches were read this run; a close before that has nothing of its own to write.</summary>
+    private bool mValuesRead;
+
     public static SoundManager getInstance() => mInstance ??= new SoundManager();
 
     private SoundManager() : base(SystemType.Sound) { }
@@ -134,10 +137,13 @@ public class SoundManager : BaseManager, IReadSave
         mIsShark = SaveManager.GetBoolDataByKey(SAVE_SOUND_MANAGER_SHARK_KEY, true);
         mIsEffectOn = SaveManager.GetBoolDataByKey(SAVE_SOUND_MANAGER_EFFECT_KEY, true);
         mIsMusicOn = SaveManager.GetBoolDataByKey(SAVE_SOUND_MANAGER_MUSICE_KEY, true);
+        mValuesRead = true;
     }
 
     public void onSaveData()
     {
+        // Writing the defaults of a run that never read the store would turn the player's switches back on.
+        if (!mValuesRead) return;
         SaveManager.SetBoolDataByKey(SAVE_SOUND_MANAGER_SHARK_KEY, mIsShark);
         SaveManager.SetBoolDataByKey(SAVE_SOUND_MANAGER_EFFECT_KEY, mIsEffectOn);
         SaveManager.SetBoolDataByKey(SAVE_SOUND_MANAGER_MUSICE_KEY, mIsMusicOn);
