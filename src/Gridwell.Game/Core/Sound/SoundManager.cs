@@ -109,6 +109,8 @@ public class SoundManager : BaseManager, IReadSave
     public override bool init()
     {
         LogTool.LogGreenInfo("SoundManager Init Succeed");
+        // A new start-up has read nothing yet, whatever an earlier run in this process did.
+        mValuesRead = false;
         var controller = new GameObject(AudioControllerName);
         mAudioSource = controller.AddComponent<AudioSource>();
         EngineObject.DontDestroyOnLoad(controller);
