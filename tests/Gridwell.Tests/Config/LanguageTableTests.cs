@@ -33,6 +33,27 @@ public class LanguageTableTests
         Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Distinct();
 
     [Fact]
+    public void TheLoadedTablesGiveTheManagerItsTexts()
+    {
+        Application.OverrideSystemLanguage(SystemLanguage.Spanish);
+        try
+        {
+            Assert.True(ConfigInfoManager.getInstance().load(TableKit.ShippedFiles()));
+            MultiLanguageManager.Reset();
+            MultiLanguageManager.getInstance().start();
+            Assert.Equal("Tienda", LanguageHelper.GetValue(LanguageKey.Store_Title));
+            Assert.Equal("Consigue 500 puntos para desbloquear",
+                MultiLanguageManager.ReplaceTextOnce(LanguageHelper.GetValue(LanguageKey.Challenge_Menu_Dialogue_NotEnough), "500", 0));
+        }
+        finally
+        {
+            Application.OverrideSystemLanguage(null);
+            MultiLanguageManager.Reset();
+            FontLibrary.DefaultFont = null;
+        }
+    }
+
+    [Fact]
     public void EveryTagHasOneRowWithNineTexts()
     {
         List<LanguageData> rows = ShippedRows();

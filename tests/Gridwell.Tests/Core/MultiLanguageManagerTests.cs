@@ -30,6 +30,7 @@ public class MultiLanguageManagerTests : IDisposable
     public void Dispose()
     {
         Application.OverrideSystemLanguage(null);
+        Gridwell.Engine.Fonts.FontLibrary.DefaultFont = null; // the manager set the face of its language
         BackDoorManager.getInstance().mGamePlannerData = _planner;
         MultiLanguageManager.Reset();
         ConfigInfoManager.getInstance().clear();
