@@ -24,4 +24,7 @@ public class BookPointManager : PhaseOnlyManager
         bool second = Send(id2);
         return first && second;
     }
+
+    /// <summary>Adds to an analytics group's counter; no group exists until analytics is built.</summary>
+    public static bool BookGroup(string key, int amount) => false;
 }

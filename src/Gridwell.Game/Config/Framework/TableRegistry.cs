@@ -25,6 +25,7 @@ public static class TableRegistry
         Register<PuzzleInfoData>();
         Register<ItemInfoData>();
         Register<ItemTempInfoData>();
+        Register<Core.LanguageInfoData>();
         Register<StageSeqInfoData>();
         Register<AchievementInfoData>();
         Register<AchievementStartInfoData>();

@@ -19,7 +19,7 @@ public class DayLogRecord : SaveRecordedInfomation
     {
         mYearRankDataDictionary.Clear();
         int currentYear = TimeManager.getInstance().mNowTime.Year;
-        foreach (string key in mSave.SaveDictionary.Keys.ToList())
+        foreach (string key in StoredKeys())
         {
             if (!int.TryParse(key, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int year)
                 || year <= 2000 || year > currentYear) continue;

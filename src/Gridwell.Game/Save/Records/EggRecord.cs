@@ -12,7 +12,8 @@ public class EggRecord : SaveRecordedInfomation
     public override void start() => onReadData();
     public override void close() => onSaveData();
 
-    public override void onReadData() { }
+    // No calendar is loaded: nothing stores one yet. The folder counts as read all the same.
+    public override void onReadData() => StoredKeys();
 
     public override void onSaveData()
     {

@@ -24,6 +24,9 @@ public class GameCenter : BaseManager
 
     private readonly Callback _onNewDay;
 
+    // Until ready read the counters, the fields are defaults: closing must not write them over the saved ones.
+    private bool _readSaved;
+
     public static GameCenter getInstance() => Instance ??= new GameCenter();
 
     private GameCenter() : base(SystemType.GameCenter)
@@ -63,6 +66,7 @@ public class GameCenter : BaseManager
     public override void ready()
     {
         LogTool.Log("GameCenter Ready Succeed");
+        _readSaved = true;
         mIsFristOpenApp = SaveManager.GetBoolDataByKey(IS_FRIST_OPEN_APP, mIsFristOpenApp);
         if (mIsFristOpenApp) GameSaveManager.GetItemRecord()?.addItem(ItemType.Power, GameLocalCommon.MAX_POWER_COUNT);
         SaveManager.SetBoolDataByKey(IS_FRIST_OPEN_APP, false);
@@ -75,10 +79,15 @@ public class GameCenter : BaseManager
     public override void close()
     {
         LogTool.Log("GameCenter Close Succeed");
+        EventNotice.Off(GameCommonEvent.COMMON_EVENT_NEW_DAY, _onNewDay);
+        if (!_readSaved)
+        {
+            LogTool.LogWarning("GameCenter closed before it read its saved counters; they are left as they are");
+            return;
+        }
         mIsFristOpenApp = false;
         SaveManager.SetBoolDataByKey(IS_FRIST_OPEN_APP, false);
         SaveManager.SetDataByKey(OPEN_APP_TIMES, mOpenAppTimes);
-        EventNotice.Off(GameCommonEvent.COMMON_EVENT_NEW_DAY, _onNewDay);
     }
 
     public void checkScreen() => checkScreen(Screen.width, Screen.height);

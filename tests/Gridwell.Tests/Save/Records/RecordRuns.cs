@@ -87,7 +87,7 @@ public sealed class RecordRuns : IDisposable
         GameSaveManager.Reset();
         GameCenter.Reset();
         SaveManager.Reset();
-        TimeManager.Reset();
+        TimeManager.ResetForTests();
         // Records of earlier tests that never closed must not hear this run's events.
         EventNotice.getInstance().Cleanup();
         Security.Reset();
