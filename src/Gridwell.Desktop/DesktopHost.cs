@@ -14,6 +14,7 @@ public static class DesktopHost
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        GameFacts.Apply();
         HostOptions options = HostOptions.Parse(args, out string error);
         if (options is null)
         {
@@ -46,7 +47,7 @@ public static class DesktopHost
                     return ExitUsage;
                 }
             }
-            IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend("Gridwell");
+            IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName);
             EngineLog.Info("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path);
             GameEngine.StopAfterSeconds = options.Seconds;
             GameEngine.ScreenshotPath = options.ScreenshotPath;

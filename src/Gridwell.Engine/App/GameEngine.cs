@@ -56,8 +56,11 @@ public static class GameEngine
         while (IsRunning) RunFrame();
     }
 
-    /// <summary>Resets the engine and starts the headless back end; dispose the host to reset again.</summary>
-    public static HeadlessHost StartHeadless(int width = 1080, int height = 1920, float frameTime = 1f / 60f)
+    /// <summary>
+    /// Resets the engine and starts the headless back end (the host's reference size unless a
+    /// size is given); dispose the host to reset again.
+    /// </summary>
+    public static HeadlessHost StartHeadless(int width = 0, int height = 0, float frameTime = 1f / 60f)
     {
         Reset();
         var backend = new HeadlessBackend(width, height, frameTime);

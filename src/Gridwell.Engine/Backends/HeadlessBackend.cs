@@ -11,10 +11,12 @@ public sealed class HeadlessBackend : IEngineBackend
 {
     private double _clock;
 
-    public HeadlessBackend(int width = 1080, int height = 1920, float frameTime = 1f / 60f)
+    /// <summary>A size not above 0 takes the host's reference size.</summary>
+    public HeadlessBackend(int width = 0, int height = 0, float frameTime = 1f / 60f)
     {
-        Width = width;
-        Height = height;
+        bool size = width > 0 && height > 0;
+        Width = size ? width : HostFacts.ReferenceWidth;
+        Height = size ? height : HostFacts.ReferenceHeight;
         FrameTime = frameTime;
     }
 
