@@ -1,4 +1,5 @@
 using Gridwell.Engine.Logging;
+using Gridwell.Engine.Rendering;
 
 namespace Gridwell.Engine;
 
@@ -56,6 +57,12 @@ public sealed class HeadlessBackend : IEngineBackend
             EngineLog.Error("Screenshot could not be written to " + screenshotPath + ": " + e.Message);
         }
     }
+
+    /// <summary>Nothing is drawn without a window.</summary>
+    public void Draw(DrawList list) { }
+
+    /// <summary>What a test puts on the clipboard.</summary>
+    public string ClipboardText { get; set; } = string.Empty;
 
     public void Close() { }
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Gridwell.Engine.Audio;
 using Gridwell.Engine.Logging;
+using Gridwell.Engine.Rendering;
 using Raylib_cs;
 
 namespace Gridwell.Engine;
@@ -49,6 +51,8 @@ public sealed class RaylibBackend : IEngineBackend
         ApplyFrameRate();
         _clock.Restart();
         EngineLog.Info("Window opened at " + Width + "x" + Height);
+        // Sound plays through the window's device; without a window the engine stays silent.
+        AudioSystem.OpenDevice();
     }
 
     public float BeginFrame(bool pointerFromScript)
@@ -113,12 +117,19 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
+    public void Draw(DrawList list) => RaylibDrawer.Draw(list);
+
+    public string ClipboardText => _open ? Raylib.GetClipboardText_() ?? string.Empty : string.Empty;
+
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     public void Close()
     {
         if (!_open) return;
         _open = false;
+        // The device and the uploaded textures and fonts go before the window that holds them.
+        AudioSystem.CloseDevice();
+        RaylibDrawer.Unload();
         Raylib.CloseWindow();
     }
 

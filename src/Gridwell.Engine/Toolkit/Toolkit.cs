@@ -8,8 +8,10 @@ namespace Gridwell.Engine;
 
 /// <summary>
 /// Wires the interface toolkit into the engine: the file loaders of sprites, sounds and fonts, a
-/// kept driver object that feeds the pointer to the interface and advances tweens and sounds each
-/// frame, and the drawing pass. Installed on first use and again after an engine reset.
+/// kept driver object that advances tweens, sounds and layout each frame, and the drawing pass.
+/// The pointer and typed text reach the interface at the frame loop's own input step
+/// (<see cref="RouteInput"/>), not from the driver, so no behaviour's order can come before it.
+/// Installed on first use and again after an engine reset.
 /// </summary>
 public static class Toolkit
 {
@@ -17,7 +19,6 @@ public static class Toolkit
     public const string RenderPassName = "interface";
     static bool loaders;
     static ToolkitDriver driver;
-    static bool windowHooks;
 
     public static void Ensure()
     {
@@ -33,18 +34,6 @@ public static class Toolkit
         var passes = RenderPasses.All;
         for (int i = 0; i < passes.Count; i++) if (passes[i].Name == RenderPassName) { hasPass = true; break; }
         if (!hasPass) RenderPasses.Add(RenderPassName, 100, DrawFrame);
-        if (GameEngine.Backend is RaylibBackend && !windowHooks)
-        {
-            windowHooks = true;
-            TextInput.clipboard = () => Raylib_cs.Raylib.GetClipboardText_() ?? "";
-            AudioSystem.OpenDevice();
-            Application.quitting += () =>
-            {
-                AudioSystem.CloseDevice();
-                RaylibDrawer.Unload();
-                windowHooks = false;
-            };
-        }
         if (!EngineObject.IsAlive(driver))
         {
             // A driver that died went with an engine reset: the old run's tweens, pointer and focus go too.
@@ -59,7 +48,18 @@ public static class Toolkit
     {
         DrawList list = FrameRenderer.Build();
         RenderPasses.clearColor = FrameRenderer.ClearColor;
-        RaylibDrawer.Draw(list);
+        GameEngine.Backend?.Draw(list);
+    }
+
+    /// <summary>
+    /// Hands the frame's typed text and pointer to the interface; the frame loop calls it once a
+    /// frame, after the fixed steps and before the updates, while the toolkit is installed.
+    /// </summary>
+    internal static void RouteInput()
+    {
+        if (!EngineObject.IsAlive(driver)) return;
+        TextInput.ReadEngineInput();
+        EventSystem.Process();
     }
 
     static void ForgetRun()
@@ -88,7 +88,6 @@ public static class Toolkit
         AudioSystem.Reset();
         Vibration.Reset();
         driver = null;
-        windowHooks = false;
     }
 }
 
@@ -97,8 +96,6 @@ public sealed class ToolkitDriver : MonoBehaviour
 {
     public override void Update()
     {
-        TextInput.ReadEngineInput();
-        EventSystem.Process();
         TweenRunner.Update(Time.deltaTime, Time.unscaledDeltaTime);
     }
 

@@ -20,10 +20,13 @@ public static class EventSystem
 
     public static PointerEventData Current => data;
 
-    /// <summary>True while the pointer is held down over an interface object.</summary>
+    /// <summary>True when an interface object lies under the screen point, pressed or not.</summary>
     public static bool IsPointerOverObject(Vector2 screenPoint) => UiRaycaster.RaycastTop(screenPoint, hits) != null;
 
-    /// <summary>Reads the mouse once per frame; called by the frame loop before the updates.</summary>
+    /// <summary>
+    /// Reads the mouse once per frame. The frame loop calls it at its input step, after the fixed
+    /// steps and before any behaviour's update, so every update sees the frame's notices.
+    /// </summary>
     public static void Process()
     {
         Vector3 m = Input.mousePosition;

@@ -8,8 +8,10 @@ public static class TextInput
     public static bool backspace;
     public static bool submit;
     public static bool paste;
-    /// <summary>Reads the system clipboard; the window back end sets it.</summary>
-    public static Func<string> clipboard = () => "";
+    /// <summary>Reads the system clipboard through the back end; a test may replace it.</summary>
+    public static Func<string> clipboard = ReadClipboard;
+
+    static string ReadClipboard() => GameEngine.Backend?.ClipboardText ?? "";
 
     public static void Type(string s)
     {
@@ -42,6 +44,6 @@ public static class TextInput
     public static void Reset()
     {
         EndFrame();
-        clipboard = () => "";
+        clipboard = ReadClipboard;
     }
 }
