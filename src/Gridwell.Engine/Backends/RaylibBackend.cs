@@ -38,13 +38,17 @@ public sealed class RaylibBackend : IEngineBackend
     public bool Focused => !_open || Raylib.IsWindowFocused();
     public bool Minimized => _open && Raylib.IsWindowMinimized();
 
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when it cannot, before any call that could crash.</summary>
     public void Open()
     {
+        WindowUnavailableException unavailable = DisplayProbe.Check();
+        if (unavailable is not null) throw unavailable;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_initialWidth, _initialHeight, _title);
+        // Nothing more goes to the window library after a failed open.
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened (is a display available? --headless runs without one)");
+            throw new WindowUnavailableException(WindowUnavailableException.Cause.NoDisplay, "the window library could not open the window");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
