@@ -14,7 +14,7 @@ namespace Gridwell.Engine;
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend
 {
-    private static readonly (KeyboardKey raylib, KeyCode key)[] KeyMap = BuildKeyMap();
+    private static readonly (KeyboardKey raylib, KeyCode key)[] _keyMap = BuildKeyMap();
 
     private readonly int _initialWidth;
     private readonly int _initialHeight;
@@ -62,7 +62,7 @@ public sealed class RaylibBackend : IEngineBackend
     public float BeginFrame(bool pointerFromScript)
     {
         ApplyFrameRate();
-        foreach ((KeyboardKey raylib, KeyCode key) in KeyMap)
+        foreach ((KeyboardKey raylib, KeyCode key) in _keyMap)
             Input.SetKey(key, Raylib.IsKeyDown(raylib));
         if (!pointerFromScript)
         {

@@ -15,7 +15,7 @@ public static partial class EngineLog
     public const string FileName = "gridwell.log";
     public const string PreviousFileName = "gridwell.1.log";
 
-    private static readonly object Gate = new();
+    private static readonly object _gate = new();
     private static StreamWriter _file;
 
     /// <summary>Raised for every line written, with the level and the stripped text; tests listen here.</summary>
@@ -36,7 +36,7 @@ public static partial class EngineLog
     {
         string plain = StripMarkup(text ?? string.Empty);
         string line = Format(Clock(), level, plain);
-        lock (Gate)
+        lock (_gate)
         {
             if (ToConsole)
             {
@@ -66,7 +66,7 @@ public static partial class EngineLog
     /// <summary>Starts writing to gridwell.log in <paramref name="folder"/>, keeping the previous run's file as gridwell.1.log.</summary>
     public static void OpenFile(string folder)
     {
-        lock (Gate)
+        lock (_gate)
         {
             CloseFileLocked();
             try
@@ -90,7 +90,7 @@ public static partial class EngineLog
 
     public static void CloseFile()
     {
-        lock (Gate) CloseFileLocked();
+        lock (_gate) CloseFileLocked();
     }
 
     private static void CloseFileLocked()

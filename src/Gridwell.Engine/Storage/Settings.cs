@@ -14,7 +14,7 @@ public static class Settings
     public const string FileName = "settings.json";
     public static string EnvironmentPrefix => HostFacts.EnvironmentPrefix;
 
-    private static readonly object Gate = new();
+    private static readonly object _gate = new();
     private static Dictionary<string, string> _values;
     private static string _fileOverride;
 
@@ -24,7 +24,7 @@ public static class Settings
     /// <summary>Reads settings from another file from now on (null returns to the build's file).</summary>
     public static void Override(string filePath)
     {
-        lock (Gate)
+        lock (_gate)
         {
             _fileOverride = filePath == null ? null : System.IO.Path.GetFullPath(filePath);
             _values = null;
@@ -34,7 +34,7 @@ public static class Settings
     /// <summary>Forgets the loaded file; the next read loads it again.</summary>
     public static void Reset()
     {
-        lock (Gate) _values = null;
+        lock (_gate) _values = null;
     }
 
     /// <summary>The variable that overrides a setting; null when the host named no product.</summary>
@@ -47,7 +47,7 @@ public static class Settings
         string variable = EnvironmentName(name);
         string env = variable is null ? null : Environment.GetEnvironmentVariable(variable);
         if (!string.IsNullOrEmpty(env)) return env;
-        lock (Gate)
+        lock (_gate)
         {
             _values ??= Load(FilePath);
             return _values.TryGetValue(name, out string value) ? value : defaultValue;

@@ -17,14 +17,14 @@ public static class Toolkit
 {
     public const string DriverName = "Toolkit";
     public const string RenderPassName = "interface";
-    static bool loaders;
-    static ToolkitDriver driver;
+    static bool _loaders;
+    static ToolkitDriver _driver;
 
     public static void Ensure()
     {
-        if (!loaders)
+        if (!_loaders)
         {
-            loaders = true;
+            _loaders = true;
             Resources.RegisterLoader(file => Sprite.Create(Texture2D.FromPng(file)), ".png");
             Resources.RegisterLoader(file => Texture2D.FromPng(file), ".png");
             Resources.RegisterLoader(AudioClip.FromFile, ".wav", ".ogg", ".mp3");
@@ -34,13 +34,13 @@ public static class Toolkit
         var passes = RenderPasses.All;
         for (int i = 0; i < passes.Count; i++) if (passes[i].Name == RenderPassName) { hasPass = true; break; }
         if (!hasPass) RenderPasses.Add(RenderPassName, 100, DrawFrame);
-        if (!EngineObject.IsAlive(driver))
+        if (!EngineObject.IsAlive(_driver))
         {
             // A driver that died went with an engine reset: the old run's tweens, pointer and focus go too.
-            if (driver is not null) ForgetRun();
+            if (_driver is not null) ForgetRun();
             var go = new GameObject(DriverName);
             EngineObject.DontDestroyOnLoad(go);
-            driver = go.AddComponent<ToolkitDriver>();
+            _driver = go.AddComponent<ToolkitDriver>();
         }
     }
 
@@ -57,7 +57,7 @@ public static class Toolkit
     /// </summary>
     internal static void RouteInput()
     {
-        if (!EngineObject.IsAlive(driver)) return;
+        if (!EngineObject.IsAlive(_driver)) return;
         TextInput.ReadEngineInput();
         EventSystem.Process();
     }
@@ -87,7 +87,7 @@ public static class Toolkit
         FontLibrary.Reset();
         AudioSystem.Reset();
         Vibration.Reset();
-        driver = null;
+        _driver = null;
     }
 }
 
