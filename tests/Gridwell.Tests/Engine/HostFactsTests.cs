@@ -38,6 +38,7 @@ public class HostFactsTests
         GameFacts.Apply();
         Assert.Equal("GRIDWELL_DATA_DIR", DataFolder.EnvironmentVariable);
         Assert.Equal("GRIDWELL_SOME_KEY", Settings.EnvironmentName("some_key"));
+        Assert.Equal(("gridwell.log", "gridwell.1.log"), (Gridwell.Engine.Logging.EngineLog.FileName, Gridwell.Engine.Logging.EngineLog.PreviousFileName));
         WithEnvironment(dataDir, xdg, () => Assert.Equal(dataDir, DataFolder.Path));
         WithEnvironment(null, xdg, () => Assert.Equal(Path.Combine(xdg, "Gridwell"), DataFolder.Path));
         WithEnvironment(null, null, () => Assert.Equal(Path.Combine(Home, ".local", "share", "Gridwell"), DataFolder.Path));
@@ -54,6 +55,7 @@ public class HostFactsTests
             HostFacts.Clear();
             Assert.Null(DataFolder.EnvironmentVariable);
             Assert.Null(Settings.EnvironmentName("some_key"));
+            Assert.Equal("engine.log", Gridwell.Engine.Logging.EngineLog.FileName);
             // The game's variable no longer moves the folder, and the folder is not the game's.
             Assert.Equal(Path.Combine(Home, ".local", "share", HostFacts.DataFolderName), DataFolder.Path);
             Assert.NotEqual("Gridwell", HostFacts.DataFolderName);
