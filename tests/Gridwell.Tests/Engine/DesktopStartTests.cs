@@ -19,15 +19,21 @@ public sealed class DesktopStartTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, true);
 
-    private (int Code, string Output, string[] Errors) RunProgram(string programFolder, params string[] args)
+    private (int Code, string Output, string[] Errors) RunProgram(string programFolder, params string[] args) =>
+        RunProgramUnder(Array.Empty<string>(), programFolder, args);
+
+    /// <summary>Runs the program, through <paramref name="launcher"/> (a command and its arguments) when one is given.</summary>
+    private (int Code, string Output, string[] Errors) RunProgramUnder(string[] launcher, string programFolder, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = _root,
         };
+        foreach (string arg in launcher.Skip(1)) info.ArgumentList.Add(arg);
+        if (launcher.Length > 0) info.ArgumentList.Add("dotnet");
         info.ArgumentList.Add(Path.Combine(programFolder, "Gridwell.dll"));
         foreach (string arg in args) info.ArgumentList.Add(arg);
         // No display of any kind, and the program's folders of its own.
@@ -62,14 +68,28 @@ public sealed class DesktopStartTests : IDisposable
     }
 
     [Fact]
+    public void ADisplayWithoutOpenGlIsNamedInOneLineAndExitsWithOne()
+    {
+        string xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
+        if (xvfb is null) return; // no virtual display to try it on
+        var (code, _, errors) = RunProgramUnder(new[] { xvfb, "-a", "-s", "-screen 0 640x480x24 -extension GLX" }, AppContext.BaseDirectory, "--seconds", "1");
+
+        Assert.NotEqual(Crashed, code);
+        Assert.Equal(DesktopHost.ExitFailed, code);
+        string line = Assert.Single(errors);
+        Assert.StartsWith("Gridwell: no OpenGL to draw the window with", line);
+        Assert.Contains("GLX", line);
+    }
+
+    [Fact]
     public void WithoutTheContentFolderTheProgramNamesItFirstAndRunsOn()
     {
         // The program without its content folder, as a broken install leaves it.
         string program = Path.Combine(_root, "program");
         Directory.CreateDirectory(program);
-        foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "Gridwell*"))
-            File.Copy(file, Path.Combine(program, Path.GetFileName(file)));
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "Raylib-cs.dll"), Path.Combine(program, "Raylib-cs.dll"));
+        foreach (string file in new[] { "Gridwell.dll", "Gridwell.deps.json", "Gridwell.runtimeconfig.json", "Gridwell.Engine.dll", "Gridwell.Game.dll", "Raylib-cs.dll" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(program, file));
 
         var (code, _, errors) = RunProgram(program, "--headless", "--seconds", "0.5");
 
