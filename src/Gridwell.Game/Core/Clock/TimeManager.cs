@@ -62,6 +62,7 @@ public class TimeManager : BaseManager, IReadSave
     public override bool init()
     {
         LogPhase("Init");
+        _readSaved = false;
         if (!EngineObject.IsAlive(mTimeManagerControl))
         {
             var go = new GameObject(TimeObjectName);
@@ -87,14 +88,20 @@ public class TimeManager : BaseManager, IReadSave
 
     public override void close()
     {
-        onSaveData();
+        // A clock that never read its saved counts (start-up cut short) would write its fresh
+        // defaults over the player's login days and play time.
+        if (_readSaved) onSaveData();
+        else LogTool.LogWarning("TimeManager closed before it read its saved values; they are left as they are");
         LogPhase("Close");
     }
 
     // ---- saved values ----
 
+    private bool _readSaved;
+
     public void onReadData()
     {
+        _readSaved = true;
         mContinuousLoginDay = SaveManager.GetDataByKey(SAVE_CONTINUOUS_LOGIN_DAY, mContinuousLoginDay).asInt();
         mLoginDay = SaveManager.GetDataByKey(SAVE_LOGIN_DAY_KEY, mLoginDay).asInt();
         string first = SaveManager.GetDataByKey(SAVE_FIRST_LOGIN_DAY_KEY, string.Empty).asString();
