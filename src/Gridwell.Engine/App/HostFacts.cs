@@ -38,8 +38,8 @@ public static class HostFacts
 
     /// <summary>
     /// The start of every environment override: the product name upper-cased, letters and
-    /// digits kept, anything else an underscore, then an underscore ("Gridwell" gives
-    /// "GRIDWELL_"). Null without a product name, so no foreign variable can change a setting.
+    /// digits kept, anything else an underscore, then an underscore ("Acme" gives
+    /// "ACME_"). Null without a product name, so no foreign variable can change a setting.
     /// </summary>
     public static string EnvironmentPrefix
     {

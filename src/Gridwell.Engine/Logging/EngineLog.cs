@@ -6,8 +6,8 @@ namespace Gridwell.Engine.Logging;
 
 /// <summary>
 /// The one log sink of the program: lines "HH:mm:ss.fff LEVEL text" to the console and,
-/// once <see cref="OpenFile"/> has run, to the product's log in the data folder ("gridwell.log"
-/// for "Gridwell"; the previous run's file is kept as "gridwell.1.log"). Colour mark-up is stripped from plain output.
+/// once <see cref="OpenFile"/> has run, to the product's log in the data folder ("acme.log"
+/// for "Acme"; the previous run's file is kept as "acme.1.log"). Colour mark-up is stripped from plain output.
 /// Safe to call from any thread.
 /// </summary>
 public static partial class EngineLog

@@ -2,15 +2,15 @@ namespace Gridwell.Engine.Storage;
 
 /// <summary>
 /// The persistent data folder, named by the host's product (<see cref="HostFacts"/>): for
-/// "Gridwell", $GRIDWELL_DATA_DIR when set, else $XDG_DATA_HOME/Gridwell, else
-/// ~/.local/share/Gridwell (the platform's per-user folder elsewhere).
+/// "Acme", $ACME_DATA_DIR when set, else $XDG_DATA_HOME/Acme, else
+/// ~/.local/share/Acme (the platform's per-user folder elsewhere).
 /// Tests point it at a temporary folder with <see cref="Override"/>.
 /// </summary>
 public static class DataFolder
 {
     private static string _override;
 
-    /// <summary>The variable that moves the folder ("GRIDWELL_DATA_DIR"); null without a product name.</summary>
+    /// <summary>The variable that moves the folder ("ACME_DATA_DIR" for "Acme"); null without a product name.</summary>
     public static string EnvironmentVariable => HostFacts.EnvironmentPrefix is { } prefix ? prefix + "DATA_DIR" : null;
 
     /// <summary>Sets the folder for this process (null returns to the environment's choice).</summary>

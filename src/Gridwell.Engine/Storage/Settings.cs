@@ -6,7 +6,7 @@ namespace Gridwell.Engine.Storage;
 /// <summary>
 /// Program settings (keys, addresses): a JSON object of text values in content/settings.json,
 /// each overridable by the environment variable &lt;PREFIX&gt;&lt;NAME&gt; (the name upper-cased; the
-/// prefix comes from the host's product name, "GRIDWELL_" for "Gridwell"; no overrides without one).
+/// prefix comes from the host's product name, "ACME_" for a product named "Acme"; no overrides without one).
 /// Values may be secrets, so they are never logged; only names are.
 /// </summary>
 public static class Settings
