@@ -10,6 +10,8 @@ public sealed class PuzzleFigures
     /// <summary>Distinct first moves, and those after which the stage can no longer be won.</summary>
     public int FirstMoves;
     public int DeadFirstMoves;
+    /// <summary>The chance that a player laying a random piece at a random fitting spot each move wins.</summary>
+    public double Chance;
     /// <summary>Positions searched.</summary>
     public long Nodes;
     /// <summary>The search stopped at its node budget: the figures are lower bounds.</summary>
@@ -25,5 +27,6 @@ public sealed class PuzzleFigures
     public double DeadShare => FirstMoves == 0 ? 0 : (double)DeadFirstMoves / FirstMoves;
 
     public override string ToString() =>
-        "lines " + Lines + (Cut ? "+" : "") + ", shortest " + Shortest + ", dead first moves " + DeadFirstMoves + "/" + FirstMoves;
+        "lines " + Lines + (Cut ? "+" : "") + ", shortest " + Shortest + ", dead first moves " + DeadFirstMoves + "/" + FirstMoves
+        + ", nodes " + Nodes + ", random win 1 in " + (Chance > 0 ? (1 / Chance).ToString("G3", System.Globalization.CultureInfo.InvariantCulture) : "-");
 }

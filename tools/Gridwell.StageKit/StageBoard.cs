@@ -88,8 +88,9 @@ public sealed class StageBoard
     {
         for (int i = 0; i < mCells.Length; i++)
         {
-            if (mCells[i].MCubeLv != s.Levels[i]) mCells[i].MCubeLv = s.Levels[i];
-            mCells[i].AttachEle = (AttachEle)s.Marks[i];
+            MapItemData c = mCells[i];
+            if (c.MCubeLv != s.Levels[i]) c.MCubeLv = s.Levels[i];
+            if ((byte)c.AttachEle != s.Marks[i]) c.AttachEle = (AttachEle)s.Marks[i];
         }
     }
 
@@ -125,6 +126,31 @@ public sealed class StageBoard
                 if (needed && rowMissing[y] > pieceCells && cowMissing[x] > pieceCells) return false;
             }
         return true;
+    }
+
+    /// <summary>
+    /// For every cell still to clear (each filled cell of a riddle, else each flower or bomb), the
+    /// empty cells of its row and of its column: one move clears it only by filling one of the two.
+    /// </summary>
+    public void NeededLines(bool everyFilledCell, List<(UInt128 Row, UInt128 Cow)> needed)
+    {
+        needed.Clear();
+        Span<UInt128> rows = stackalloc UInt128[Size];
+        Span<UInt128> cows = stackalloc UInt128[Size];
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+                if (mCells[y * Size + x].MCubeLv <= 0)
+                {
+                    UInt128 bit = UInt128.One << (y * Size + x);
+                    rows[y] |= bit;
+                    cows[x] |= bit;
+                }
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                MapItemData c = mCells[y * Size + x];
+                if (everyFilledCell ? c.MCubeLv > 0 : c.AttachEle != AttachEle.None) needed.Add((rows[y], cows[x]));
+            }
     }
 
     /// <summary>The board as text rows: '.' empty, '#' filled, '*' a flower or bomb.</summary>

@@ -9,9 +9,10 @@ public static class StageGrader
     /// Riddle and flower stages are searched whole; clean-block stages are searched over their
     /// prescribed rounds (a lower bound: the store slot and the dealt pieces after them only add
     /// ways to win); every stage's stored answer is replayed. With <paramref name="greedyRuns"/>
-    /// at 0 the step-limit greedy share is not measured.
+    /// at 0 the step-limit greedy share is not measured. A <paramref name="quick"/> judgement
+    /// only proves the stage winnable and not trivial (no counting, no grade: the stored one is kept).
     /// </summary>
-    public static StageVerdict Judge(ChallengeStageValueData row, Func<int, BlockData> blocks, ScoreRuleInfoData scores, int greedyRuns = 0)
+    public static StageVerdict Judge(ChallengeStageValueData row, Func<int, BlockData> blocks, ScoreRuleInfoData scores, int greedyRuns = 0, bool quick = false)
     {
         var v = new StageVerdict();
         StageMode mode = StageModes.Of(row);
@@ -25,6 +26,13 @@ public static class StageGrader
             if (greedyRuns > 0) v.GreedyShare = new StepLimitSearch(row, blocks, scores).GreedyShare(row.mStepScoreStar1, greedyRuns, row.mID);
             v.Hardness = StepHardness(row, v);
         }
+        else if (quick)
+        {
+            var (winnable, dead) = new StageSolver(row, blocks).Prove(knownWinnable: replay == null);
+            if (!winnable) v.Fault = "cannot be won";
+            else if (!dead && !StageModes.IsBeginners(row.mID)) v.Fault = "trivial: every first move wins";
+            v.Hardness = row.mSortDiffculty;
+        }
         else
         {
             v.Figures = new StageSolver(row, blocks).Solve();
@@ -37,17 +45,15 @@ public static class StageGrader
     }
 
     /// <summary>
-    /// Few winning lines, few first moves that still win and a long answer make a stage hard.
-    /// (The share of losing first moves says little: on a prepared board nearly every move loses.)
+    /// Mostly how unlikely random play is to win (which folds in the moves that already lose at
+    /// every step and the length of the answer), and partly how few winning lines there are.
     /// </summary>
     public static int PuzzleHardness(PuzzleFigures f)
     {
         if (!f.Winnable) return 100;
-        int live = f.FirstMoves - f.DeadFirstMoves;
         double rare = Math.Clamp(1 - Math.Log10(f.Lines) / 2.5, 0, 1);
-        double narrow = Math.Clamp(1 - Math.Log10(Math.Max(1, live)) / 1.5, 0, 1);
-        double h = 50 * rare + 35 * narrow + 5 * Math.Min(3, Math.Max(0, f.Shortest - 1));
-        return (int)Math.Round(Math.Clamp(h, 0, 100));
+        double unlikely = f.Chance > 0 ? Math.Clamp(-Math.Log10(f.Chance) / 7, 0, 1) : 1;
+        return (int)Math.Round(Math.Clamp(75 * unlikely + 25 * rare, 0, 100));
     }
 
     /// <summary>A target a plain greedy player rarely meets, and a small margin of the best line over it, make a stage hard.</summary>

@@ -7,11 +7,15 @@ namespace Gridwell.StageKit;
 /// Proposes stages and keeps only those the solver proves winnable and, outside the beginners'
 /// ranges, not trivial. Riddles are built backward from the lines their answer clears; flower
 /// and clean-block boards are designed patterns whose flowers or bombs sit on cells a found line
-/// clears; step-limit targets come from the search's own best run.
+/// clears; step-limit targets come from the search's own best run. Riddle and flower trays use
+/// slots 0 to 2 only: the puzzle screen offers no store.
 /// </summary>
 public sealed class StageMaker
 {
     private static readonly int[] Pieces = Enumerable.Range(102, 38).Where(id => id != 109 && id != 119).ToArray();
+
+    /// <summary>Most positions a kept riddle, flower or clean-block stage may take to count, so a full solve stays short.</summary>
+    public const int NodeCap = 40000;
 
     private readonly Random mRng;
     private readonly Func<int, BlockData> mBlocks;
@@ -48,11 +52,11 @@ public sealed class StageMaker
 
     public MadeStage Propose(string mode) => mode switch
     {
-        "riddle" => Riddle(mRng.Next(2) == 0 ? 3 : 4, 2 + mRng.Next(3), false),
+        "riddle" => Riddle(3, 2 + mRng.Next(3), false),
         "first-riddle" => Riddle(2, 1 + mRng.Next(2), true),
-        "flower" => Marked(StageMode.Flower, 3 + (mRng.Next(3) == 0 ? 1 : 0), 2 + mRng.Next(4), false),
+        "flower" => Marked(StageMode.Flower, 3, 2 + mRng.Next(4), false),
         "first-flower" => Marked(StageMode.Flower, 2, 1 + mRng.Next(2), true),
-        "clean" => Marked(StageMode.CleanBlock, 3 + mRng.Next(3), 2 + mRng.Next(4), false),
+        "clean" => Marked(StageMode.CleanBlock, 3 + (mRng.Next(4) == 0 ? 1 : 0), 2 + mRng.Next(4), false),
         "moves" => Moves(),
         _ => throw new ArgumentException("unknown mode " + mode),
     };
@@ -78,6 +82,7 @@ public sealed class StageMaker
     {
         PuzzleFigures f = new StageSolver(row, mBlocks, 400_000).Solve();
         if (!f.Winnable || f.Cut || (f.Trivial && !beginner)) return null;
+        if (f.Nodes > NodeCap) return null;
         // A beginners' stage should still leave a wrong first move, unless it is tiny.
         if (beginner && f.FirstMoves > 6 && f.DeadFirstMoves == 0) return null;
         row.mAnswer_sid = f.Answer.Select(m => m.Id).ToList();
@@ -89,42 +94,46 @@ public sealed class StageMaker
         return v.Fault == null ? new MadeStage(row, v) : null;
     }
 
-    // Riddle: pick lines to clear (in mirrored pairs where it suits), lay the answer's pieces on
-    // their cells, and leave the rest of the lines filled.
+    // Riddle, built backward from the empty board: each move, last first, clears a line or two
+    // that are empty after it; before it, those lines stood filled but for the piece's cells, and
+    // the piece's cells outside them are cells the later moves clear. Lines come in mirrored
+    // pairs where they can, so the board has a shape.
     private MadeStage Riddle(int pieces, int lineCount, bool beginner)
     {
-        var rows = new HashSet<int>();
-        var cows = new HashSet<int>();
-        while (rows.Count + cows.Count < lineCount)
-        {
-            bool isRow = mRng.Next(2) == 0;
-            int i = mRng.Next(10);
-            (isRow ? rows : cows).Add(i);
-            if (!beginner && rows.Count + cows.Count < lineCount && mRng.Next(2) == 0) (isRow ? rows : cows).Add(9 - i);
-        }
-        var lineCells = new HashSet<(int x, int y)>();
-        foreach (int y in rows) for (int x = 0; x < 10; x++) lineCells.Add((x, y));
-        foreach (int x in cows) for (int y = 0; y < 10; y++) lineCells.Add((x, y));
-
-        var used = new HashSet<(int x, int y)>();
+        var board = new HashSet<(int x, int y)>();
         var ids = new List<int>();
-        for (int p = 0; p < pieces; p++)
+        int lastLine = -1;
+        for (int move = 0; move < pieces; move++)
         {
             bool laid = false;
-            for (int tries = 0; tries < 300 && !laid; tries++)
+            for (int tries = 0; tries < 60 && !laid; tries++)
             {
-                int id = Pick();
-                var (ax, ay) = lineCells.ElementAt(mRng.Next(lineCells.Count));
-                var cells = mBlocks(id).mShape.Select(o => (ax + o.x, ay + o.y)).ToList();
-                if (!cells.All(c => lineCells.Contains(c) && !used.Contains(c))) continue;
-                foreach (var c in cells) used.Add(c);
-                ids.Add(id);
-                laid = true;
+                var lines = new List<int>();  // 0-9 rows, 10-19 columns
+                int line = lastLine >= 0 && mRng.Next(2) == 0 ? Mirror(lastLine) : mRng.Next(20);
+                lines.Add(line);
+                if (!beginner && lineCount > 3 && mRng.Next(3) == 0) lines.Add(mRng.Next(2) == 0 ? Mirror(line) : mRng.Next(20));
+                var lineCells = new HashSet<(int x, int y)>(lines.SelectMany(Cells));
+                if (lineCells.Any(board.Contains)) continue;
+                for (int p = 0; p < 40 && !laid; p++)
+                {
+                    int id = Pick();
+                    var (ax, ay) = lineCells.ElementAt(mRng.Next(lineCells.Count));
+                    var cells = mBlocks(id).mShape.Select(o => (x: ax + o.x, y: ay + o.y)).ToList();
+                    if (cells.Any(c => c.x < 0 || c.y < 0 || c.x > 9 || c.y > 9)) continue;
+                    // Outside the lines the piece may only lie on cells that later moves clear.
+                    if (cells.Any(c => !lineCells.Contains(c) && !board.Contains(c))) continue;
+                    if (!lines.All(l => cells.Any(Cells(l).Contains))) continue;
+                    foreach (var c in cells) board.Remove(c);
+                    foreach (var c in lineCells) if (!cells.Contains(c)) board.Add(c);
+                    ids.Add(id);
+                    lastLine = line;
+                    laid = true;
+                }
             }
             if (!laid) return null;
         }
         var g = new bool[10, 10];
-        foreach (var (x, y) in lineCells) if (!used.Contains((x, y))) g[y, x] = true;
+        foreach (var (x, y) in board) g[y, x] = true;
         ChallengeStageValueData row = NewRow(StageMode.Riddle, BoardPatterns.MapString(g));
         Shuffle(ids);
         row.mShape = ids.Concat(Enumerable.Repeat(-1, 4 - ids.Count)).ToList();
@@ -132,11 +141,16 @@ public sealed class StageMaker
         return Keep(row, beginner);
     }
 
+    private static int Mirror(int line) => line < 10 ? 9 - line : 10 + (9 - (line - 10));
+
+    private static IEnumerable<(int x, int y)> Cells(int line) =>
+        Enumerable.Range(0, 10).Select(i => line < 10 ? (i, line) : (line - 10, i));
+
     // Flower and clean-block: a designed pattern, a line of play found on it that clears cells,
     // and the flowers or bombs put on cells that line clears, the last move's among them.
     private MadeStage Marked(StageMode mode, int pieces, int marks, bool beginner)
     {
-        bool[,] g = BoardPatterns.Any(mRng, beginner ? 0.3 + mRng.NextDouble() * 0.15 : 0.35 + mRng.NextDouble() * 0.2);
+        bool[,] g = BoardPatterns.Any(mRng, beginner ? 0.25 + mRng.NextDouble() * 0.15 : 0.35 + mRng.NextDouble() * 0.15);
         BoardPatterns.BreakFullLines(g, mRng);
         var ids = Enumerable.Range(0, pieces).Select(_ => Pick()).ToList();
         List<HashSet<(int x, int y)>> cleared = Playout(BoardPatterns.MapString(g), ids);
@@ -211,9 +225,13 @@ public sealed class StageMaker
                         spots.Add((x, y, lines));
                         board.Restore(snap);
                     }
-                int most = spots.Count == 0 ? 0 : spots.Max(s => s.lines);
-                if (most == 0) { ok = false; break; }
-                var best = spots.Where(s => s.lines == most).ToList();
+                if (spots.Count == 0) { ok = false; break; }
+                int most = spots.Max(s => s.lines);
+                bool lastMove = result.Count == ids.Count - 1;
+                if (most == 0 && lastMove) { ok = false; break; }
+                // Without a clear at hand, build towards one: the spot that fills its lines most.
+                var best = most > 0 ? spots.Where(s => s.lines == most).ToList()
+                    : spots.OrderByDescending(s => Crowding(board, block, s.x, s.y)).Take(4).ToList();
                 var (bx, by, _) = best[mRng.Next(best.Count)];
                 var before = new bool[10, 10];
                 for (int y = 0; y < 10; y++) for (int x = 0; x < 10; x++) before[y, x] = board.Level(x, y) > 0;
@@ -227,6 +245,23 @@ public sealed class StageMaker
             Shuffle(ids);
         }
         return null;
+    }
+
+    private static int Crowding(StageBoard board, BlockData block, int x, int y)
+    {
+        var cells = block.mShape.Select(o => (x: x + o.x, y: y + o.y)).ToList();
+        int score = 0;
+        foreach (int row in cells.Select(c => c.y).Distinct())
+        {
+            int n = Enumerable.Range(0, 10).Count(i => board.Level(i, row) > 0) + cells.Count(c => c.y == row);
+            score += n * n;
+        }
+        foreach (int cow in cells.Select(c => c.x).Distinct())
+        {
+            int n = Enumerable.Range(0, 10).Count(i => board.Level(cow, i) > 0) + cells.Count(c => c.x == cow);
+            score += n * n;
+        }
+        return score;
     }
 
     // Step-limit: a designed board, six prescribed pieces in two rounds; the stars are set from

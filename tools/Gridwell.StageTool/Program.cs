@@ -4,6 +4,7 @@ using Gridwell.StageKit;
 
 // The stage tool: solves the shipped stages, draws them, and makes new ones.
 //   solve [ID...]          figures of every stage (or the given ones) and the time taken
+//   prove [ID...]          the quick check the content test runs: winnable, answer wins, not trivial
 //   show ID...             the stages drawn as text boards with their figures
 //   make MODE COUNT SEED   proposes stages of a mode (riddle, flower, first-riddle,
 //                          first-flower, clean, moves) and prints the kept ones drawn
@@ -19,7 +20,7 @@ for (int i = 0; i < args.Length; i++)
 }
 if (rest.Count == 0)
 {
-    Console.Error.WriteLine("usage: solve [ID...] | show ID... | make MODE COUNT SEED | write | order  [--tables DIR]");
+    Console.Error.WriteLine("usage: solve [ID...] | prove [ID...] | show ID... | make MODE COUNT SEED | write | order  [--tables DIR]");
     return 2;
 }
 Gridwell.Engine.Logging.EngineLog.ToConsole = false;
@@ -31,6 +32,7 @@ if (!StageTables.Load(folder))
 return rest[0] switch
 {
     "solve" => StageCommands.Solve(rest.Skip(1).Select(int.Parse).ToList(), false),
+    "prove" => StageCommands.Solve(rest.Skip(1).Select(int.Parse).ToList(), false, quick: true),
     "show" => StageCommands.Solve(rest.Skip(1).Select(int.Parse).ToList(), true),
     "make" => StageCommands.Make(rest[1], int.Parse(rest[2]), int.Parse(rest[3])),
     "write" => StageCommands.Write(folder),

@@ -4,7 +4,7 @@ using Gridwell.StageKit;
 
 internal static class StageCommands
 {
-    public static int Solve(List<int> ids, bool draw)
+    public static int Solve(List<int> ids, bool draw, bool quick = false)
     {
         var watch = Stopwatch.StartNew();
         int bad = 0;
@@ -12,7 +12,7 @@ internal static class StageCommands
         {
             if (ids.Count > 0 && !ids.Contains(row.mID)) continue;
             var one = Stopwatch.StartNew();
-            StageVerdict v = StageGrader.Judge(row, StageTables.Block, StageTables.Scores);
+            StageVerdict v = StageGrader.Judge(row, StageTables.Block, StageTables.Scores, quick: quick);
             Console.WriteLine(row.mID + "\t" + row.mName + "\td" + row.mDifficulty + "\ts" + row.mSortDiffculty + "\t" + v + "\t" + one.ElapsedMilliseconds + " ms");
             if (draw) Console.WriteLine(new StageBoard(row).Draw());
             if (v.Fault != null) bad++;
