@@ -44,8 +44,8 @@ public class ShippedStagesSolveTests
     {
         var stages = LoadShipped();
         Assert.All(stages, s => Assert.Equal(StageGrader.Band(s.mSortDiffculty), s.mDifficulty));
-        // A full count is too slow for every stage here; the beginners' stages are small.
-        foreach (ChallengeStageValueData s in stages.Where(s => StageModes.IsBeginners(s.mID)))
+        // Step-limit grades also rest on sampled greedy runs, left to the tool; the searched modes are counted here.
+        foreach (ChallengeStageValueData s in stages.Where(s => s.mChallengeType != "6"))
         {
             int hardness = StageGrader.Judge(s, StageTables.Block, StageTables.Scores).Hardness;
             Assert.True(hardness == s.mSortDiffculty, s.mID + ": graded " + hardness + ", stored " + s.mSortDiffculty);
