@@ -23,7 +23,7 @@ public static class StageGrader
             v.Margin = score - row.mStepScoreStar1;
             if (!(row.mStepScoreStar1 > 0 && row.mStepScoreStar1 < row.mStepScoreStar2 && row.mStepScoreStar2 < row.mStepScoreStar3))
                 v.Fault = "star scores not ascending above 0";
-            if (greedyRuns > 0) v.GreedyShare = new StepLimitSearch(row, blocks, scores).GreedyShare(row.mStepScoreStar1, greedyRuns, row.mID);
+            if (greedyRuns > 0) v.GreedyShare = new StepLimitSearch(row, blocks, scores).GreedyShare(row.mStepScoreStar1, greedyRuns, StableSeed(row.mBoard));
             v.Hardness = StepHardness(row, v);
         }
         else if (quick)
@@ -62,6 +62,14 @@ public static class StageGrader
         double tight = v.AnswerScore <= 0 ? 1 : Math.Clamp((double)row.mStepScoreStar1 / v.AnswerScore, 0, 1);
         double greedy = v.GreedyShare >= 0 ? 1 - v.GreedyShare : tight;
         return (int)Math.Round(Math.Clamp(60 * greedy + 40 * tight, 0, 100));
+    }
+
+    /// <summary>A seed from the board alone, so a stage grades the same under any id.</summary>
+    private static int StableSeed(string board)
+    {
+        int seed = 17;
+        foreach (char c in board ?? "") seed = unchecked(seed * 31 + c);
+        return seed;
     }
 
     /// <summary>The difficulty band 1 to 5 of a hardness.</summary>

@@ -111,7 +111,9 @@ public sealed class StageMaker
                 var lines = new List<int>();  // 0-9 rows, 10-19 columns
                 int line = lastLine >= 0 && mRng.Next(2) == 0 ? Mirror(lastLine) : mRng.Next(20);
                 lines.Add(line);
-                if (!beginner && lineCount > 3 && mRng.Next(3) == 0) lines.Add(mRng.Next(2) == 0 ? Mirror(line) : mRng.Next(20));
+                // Often a move clears two lines at once: a cross, or a band of two side by side.
+                if (!beginner && mRng.Next(lineCount + 1) >= 2)
+                    lines.Add(mRng.Next(2) == 0 ? (line < 10 ? 10 + mRng.Next(10) : mRng.Next(10)) : Neighbour(line));
                 var lineCells = new HashSet<(int x, int y)>(lines.SelectMany(Cells));
                 if (lineCells.Any(board.Contains)) continue;
                 for (int p = 0; p < 40 && !laid; p++)
@@ -140,6 +142,8 @@ public sealed class StageMaker
         if (beginner) row.mAwardNum1 = 2;
         return Keep(row, beginner);
     }
+
+    private static int Neighbour(int line) => line % 10 == 9 ? line - 1 : line + 1;
 
     private static int Mirror(int line) => line < 10 ? 9 - line : 10 + (9 - (line - 10));
 

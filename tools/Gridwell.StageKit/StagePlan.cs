@@ -5,7 +5,7 @@ namespace Gridwell.StageKit;
 /// <summary>
 /// The whole prepared set: the stages already shipped (kept under their ids and regraded) and
 /// new ones per range up to its count, picked from a larger batch so the range spreads from
-/// easy to hard. Fixed seeds make the set the same on every run.
+/// easy to hard. Each range has its own fixed seed, so the set is the same on every run.
 /// </summary>
 public static class StagePlan
 {
@@ -26,7 +26,6 @@ public static class StagePlan
             row.mDifficulty = StageGrader.Band(v.Hardness);
             all.Add(row);
         }
-        int seed = 1;
         foreach (var (mode, count, name) in Ranges)
         {
             int first = StageMaker.FirstId(mode);
@@ -34,7 +33,7 @@ public static class StagePlan
             int need = count - have.Count;
             if (need <= 0) continue;
             var seen = new HashSet<string>(have.Select(r => r.mBoard));
-            List<MadeStage> batch = StageMaker.Make(mode, need * 3, 1000 * seed++, blocks, scores)
+            List<MadeStage> batch = StageMaker.Make(mode, need * 3, first, blocks, scores)
                 .Where(s => seen.Add(s.Row.mBoard)).OrderBy(s => s.Grade).ToList();
             List<MadeStage> picked = Spread(batch, need);
             int next = have.Count == 0 ? first : have.Max(r => r.mID) + 1;
