@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Gridwell.Game.Config;
 using Gridwell.StageKit;
 
 // The stage tool: solves the shipped stages, draws them, and makes new ones.
