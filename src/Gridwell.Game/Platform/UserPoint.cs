@@ -11,4 +11,7 @@ public static class UserPoint
 
     /// <summary>Stamps a first-time property with the minutes played; nothing is written yet (see <see cref="RefreshDay"/>).</summary>
     public static void RefreshTime(UserProperty p) { }
+
+    /// <summary>Adds to a counting property; filled in with the user-attribute table.</summary>
+    public static void AddPropertyNum(UserProperty p, int n) { }
 }
