@@ -97,45 +97,49 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
         Log("Close Succeed");
     }
 
-    public bool initSDK(string key) { Log("initSDK()" + key); return mPlatform.initSDK(key); }
-    public bool closeSDK() { Log("closeSDK()"); return mPlatform.closeSDK(); }
-    public string getVersion() { Log("getVersion()"); return mPlatform.getVersion(); }
-    public bool login(string key) { Log("login()" + key); return mPlatform.login(key); }
+    // Before init (a test, a tool) a request reaches a back end that does nothing, so play never breaks on a record.
+    private static readonly MultiPlatformBase NotReady = new MultiPlatformIos();
+    private MultiPlatformBase P => mPlatform ?? NotReady;
+
+    public bool initSDK(string key) { Log("initSDK()" + key); return P.initSDK(key); }
+    public bool closeSDK() { Log("closeSDK()"); return P.closeSDK(); }
+    public string getVersion() { Log("getVersion()"); return P.getVersion(); }
+    public bool login(string key) { Log("login()" + key); return P.login(key); }
 
     public void loginCallBack(SDKResult result, UserData data)
     {
         Log("loginCallBack()");
         Log("LoginResult = " + result);
         Log("UserData = " + (data?.ToString() ?? string.Empty));
-        mPlatform.loginCallBack(result, data);
+        P.loginCallBack(result, data);
     }
 
-    public bool loginOut() { Log("loginOut()"); return mPlatform.loginOut(); }
-    public bool submitScore(string key, int score) { Log("submitScore()"); return mPlatform.submitScore(key, score); }
-    public bool share(string shareKey) { Log("share()"); return mPlatform.share(shareKey); }
+    public bool loginOut() { Log("loginOut()"); return P.loginOut(); }
+    public bool submitScore(string key, int score) { Log("submitScore()"); return P.submitScore(key, score); }
+    public bool share(string shareKey) { Log("share()"); return P.share(shareKey); }
     public void shareCallBack(int result, string shareKey) => Log("shareCallBack()");
-    public bool moreGame() { Log("moreGame()"); return mPlatform.moreGame(); }
-    public bool updateGame() { Log("updateGame()"); return mPlatform.updateGame(); }
-    public bool bookAdJust(string key) { Log("bookAdJuest() send Key = " + key); return mPlatform.bookAdJust(key); }
-    public bool book(int sendType, string key, string value) { Log("book()"); return mPlatform.book(sendType, key, value); }
+    public bool moreGame() { Log("moreGame()"); return P.moreGame(); }
+    public bool updateGame() { Log("updateGame()"); return P.updateGame(); }
+    public bool bookAdJust(string key) { Log("bookAdJuest() send Key = " + key); return P.bookAdJust(key); }
+    public bool book(int sendType, string key, string value) { Log("book()"); return P.book(sendType, key, value); }
     public bool book(BookSendType sendType, string key, string value) => book((int)sendType, key, value);
-    public bool rate(string key) { Log("rate()"); return mPlatform.rate(key); }
-    public bool getTime() { Log("getTime()"); return mPlatform.getTime(); }
-    public void getTimeCallBack(SDKResult result, string time) => mPlatform.getTimeCallBack(result, time);
-    public bool exit() { Log("exit()"); return mPlatform.exit(); }
-    public bool showBanner() { Log("showBanner()"); return mPlatform.showBanner(); }
-    public bool hideBanner() { Log("hideBanner()"); return mPlatform.hideBanner(); }
-    public bool canShowBanner() { Log("canShowBanner()"); return mPlatform.canShowBanner(); }
+    public bool rate(string key) { Log("rate()"); return P.rate(key); }
+    public bool getTime() { Log("getTime()"); return P.getTime(); }
+    public void getTimeCallBack(SDKResult result, string time) => P.getTimeCallBack(result, time);
+    public bool exit() { Log("exit()"); return P.exit(); }
+    public bool showBanner() { Log("showBanner()"); return P.showBanner(); }
+    public bool hideBanner() { Log("hideBanner()"); return P.hideBanner(); }
+    public bool canShowBanner() { Log("canShowBanner()"); return P.canShowBanner(); }
 
     public bool showVideo(string key)
     {
         Log("showVideo()");
-        bool started = mPlatform.showVideo(key);
+        bool started = P.showVideo(key);
         if (started) mPendingVideos.Add(key);
         return started;
     }
 
-    public bool canShowVideo(string key) { Log("canShowVideo()"); return mPlatform.canShowVideo(key); }
+    public bool canShowVideo(string key) { Log("canShowVideo()"); return P.canShowVideo(key); }
 
     public void videoCallBack(SDKResult result, string key)
     {
@@ -145,13 +149,13 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
             LogTool.LogWarning(nameof(MultiPlatformManager) + "videoCallBack() no video is waiting for key = " + key + "; ignored");
             return;
         }
-        mPlatform.videoCallBack(result, key);
+        P.videoCallBack(result, key);
     }
 
-    public bool showInterstitial(string page) { Log("showInterstitial page = " + page); return mPlatform.showInterstitial(page); }
-    public bool canShowInterstitial(string page) { Log("canShowInterstitial page = " + page); return mPlatform.canShowInterstitial(page); }
+    public bool showInterstitial(string page) { Log("showInterstitial page = " + page); return P.showInterstitial(page); }
+    public bool canShowInterstitial(string page) { Log("canShowInterstitial page = " + page); return P.canShowInterstitial(page); }
     public bool canShowInterstitial(ShowInterstitialType type) => getInstance().canShowInterstitial(PageOf(type));
-    public bool hideInterstitial(string page) { Log("hideInterstitial page = " + page); return mPlatform.hideInterstitial(page); }
+    public bool hideInterstitial(string page) { Log("hideInterstitial page = " + page); return P.hideInterstitial(page); }
 
     public static string PageOf(ShowInterstitialType type) => type switch
     {
@@ -165,7 +169,7 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
     public bool pay(string key)
     {
         Log("pay()");
-        bool sent = mPlatform.pay(key);
+        bool sent = P.pay(key);
         if (sent) mPendingPays.Add(key);
         return sent;
     }
@@ -174,13 +178,13 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
     {
         Log("payCallBack()");
         if (!TakePendingPay(key)) return;
-        mPlatform.payCallBack(result, key);
+        P.payCallBack(result, key);
     }
 
     public bool sub(string key)
     {
         Log("sub() key = " + key);
-        bool sent = mPlatform.sub(key);
+        bool sent = P.sub(key);
         if (sent) mPendingPays.Add(key);
         return sent;
     }
@@ -189,7 +193,7 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
     {
         LogTool.Log(nameof(MultiPlatformManager) + "subCallBack() PayResult = " + result + "key" + key);
         if (!TakePendingPay(key)) return;
-        mPlatform.subCallBack(result, key);
+        P.subCallBack(result, key);
     }
 
     // A purchase answer that no request waits for (a repeat, or one never asked) grants nothing.

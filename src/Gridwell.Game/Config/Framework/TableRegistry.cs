@@ -26,6 +26,10 @@ public static class TableRegistry
         Register<ItemInfoData>();
         Register<ItemTempInfoData>();
         Register<PurchaseInfoData>();
+        Register<BookPointFlagInfoData>();
+        Register<BookPointGruopFlagInfoData>();
+        Register<EventPointInfoData>();
+        Register<PointUserAttInfoData>();
     }
 
     /// <summary>Registers a table class under its own name; registering it twice changes nothing.</summary>
