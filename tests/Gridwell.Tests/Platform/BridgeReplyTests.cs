@@ -152,6 +152,9 @@ public class BridgeReplyTests
             f.Receiver.videoCallBack("1/power");
             Assert.Equal(new[] { "COMMON_EVENT_VIDEO_SUCCESS:coin", "COMMON_EVENT_VIDEO_FAIL:power", "COMMON_EVENT_VIDEO_FAIL:power" }, f.Events);
             Assert.Equal(3, f.Videos);
+            // Only the host reports finished videos into the profile.
+            int finished = GameSaveManager.GetPropertyRecord().GetPropertyNum(UserProperty.stat_rewarded_ad_finish_life);
+            Assert.Equal(platform == RuntimePlatform.Android ? 1 : 0, finished);
         }
         finally
         {
@@ -216,6 +219,21 @@ public class BridgeReplyTests
         {
             PayManager.CloseWaitLayer = _ => { };
         }
+    }
+
+    [Fact]
+    public void AGrantThatFailsSendsNoSuccessRecord()
+    {
+        using var f = new BridgeFixture(RuntimePlatform.Android);
+        Config.TableKit.Install(Config.TableKit.Table<Gridwell.Game.Config.PurchaseInfoData>("101\tBroken\tbroken.sku\tios\t99999\t5\t0.99\t0"));
+        PayManager.GetPayManager().start();
+        f.Recording.Calls.Clear();
+        Assert.True(PayManager.GetPayManager().getPayData(101).pay());
+        f.Receiver.payCallBack("0/broken.sku");
+        Assert.Equal(new[] { "PAY_FAIL:101" }, f.Events);
+        Assert.DoesNotContain(f.Recording.Calls, c => c.StartsWith("book(", StringComparison.Ordinal));
+        Assert.True(f.Logged(LogLevel.Error, "could not be granted"));
+        Assert.False(PayManager.IsWaiting);
     }
 
     [Fact]
