@@ -70,6 +70,41 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void LadderEdgesOnASmallTable()
+    {
+        using var f = new BridgeFixture(RuntimePlatform.Android);
+        var points = Config.TableKit.Table<BookPointFlagInfoData>(
+            "1\ta\tA\t1\tUM\t2\tone\t-", "3\tb\tB\t3\tUM\t2\tthree\t-", "5\tc\tC\t5\tUM\t2\tfive\t-",
+            "7\td\tD\t0\tNone\t1\tnowhere\t-", "8\te\tE\t1\tUM\t3\tdaily\t-", "9\tf\tF\t0\tUM\t4\tbad\t-");
+        var groups = Config.TableKit.Table<BookPointGruopFlagInfoData>("G\t2\t1|3|5|9\tladder", "D\t3\t8\tdaily");
+        Config.TableKit.Install(points, groups);
+        BookPointManager.Reset();
+        BookPointManager.getInstance().start();
+        Assert.True(f.Logged(LogLevel.Error, "careateBookPointDataByTag Wrong"));
+        Assert.True(f.Logged(LogLevel.Warn, "配置表未查询对应ID9"));
+        f.Recording.Calls.Clear();
+
+        foreach ((int count, string sent, string value) in new[] { (0, "one", "A"), (4, "five", "C"), (9, "five", "C") })
+        {
+            var group = BookPointManager.getInstance().mBookPointGroupList[0];
+            group.mSaveTimesData.set(count);
+            f.Recording.Calls.Clear();
+            Assert.True(BookPointManager.SendSaveGroup("G"));
+            Assert.Equal("book(0,Repeate/" + sent + "/," + value + ")", Books(f).Single());
+        }
+
+        Assert.False(BookPointManager.Send(7));
+        Assert.True(SaveManager.GetBoolDataByKey("BookPointOnceDataSaveKey7", false));
+
+        // The daily point already sent today: the day-change reset send refuses and keeps the counter.
+        Assert.True(BookPointManager.Send(8));
+        BookPointManager.BookGroup("D", 2);
+        EventNotice.Emit(GameCommonEvent.COMMON_EVENT_NEW_DAY);
+        Assert.Equal(2, BookPointManager.getInstance().mBookPointGroupList[1].Count);
+        Assert.True(BookPointManager.Send(8));
+    }
+
+    [Fact]
     public void ScriptedSessionSendsItsRecords()
     {
         using var f = new BridgeFixture(RuntimePlatform.Android);
