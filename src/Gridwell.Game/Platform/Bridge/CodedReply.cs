@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gridwell.Game.Platform;
 
 /// <summary>A host reply "code/payload": the code read tolerantly, the payload up to the next "/".</summary>
@@ -20,8 +22,7 @@ public readonly struct CodedReply
         string[] pieces = text.Split('/');
         if (pieces.Length < 2) return false;
         var code = new ValueData(pieces[0]);
-        if (!int.TryParse(pieces[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _)
-            && !double.TryParse(pieces[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _))
+        if (!IsNumber(pieces[0]))
         {
             // The host is trusted and a code it garbles counts as 0, which is a success.
             LogTool.LogWarning("Host reply code \"" + pieces[0] + "\" is not a number; read as 0 (success)");
@@ -29,4 +30,10 @@ public readonly struct CodedReply
         reply = new CodedReply(code.asInt(), pieces[1]);
         return true;
     }
+
+    // What the tolerant reader takes as a number: an integer, or a finite decimal it rounds.
+    private static bool IsNumber(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+        || (double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out double value)
+            && double.IsFinite(value) && Math.Abs(Math.Round(value, MidpointRounding.ToEven)) <= int.MaxValue);
 }
