@@ -50,6 +50,7 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
         mMultiPlatformResultControl = holder.AddComponent<MultiPlatformResultControl>();
         EngineObject.DontDestroyOnLoad(holder);
         mPayManager.init();
+        TimeManager.HostClock = new BridgeHostClock();
         return true;
     }
 

@@ -34,7 +34,7 @@ internal sealed class BridgeFixture : IDisposable
         GameSaveManager.Reset();
         MultiPlatformManager.Reset();
         GameCenter.Reset();
-        TimeManager.Reset();
+        TimeManager.ResetForTests();
         BookPointManager.Reset();
         PayManager.ResetScreens();
         PointMsg.Reset();
@@ -87,7 +87,7 @@ internal sealed class BridgeFixture : IDisposable
         MultiPlatformManager.Reset();
         GameSaveManager.Reset();
         GameCenter.Reset();
-        TimeManager.Reset();
+        TimeManager.ResetForTests();
         BookPointManager.Reset();
         Security.Reset();
         SaveManager.Reset();

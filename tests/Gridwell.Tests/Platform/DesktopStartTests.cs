@@ -20,7 +20,7 @@ public class DesktopStartTests : IDisposable
         PreferenceStore.Reset();
         MultiPlatformManager.Reset();
         GameCenter.Reset();
-        TimeManager.Reset();
+        TimeManager.ResetForTests();
         _host = GameEngine.StartHeadless();
     }
 
@@ -31,7 +31,7 @@ public class DesktopStartTests : IDisposable
         EventNotice.getInstance().init();
         MultiPlatformManager.Reset();
         GameCenter.Reset();
-        TimeManager.Reset();
+        TimeManager.ResetForTests();
         PreferenceStore.Reset();
         DataFolder.Override(null);
         _log.Dispose();
@@ -41,19 +41,23 @@ public class DesktopStartTests : IDisposable
     [Fact]
     public void TheGameSignsInAtStartAndItsClockFollowsTheComputer()
     {
-
+        var computer = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+        TimeManager.DeviceUtcNow = () => computer;
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.FirstScene);
         Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().name == ScenePath.LoginScene, 60));
+        _host.Step(3);
 
         Assert.IsType<MultiPlatformEmpty>(MultiPlatformManager.getInstance().Platform);
+        Assert.IsType<BridgeHostClock>(TimeManager.HostClock);
         var texts = _log.Texts.ToList();
-        int login = texts.IndexOf("登录账号成功");
-        int clock = texts.FindIndex(t => t.StartsWith("TimeManager now = ", StringComparison.Ordinal));
-        Assert.True(login > texts.IndexOf("GameStartScene onGameStart") && clock > login);
+        Assert.Contains("MultiPlatformManagergetTime()", texts);
+        Assert.Equal(computer.ToFileTimeUtc().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Gridwell.Game.Save.SaveManager.GetDataByKey(TimeManager.SAVE_LAST_LOGIN_TIME, "").Value);
         Assert.Contains(texts, t => t.StartsWith("MESSENGER", StringComparison.Ordinal) && t.Contains("\"COMMON_EVENT_SYNC_TIME\"", StringComparison.Ordinal));
+        Assert.Contains("登录账号成功", texts);
         Assert.True(GameCenter.GetUserData().mIsLogin);
         Assert.Equal(new[] { 105, 106, 111 }, MultiPlatformManager.getInstance().PayManager.getPayDataList(ItemType.Power).Select(p => p.mPurchaseData.mID));
-        Assert.Contains("BookPointManager Start Succeed", _log.Texts);
+        Assert.Contains("BookPointManager Start Succeed", texts);
     }
 }

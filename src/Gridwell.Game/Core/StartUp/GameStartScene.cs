@@ -20,10 +20,6 @@ public class GameStartScene : MonoBehaviour
     {
         GameStart.Start();
         LogTool.Log("GameStartScene onGameStart");
-        // Call point for the login scene, which takes these over when it is built: sign in with
-        // the host (the desktop signs in a local test player) and ask it for the time.
-        Platform.MultiPlatformManager.getInstance().initSDK("Game");
-        Platform.MultiPlatformManager.getInstance().getTime();
         SceneSwitch.LoadScene(ScenePath.LoginScene);
     }
 }

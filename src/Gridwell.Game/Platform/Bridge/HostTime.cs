@@ -1,25 +1,14 @@
-using System.Globalization;
-
 namespace Gridwell.Game.Platform;
 
-/// <summary>The host's time answer: fourteen digits "yyyyMMddHHmmss" in UTC, handed to the clock.</summary>
+/// <summary>The host's time answer, fourteen digits "yyyyMMddHHmmss" in UTC, handed to the clock.</summary>
 public static class HostTime
 {
-    public const string Format = "yyyyMMddHHmmss";
-
-    /// <summary>The invariant fourteen-digit UTC text of a moment.</summary>
-    public static string TextOf(DateTime utc) => utc.ToUniversalTime().ToString(Format, CultureInfo.InvariantCulture);
-
     /// <summary>Reads the first fourteen characters as a UTC moment; characters after them are ignored.</summary>
     public static bool TryParse(string text, out DateTime utc)
     {
         utc = default;
-        if (text == null || text.Length < Format.Length) return false;
-        string digits = text.Substring(0, Format.Length);
-        foreach (char c in digits)
-            if (c < '0' || c > '9') return false;
-        return DateTime.TryParseExact(digits, Format, CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out utc);
+        if (text == null || text.Length < HostTimeText.Format.Length) return false;
+        return HostTimeText.TryParse(text.Substring(0, HostTimeText.Format.Length), out utc);
     }
 
     /// <summary>Runs the clock's day-change check with the moment; the host's answer also sets the clock's time.</summary>

@@ -73,7 +73,7 @@ public class MultiPlatformEmpty : MultiPlatformBase
     /// <summary>The computer's clock as the host's fourteen-digit UTC answer, handed back at once.</summary>
     public override bool getTime()
     {
-        getTimeCallBack(SDKResult.Succeed, HostTime.TextOf(DateTime.UtcNow));
+        getTimeCallBack(SDKResult.Succeed, HostTimeText.From(TimeManager.DeviceUtcNow()));
         return true;
     }
 
