@@ -118,7 +118,7 @@ public class MultiPlatformEmpty : MultiPlatformBase
     public override bool showInterstitial(string page)
     {
         LogTool.LogGreenInfo("MultiPlatformEmpty showInterstitial page = " + page);
-        // Call point for the screen stack: open "Ui/Layer/LayerTextAds/LayerInterstitial" in band Other.
+        LayerBase.CreateRes(PathLayer.LayerInterstitial, LayerZindex.Other, true);
         return true;
     }
 

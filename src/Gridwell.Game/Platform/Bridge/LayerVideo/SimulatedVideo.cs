@@ -3,8 +3,8 @@ namespace Gridwell.Game.Platform;
 /// <summary>
 /// The logic of the desktop's simulated rewarded video: a countdown of 400 ticks of 0.01 s;
 /// the close button shows from 120 ticks left on (counted in whole ticks, never by comparing a
-/// float); closing before the end answers Cancel, after it Succeed. The screen that shows it
-/// calls <see cref="Tick"/> from its repeating call and <see cref="Close"/> from its button.
+/// float); closing before the end answers Cancel, after it Succeed. The video screen calls
+/// <see cref="Tick"/> from its repeating call and <see cref="Close"/> from its button.
 /// </summary>
 public class SimulatedVideo
 {
@@ -12,8 +12,14 @@ public class SimulatedVideo
     public const int CloseButtonTicksLeft = 120;
     public const float TickSeconds = 0.01f;
 
-    /// <summary>Shows the on-screen video; the screen stack sets it. Until then the logic runs alone.</summary>
-    public static Action<SimulatedVideo> Show = video => LogTool.LogWarning("SimulatedVideo: no video screen yet; close it through the back door");
+    /// <summary>Shows the video screen, which then ticks the video; false when no screen could open.</summary>
+    public static Func<SimulatedVideo, bool> Show = video =>
+    {
+        LayerVideo screen = LayerBase.CreateRes<LayerVideo>(PathLayer.LayerVideo, LayerZindex.Other, true);
+        if (screen == null) return false;
+        screen.Bind(video);
+        return true;
+    };
 
     public static SimulatedVideo Current { get; private set; }
 
@@ -33,8 +39,8 @@ public class SimulatedVideo
     public static SimulatedVideo Open(string key)
     {
         Current = new SimulatedVideo(key);
-        Current.Drive(MultiPlatformManager.getInstance().ResultControl);
-        Show(Current);
+        // Without a screen (no scene root) the engine's timed calls still run the countdown.
+        if (!Show(Current)) Current.Drive(MultiPlatformManager.getInstance().ResultControl);
         return Current;
     }
 
