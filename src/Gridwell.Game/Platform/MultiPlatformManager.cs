@@ -46,9 +46,13 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
         mPlatform = CreatePlatform(Application.platform, out string line);
         LogTool.LogGreenInfo(line);
         Log("Init Succeed");
-        var holder = new GameObject(AndroidGameObjName);
-        mMultiPlatformResultControl = holder.AddComponent<MultiPlatformResultControl>();
-        EngineObject.DontDestroyOnLoad(holder);
+        // One receiver for the whole run, however often the managers start.
+        if (!EngineObject.IsAlive(mMultiPlatformResultControl))
+        {
+            var holder = new GameObject(AndroidGameObjName);
+            mMultiPlatformResultControl = holder.AddComponent<MultiPlatformResultControl>();
+            EngineObject.DontDestroyOnLoad(holder);
+        }
         mPayManager.init();
         TimeManager.HostClock = new BridgeHostClock();
         return true;

@@ -16,6 +16,9 @@ public class BridgeReplyTests
         Assert.IsType<MultiPlatformEmpty>(f.Bridge.Platform);
         Assert.Same(f.Bridge, MultiPlatformManager.getInstance());
         Assert.Equal(MultiPlatformManager.AndroidGameObjName, f.Receiver.gameObject.name);
+        MultiPlatformResultControl receiver = f.Receiver;
+        f.Bridge.init();
+        Assert.Same(receiver, f.Receiver);
         Assert.True(f.Logged("default Use MultiPlatformEmpty"));
         Assert.Equal("success", MultiPlatformManager.PageOf((ShowInterstitialType)9));
         Assert.Equal("success", MultiPlatformManager.PageOf(ShowInterstitialType.No));
