@@ -82,7 +82,6 @@ public static partial class PointMsg
     public static int GetInterADFrom() => interADFrom;
     public static int GetMultiRemoveCount() => multiRemoveCount;
 
-
     /// <summary>The id now in tray slot n - 1 (n from 1 to 4).</summary>
     public static int mblock_in_hand_current(int n)
     {

@@ -11,9 +11,6 @@ public class EarlyCloseTests : IDisposable
 {
     private readonly SaveTestFolder _folder = new();
 
-    // The clock of an earlier test has read its values already; this start needs a fresh one.
-    public EarlyCloseTests() => TimeManager.ResetForTests();
-
     public void Dispose()
     {
         GameStart.Close();

@@ -99,11 +99,8 @@ public class TimeManager : BaseManager, IReadSave
 
     private bool _readSaved;
 
-    private bool mHasRead;
-
     public void onReadData()
     {
-        mHasRead = true;
         _readSaved = true;
         mContinuousLoginDay = SaveManager.GetDataByKey(SAVE_CONTINUOUS_LOGIN_DAY, mContinuousLoginDay).asInt();
         mLoginDay = SaveManager.GetDataByKey(SAVE_LOGIN_DAY_KEY, mLoginDay).asInt();
