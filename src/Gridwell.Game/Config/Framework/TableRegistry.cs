@@ -30,6 +30,7 @@ public static class TableRegistry
         Register<BookPointGruopFlagInfoData>();
         Register<EventPointInfoData>();
         Register<PointUserAttInfoData>();
+        Register<Core.LanguageInfoData>();
     }
 
     /// <summary>Registers a table class under its own name; registering it twice changes nothing.</summary>

@@ -15,7 +15,7 @@ public class LayerInterstitial : LayerBase
 
     public void onClickClose()
     {
-        // The default click sound plays here once the sound manager offers it.
+        SoundManager.PlayDefaultButtonEffect();
         close();
     }
 }

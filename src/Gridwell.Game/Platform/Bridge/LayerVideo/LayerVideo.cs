@@ -70,7 +70,7 @@ public class LayerVideo : LayerBase
 
     public void onClickClose()
     {
-        // The default click sound plays here once the sound manager offers it.
+        SoundManager.PlayDefaultButtonEffect();
         mVideo?.Close();
         close();
     }
