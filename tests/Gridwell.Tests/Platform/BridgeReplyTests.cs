@@ -44,6 +44,28 @@ public class BridgeReplyTests
     }
 
     [Fact]
+    public void DesktopFacebookSignInReadsTheTestFriendsAndSticks()
+    {
+        using var f = new BridgeFixture(RuntimePlatform.LinuxPlayer);
+        Assert.False(f.Bridge.login("Google"));
+        Assert.Empty(f.Events);
+        Assert.True(f.Bridge.login("FaceBook"));
+        Assert.Equal(new[] { "FACEBOOK:Succeed", "FRIENDS" }, f.Events);
+        Assert.True(GameCenter.GetUserData().isLoginFaceBook());
+        Assert.Equal(4, GameCenter.GetFriend().Count);
+        Assert.Equal("Mira", GameCenter.GetFriend()[1].mNetName);
+        Assert.True(SaveManager.GetBoolDataByKey(MultiPlatformEmpty.IsLoginFaceBook, false));
+        string faceBookId = SaveManager.GetDataByKey(MultiPlatformEmpty.SaveFaceBookID, "").Value;
+        Assert.Equal(faceBookId, GameCenter.GetUserData().mFaceBookID);
+        Assert.False(f.Logged(faceBookId));
+
+        // The next start signs in with Facebook again.
+        f.Events.Clear();
+        f.Bridge.initSDK("Game");
+        Assert.Equal(new[] { "LOGIN:Succeed", "FACEBOOK:Succeed", "FRIENDS" }, f.Events);
+    }
+
+    [Fact]
     public void AndroidCallsTheHostByNameAndReportsItsAnswers()
     {
         using var f = new BridgeFixture(RuntimePlatform.Android);
