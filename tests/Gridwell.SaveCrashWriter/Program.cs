@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridwell.Desktop;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
 using Gridwell.Game.Save;
@@ -17,6 +18,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        GameFacts.Apply();
         if (args.Length == 2 && args[1] == "records")
         {
             Confine(args[0]);

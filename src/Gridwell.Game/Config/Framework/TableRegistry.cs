@@ -25,6 +25,11 @@ public static class TableRegistry
         Register<PuzzleInfoData>();
         Register<ItemInfoData>();
         Register<ItemTempInfoData>();
+        Register<PurchaseInfoData>();
+        Register<BookPointFlagInfoData>();
+        Register<BookPointGruopFlagInfoData>();
+        Register<EventPointInfoData>();
+        Register<PointUserAttInfoData>();
         Register<Core.LanguageInfoData>();
         Register<StageSeqInfoData>();
         Register<AchievementInfoData>();

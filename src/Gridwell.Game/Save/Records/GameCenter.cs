@@ -45,7 +45,10 @@ public class GameCenter : BaseManager
     public static UserData GetUserData() => getInstance().mUserData;
     public static List<UserData> GetFriend() => getInstance().mFriendUserDataList;
     public static void ClearFriend() => getInstance().mFriendUserDataList.Clear();
-    public static void AddFriend(UserData user) => getInstance().mFriendUserDataList.Add(user);
+    public static void AddFriend(UserData user)
+    {
+        if (user != null) getInstance().mFriendUserDataList.Add(user);
+    }
 
     /// <summary>Forgets the singleton (tests start the game again in one process).</summary>
     internal static void Reset() => Instance = null;

@@ -111,4 +111,7 @@ public class ItemRecord : SaveRecordedInfomation
     }
 
     public List<ItemSaveData> getItemSaveDataList() => new(mItemSaveDataDictionary.Values);
+
+    /// <summary>The amount of a kind; 0 for a kind without entry.</summary>
+    public int getItemCount(ItemType type) => mItemSaveDataDictionary.TryGetValue(type, out ItemSaveData entry) ? entry.Count : 0;
 }

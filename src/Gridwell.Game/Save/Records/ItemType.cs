@@ -10,6 +10,7 @@ public enum ItemType
     Key = 10004,
     Undo = 10006,
     Power = 10007,
+    NoAds = 10008,
     GiftMin = 60000,
     GiftMax = 69999,
 }

@@ -1,6 +1,6 @@
 namespace Gridwell.Game.Save;
 
-/// <summary>How the user logged in.</summary>
+/// <summary>How the player signed in with the host.</summary>
 public enum LoginType
 {
     FaceBook = 0,

@@ -1,6 +1,3 @@
-using System.Reflection;
-using System.Text.Json;
-
 namespace Gridwell.Game.Save;
 
 /// <summary>The analytics user properties, kept as one JSON object under one key.</summary>
@@ -8,7 +5,7 @@ public class PropertyRecord : SaveRecordedInfomation
 {
     public static string USER_PROPERTY = "UserProperty";
 
-    public UserMsg mUserMsg;
+    public UserMsg mUserMsg = new UserMsg();
 
     public PropertyRecord(string saveName) : base(saveName) { }
 
@@ -19,46 +16,36 @@ public class PropertyRecord : SaveRecordedInfomation
     public override void close() { }
     public override void onReadData() { }
 
+    /// <summary>The table's defaults, then the stored values over them; a damaged text leaves the defaults.</summary>
     public override void ready()
     {
         var defaults = new UserMsg();
-        foreach (PropertyInfo property in Properties())
-            property.SetValue(defaults, UserPoint.Rows.Find(r => r != null && r.mID == property.Name)?.mDefaultValue ?? 0);
-        string text = ReadText(USER_PROPERTY, ToText(defaults));
-        mUserMsg = FromText(text);
-        if (mUserMsg == null)
-        {
-            // A damaged file: the defaults stand in, and the file is left for the next write.
-            Rejected(USER_PROPERTY, "no user-property object", 0);
-            mUserMsg = defaults;
-        }
+        foreach (string name in UserMsg.Names) defaults.Set(name, DefaultOf(name));
+        mUserMsg = defaults;
+        string stored = ReadText(USER_PROPERTY, defaults.toJson());
+        // A property the stored text lacks is 0, as a fresh bag has it.
+        var bag = new UserMsg();
+        if (bag.readJson(stored)) mUserMsg = bag;
+        else Rejected(USER_PROPERTY, "no user-property object", 0);
     }
 
     public override void onSaveData()
     {
-        if (mUserMsg == null) return;
         mSave.SaveDictionary.Clear();
-        mSave.SaveDictionary[USER_PROPERTY] = ToText(mUserMsg);
+        mSave.SaveDictionary[USER_PROPERTY] = mUserMsg.toJson();
         save();
     }
 
-    public int GetPropertyNum(UserProperty property)
-    {
-        PropertyInfo info = Find(property);
-        return info != null && mUserMsg != null ? (int)info.GetValue(mUserMsg) : 0;
-    }
+    public int GetPropertyNum(UserProperty property) => mUserMsg.Get(property.ToString());
 
     public bool SetPropertyNum(UserProperty property, int n)
     {
-        PropertyInfo info = Find(property);
-        if (info == null || mUserMsg == null) return false;
-        info.SetValue(mUserMsg, n);
+        if (!mUserMsg.Set(property.ToString(), n)) return false;
         onSaveData();
         return true;
     }
 
-    public int GetDefaultNum(UserProperty property) =>
-        UserPoint.Rows.Find(r => r != null && r.mID == property.ToString())?.mDefaultValue ?? 0;
+    public int GetDefaultNum(UserProperty property) => DefaultOf(property.ToString());
 
     public void AddLoseTime(GameModeType gameType, int loseTime)
     {
@@ -80,36 +67,14 @@ public class PropertyRecord : SaveRecordedInfomation
 
     private void Raise(GameModeType gameType, UserProperty riddle, UserProperty collect)
     {
-        UserProperty? property = gameType switch
+        string name = gameType switch
         {
-            GameModeType.Riddle => riddle,
-            GameModeType.Collect => collect,
+            GameModeType.Riddle => riddle.ToString(),
+            GameModeType.Collect => collect.ToString(),
             _ => null,
         };
-        if (property == null || mUserMsg == null) return;
-        PropertyInfo info = Find(property.Value);
-        if (info != null) info.SetValue(mUserMsg, (int)info.GetValue(mUserMsg) + 1);
+        if (name != null) mUserMsg.Set(name, mUserMsg.Get(name) + 1);
     }
 
-    private static IEnumerable<PropertyInfo> Properties() =>
-        typeof(UserMsg).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.PropertyType == typeof(int));
-
-    private static PropertyInfo Find(UserProperty property)
-    {
-        PropertyInfo info = typeof(UserMsg).GetProperty(property.ToString(), BindingFlags.Public | BindingFlags.Instance);
-        return info != null && info.PropertyType == typeof(int) ? info : null;
-    }
-
-    private static string ToText(UserMsg msg) => JsonSerializer.Serialize(msg);
-
-    // Members are matched by name; a member that is missing or no int keeps 0.
-    private static UserMsg FromText(string text)
-    {
-        var obj = JsonSave.ParseObject(text, "UserProperty");
-        if (obj == null) return null;
-        var msg = new UserMsg();
-        foreach (PropertyInfo property in Properties())
-            if (obj.TryGetPropertyValue(property.Name, out var node) && node != null) property.SetValue(msg, JsonSave.IntOf(node));
-        return msg;
-    }
+    private static int DefaultOf(string name) => ConfigInfoManager.GetData<PointUserAttInfoData>()?.Find(name)?.mDefaultValue ?? 0;
 }

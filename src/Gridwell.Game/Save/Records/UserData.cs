@@ -69,6 +69,13 @@ public class UserData
 
     public bool isLoginFaceBook() => mIsLogin && mLoginType == LoginType.FaceBook;
 
+    /// <summary>The name to show: the host's display name, else the local one.</summary>
+    public string ShowName => string.IsNullOrEmpty(mNetName) ? mName : mNetName;
+
+    // Ids and names only: the Facebook id stays out of log lines.
+    public override string ToString() =>
+        "UserData isLogin = " + mIsLogin + " userID = " + mUserID + " loginType = " + mLoginType + " name = " + ShowName;
+
     // A member present as anything but a string reads as empty text.
     private static bool Member(JsonObject obj, string name, out string text)
     {

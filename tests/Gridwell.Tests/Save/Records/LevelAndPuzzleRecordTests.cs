@@ -9,38 +9,37 @@ public class LevelAndPuzzleRecordTests : IDisposable
 
     public void Dispose() => _runs.Dispose();
 
-    // The shipped stage table: riddles 1000-1003, flowers 2000-2002, first riddles 3000-3001, first flowers 4000-4001.
-    // The first start hands 4000 to slot 101 and 3000 to slot 102 (both open from the start).
-    public static TheoryData<string, int[], int[]> Pools => new()
-    {
-        { "beginners, then the riddle pool", new[] { 3001, 1000 }, new[] { 1001, 1002 } },
-        { "riddle pool in table order", new[] { 1000, 1001 }, new[] { 1002, 1003 } },
-        { "flower pool then at random", new[] { 2000, 2001 }, new[] { 2002, -2 } },
-    };
+    // The stage ids of a pool, in table order.
+    private static List<int> Pool(int min) =>
+        RecordRuns.Levels.LevelSaveDataDictionary.Keys.Where(id => id >= min && id <= min + 999).ToList();
 
-    [Theory]
-    [MemberData(nameof(Pools))]
-    public void StagesAreHandedOutOnceInTableOrderAcrossRestarts(string pool, int[] firstRun, int[] secondRun)
+    [Fact]
+    public void StagesAreHandedOutOnceInTableOrderAcrossRestarts()
     {
-        Func<int> draw = pool.StartsWith("beginners") ? () => RecordRuns.Levels.getNewHandRiddleLevel()
-            : pool.StartsWith("riddle") ? () => RecordRuns.Levels.getRiddleLevel() : () => RecordRuns.Levels.getCollectLevel();
-        // From the second run on the slots keep their saved stages: nothing more is drawn at start.
+        // The first start hands the first beginners' flower stage to slot 101 and the first
+        // beginners' riddle to slot 102 (both open from the start); later starts draw nothing.
+        List<int> riddles = null, flowers = null, firstRiddles = null;
         _runs.Twice(
             () =>
             {
-                Assert.Equal(4000, RecordRuns.Puzzles.getPuzzleSaveData(101).mMapID);
-                Assert.Equal(3000, RecordRuns.Puzzles.getPuzzleSaveData(102).mMapID);
-                foreach (int id in firstRun) Assert.Equal(id, draw());
+                riddles = Pool(LevelRecord.RiddleMin);
+                flowers = Pool(LevelRecord.CollectMin);
+                firstRiddles = Pool(LevelRecord.NewHandRiddleMin);
+                Assert.Equal(Pool(LevelRecord.NewHandCollectMin)[0], RecordRuns.Puzzles.getPuzzleSaveData(101).mMapID);
+                Assert.Equal(firstRiddles[0], RecordRuns.Puzzles.getPuzzleSaveData(102).mMapID);
+                foreach (int id in firstRiddles.Skip(1)) Assert.Equal(id, RecordRuns.Levels.getNewHandRiddleLevel());
+                // The beginners' pool is used up: the ordinary riddles follow, in table order.
+                Assert.Equal(riddles[0], RecordRuns.Levels.getNewHandRiddleLevel());
+                Assert.Equal(riddles[1], RecordRuns.Levels.getRiddleLevel());
+                foreach (int id in flowers) Assert.Equal(id, RecordRuns.Levels.getCollectLevel());
             },
             () =>
             {
-                Assert.Equal(4000, RecordRuns.Puzzles.getPuzzleSaveData(101).mMapID);
-                foreach (int id in secondRun)
-                {
-                    int got = draw();
-                    if (id == -2) Assert.InRange(got, 2000, 2002);   // the pool is used up: any of it
-                    else Assert.Equal(id, got);
-                }
+                Assert.Equal(firstRiddles[0], RecordRuns.Puzzles.getPuzzleSaveData(102).mMapID);
+                Assert.Equal(riddles[2], RecordRuns.Levels.getNewHandRiddleLevel());
+                Assert.Equal(riddles[3], RecordRuns.Levels.getRiddleLevel());
+                // Every flower stage was handed out: they come back at random, none written.
+                for (int i = 0; i < 5; i++) Assert.Contains(RecordRuns.Levels.getCollectLevel(), flowers);
             });
     }
 
@@ -50,7 +49,7 @@ public class LevelAndPuzzleRecordTests : IDisposable
         _runs.Run(() =>
         {
             // No flower stage is left in the table the record knows.
-            foreach (int id in new[] { 2000, 2001, 2002, 4000, 4001 }) RecordRuns.Levels.mLevelSaveDataDictionary.Remove(id);
+            foreach (int id in Pool(LevelRecord.CollectMin).Concat(Pool(LevelRecord.NewHandCollectMin))) RecordRuns.Levels.mLevelSaveDataDictionary.Remove(id);
             Assert.Equal(LevelRecord.NoLevel, RecordRuns.Levels.getCollectLevel());
             Assert.Equal(LevelRecord.NoLevel, RecordRuns.Levels.getNewHandCollectLevel());
         });
@@ -137,7 +136,7 @@ public class LevelAndPuzzleRecordTests : IDisposable
         Assert.True(slot.mIsUnLock, what);
         Assert.Equal(GameModeType.Riddle, slot.mGameModeType);
         // A rejected entry is reset: a stage from the ordinary riddle pool (not the first day's).
-        if (kept == Reset) Assert.InRange(slot.mMapID, 1000, 1003);
+        if (kept == Reset) Assert.InRange(slot.mMapID, 1000, 1999);
         else Assert.Equal(kept, slot.mMapID);
     }
 }

@@ -88,6 +88,8 @@ public sealed class RecordRuns : IDisposable
         GameCenter.Reset();
         SaveManager.Reset();
         TimeManager.ResetForTests();
+        // No book-point table: every book point is logged as unknown, which is how the tests count them.
+        BookPointManager.Reset();
         // Records of earlier tests that never closed must not hear this run's events.
         EventNotice.getInstance().Cleanup();
         Security.Reset();

@@ -1,6 +1,6 @@
-namespace Gridwell.Game.Save;
+namespace Gridwell.Game.Platform;
 
-/// <summary>The interstitial advert due when the main menu shows again.</summary>
+/// <summary>The occasion an interstitial ad is asked for.</summary>
 public enum ShowInterstitialType
 {
     No = 0,

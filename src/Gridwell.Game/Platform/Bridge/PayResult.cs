@@ -1,7 +1,7 @@
 namespace Gridwell.Game.Platform;
 
-/// <summary>The result of a host request.</summary>
-public enum SDKResult
+/// <summary>Result code of a purchase reply.</summary>
+public enum PayResult
 {
     Succeed = 0,
     Fail = 1,
