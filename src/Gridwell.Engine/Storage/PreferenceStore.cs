@@ -18,8 +18,8 @@ public static class PreferenceStore
     // Larger files are not preferences; reading them would only stall the start.
     private const long MaxFileBytes = 16L * 1024 * 1024;
 
-    private static readonly object Gate = new();
-    private static readonly JsonWriterOptions WriterOptions = new()
+    private static readonly object _gate = new();
+    private static readonly JsonWriterOptions _writerOptions = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Indented = true,
@@ -41,52 +41,59 @@ public static class PreferenceStore
     public static bool HasKey(string key)
     {
         if (key == null) return false;
-        lock (Gate) return Values().ContainsKey(key);
+        lock (_gate) return Values().ContainsKey(key);
     }
 
     /// <summary>The stored text, or <paramref name="defaultValue"/> when the key holds nothing.</summary>
     public static string GetString(string key, string defaultValue = "")
     {
         if (key == null) return defaultValue;
-        lock (Gate) return Values().TryGetValue(key, out string value) ? value : defaultValue;
+        lock (_gate) return Values().TryGetValue(key, out string value) ? value : defaultValue;
     }
 
     public static bool TryGetString(string key, out string value)
     {
         value = null;
         if (key == null) return false;
-        lock (Gate) return Values().TryGetValue(key, out value);
+        lock (_gate) return Values().TryGetValue(key, out value);
     }
 
     public static void SetString(string key, string value)
     {
         if (key == null) return;
-        lock (Gate) Values()[key] = value ?? string.Empty;
+        lock (_gate) Values()[key] = value ?? string.Empty;
     }
 
     public static bool DeleteKey(string key)
     {
         if (key == null) return false;
-        lock (Gate) return Values().Remove(key);
+        lock (_gate) return Values().Remove(key);
     }
 
     public static void DeleteAll()
     {
-        lock (Gate) Values().Clear();
+        lock (_gate) Values().Clear();
     }
 
     /// <summary>Every key the store holds.</summary>
     public static IReadOnlyList<string> Keys()
     {
-        lock (Gate) return new List<string>(Values().Keys);
+        lock (_gate) return new List<string>(Values().Keys);
     }
 
     /// <summary>Writes every value to the file; false (and a log line) when the disk refused.</summary>
     public static bool Save()
     {
-        lock (Gate)
+        lock (_gate)
         {
-            Dictionary<string, string> values = Values();
+            // Never read here, nothing was changed here: writing would only put memory of another
+            // folder, or a fresh empty store, over a file nobody looked at.
+            if (_values == null || !string.Equals(_loadedFrom, FilePath, StringComparison.Ordinal))
+            {
+                EngineLog.Info("Preferences not saved: they were never read from this data folder");
+                return true;
+            }
+            Dictionary<string, string> values = _values;
             if (_keepFile)
             {
                 EngineLog.Error("Preferences not saved: the file there could not be read, and is kept as it is");
@@ -108,7 +115,7 @@ public static class PreferenceStore
     /// <summary>Forgets what is in memory; the next call reads the file again.</summary>
     public static void Reset()
     {
-        lock (Gate)
+        lock (_gate)
         {
             _values = null;
             _loadedFrom = null;
@@ -139,8 +146,9 @@ public static class PreferenceStore
             if (!info.Exists) return values;
             if (info.Length > MaxFileBytes)
             {
-                EngineLog.Error("Preferences file is too large to be preferences (" + info.Length + " bytes); read as empty");
-                DamagedFile.KeepAside(path);
+                string copy = DamagedFile.KeepAside(path);
+                _keepFile = copy == null;
+                EngineLog.Error("Preferences file is too large to be preferences (" + info.Length + " bytes); read as empty, " + AsideText(copy));
                 return values;
             }
             bytes = ReadFile(path);
@@ -149,25 +157,33 @@ public static class PreferenceStore
         {
             string aside = DamagedFile.KeepAside(path);
             _keepFile = aside == null;
-            EngineLog.Error("Preferences file could not be read: " + e.Message + "; read as empty, " +
-                (aside == null ? "and it will not be overwritten" : "kept aside as " + aside));
+            EngineLog.Error("Preferences file could not be read: " + e.Message + "; read as empty, " + AsideText(aside));
             return values;
         }
 
         if (!TryParse(bytes, values, out string problem))
         {
             values.Clear();
-            EngineLog.Error("Preferences file is damaged (" + problem + "); read as empty, kept aside as " + (DamagedFile.KeepAside(path) ?? "(not copied)"));
+            // Without a copy aside, saving over the damaged file would lose what may still be mended.
+            string aside = DamagedFile.KeepAside(path);
+            _keepFile = aside == null;
+            EngineLog.Error("Preferences file is damaged (" + problem + "); read as empty, " + AsideText(aside));
         }
         return values;
     }
+
+    private static string AsideText(string aside) =>
+        aside == null ? "not copied aside, so it will not be overwritten" : "kept aside as " + aside;
 
     private static bool TryParse(byte[] bytes, Dictionary<string, string> values, out string problem)
     {
         problem = null;
         try
         {
-            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            // An editor may have saved the file with a UTF-8 byte-order mark.
+            ReadOnlySpan<byte> text = bytes.AsSpan();
+            if (text.StartsWith(Encoding.UTF8.Preamble)) text = text.Slice(Encoding.UTF8.Preamble.Length);
+            var reader = new Utf8JsonReader(text, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 problem = "not a JSON object";
@@ -210,7 +226,7 @@ public static class PreferenceStore
     private static byte[] Serialize(Dictionary<string, string> values)
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        using (var writer = new Utf8JsonWriter(buffer, _writerOptions))
         {
             writer.WriteStartObject();
             foreach (KeyValuePair<string, string> pair in values)

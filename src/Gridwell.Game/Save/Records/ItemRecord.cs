@@ -1,7 +1,7 @@
 namespace Gridwell.Game.Save;
 
 /// <summary>Placeholder until its own contents are built: it owns its folder and nothing more.</summary>
-public class ItemRecord : SaveRecordedInfomation
+public partial class ItemRecord : SaveRecordedInfomation
 {
     public ItemRecord(string saveName) : base(saveName) { }
 }
