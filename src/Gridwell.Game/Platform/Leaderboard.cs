@@ -1,9 +1,9 @@
 namespace Gridwell.Game.Platform;
 
-/// <summary>Where the records reach the leaderboard server; with no client set every request fails at once.</summary>
+/// <summary>Where the records reach the leaderboard server: the network client; tests put their own.</summary>
 public static class Leaderboard
 {
-    public static ILeaderboardClient Client;
+    public static ILeaderboardClient Client = new NetLeaderboardClient();
 
     public const int NoServerCode = -1;
     public const string NoServerText = "No leaderboard server";

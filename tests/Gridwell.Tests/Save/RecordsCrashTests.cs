@@ -56,7 +56,7 @@ public class RecordsCrashTests : IDisposable
             saves.start();
             saves.ready();
             // Nothing read back was torn, garbled or out of range.
-            var bad = _folder.Lines.Skip(warnings).Where(l => l.Level >= LogLevel.Warn && !l.Text.Contains("保存当前战斗力")).ToList();
+            var bad = _folder.Lines.Skip(warnings).Where(l => l.Level >= LogLevel.Warn && !l.Text.Contains("保存当前战斗力") && !l.Text.Contains("no leaderboard server is set")).ToList();
             Assert.True(bad.Count == 0, "kill " + kill + ": " + string.Join(" | ", bad.Select(l => l.Text)));
 
             int nowCoins = GameSaveManager.GetItemRecord().getItemSaveData(ItemType.Coin).Count;

@@ -203,7 +203,7 @@ public class ScoreRecord : SaveRecordedInfomation
     public void onSyncReply(List<RankWroldData> rows)
     {
         RankWroldData first = rows != null && rows.Count > 0 ? rows[0] : null;
-        if (first == null || !first.isSelf()) return;
+        if (first == null || !first.isSelf) return;
         if (first.mScore > mEasyMaxScoreData.getInt())
         {
             mEasyMaxScoreData.init(first.mScore);
@@ -267,7 +267,7 @@ public class ScoreRecord : SaveRecordedInfomation
         foreach (RankWroldData row in rows)
         {
             if (row == null) continue;
-            if (row.isSelf()) self = row;
+            if (row.isSelf) self = row;
             else others.Add(row);
         }
         return self;

@@ -99,7 +99,7 @@ public sealed class RecordRuns : IDisposable
     public void Dispose()
     {
         Forget();
-        Leaderboard.Client = null;
+        Leaderboard.Client = new NetLeaderboardClient();
         ConfigInfoManager.getInstance().clear();
         _host.Dispose();
         GameEngine.Reset();
