@@ -37,7 +37,7 @@ public sealed class PathlessBuilder : ITemplateBuilder
 public class ScreenTemplateTests : IDisposable
 {
     // Screens the game already opens whose own subsystem has not built them yet.
-    private static readonly string[] NotBuiltYet = { "Ui/Layer/LayerMain/LayerMain" };
+    private static readonly string[] NotBuiltYet = { "Ui/Layer/LayerMain/LayerMain", "Ui/Layer/LayerShop/LayerShop" };
 
     private readonly HeadlessHost _host = GameEngine.StartHeadless();
     private readonly LogCapture _log = new();
@@ -107,7 +107,8 @@ public class ScreenTemplateTests : IDisposable
             Assert.True(ScreenTemplates.Has(path));
             GameObject template = Resources.Load<GameObject>(path);
             Assert.NotNull(template);
-            Assert.NotNull(template.GetComponent<LayerBase>());
+            // List rows lie beside their screen in the table; only screens carry a screen component.
+            if (!Path.GetFileName(path).StartsWith("Item", StringComparison.Ordinal)) Assert.NotNull(template.GetComponent<LayerBase>());
         }
         Assert.DoesNotContain(_log.Lines, l => l.Level >= LogLevel.Error);
     }

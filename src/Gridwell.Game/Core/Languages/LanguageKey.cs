@@ -186,4 +186,13 @@ public enum LanguageKey
     SeasonResetCode,
     SeasonLeftCode,
     LayerJudgeTitle,
+    LayerReviveTitle,
+    LayerReviveMain,
+    LayerReviveNewGame,
+    LayerRankDefeatBest,
+    LayerRankDefeatSeeBoard,
+    Common_Home_Btn,
+    Common_Continue_Btn,
+    LayerNewRecordLoading,
+    LayerJudgeMain,
 }

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Gridwell.Engine;
+using Gridwell.Engine.Tweening;
+using Gridwell.Engine.UI;
+
+namespace Gridwell.Game.Platform;
+
+/// <summary>
+/// The new-record dialog of an endless game: celebrates and shows the best score, uploads it, and
+/// when the server answers shows the player's new place and the players the score passed. OK
+/// opens the revive offer or, after a revive, the defeat.
+/// </summary>
+public class LayerNewRecord : LayerBase
+{
+    public const float SpinSecondsPerTurn = 1.2f;
+
+    public Button ButtonOk;
+    public Transform TransformLoading;
+    public Text TextMaxScore;
+    public Transform TransformContent;
+    public GameObject ItemNewRecord;
+    public bool isShow;
+    public int mScore;
+    public bool mHaveResurgence;
+    public AniScrow mAniScrow;
+
+    /// <summary>The celebration that runs when the dialog opens; a tap completes it.</summary>
+    public NewRecordCelebration mCelebration;
+
+    /// <summary>The dialog OK opened; a second OK opens nothing.</summary>
+    public LayerSettle mOpened;
+
+    private bool mOkDone;
+
+    public void Init(int score, bool haveResurgence)
+    {
+        mScore = score;
+        mHaveResurgence = haveResurgence;
+    }
+
+    public override bool init()
+    {
+        ButtonOk?.onClick.AddListener(onClickOk);
+        if (TransformLoading != null)
+            TransformLoading.RotateZTo(-360f, SpinSecondsPerTurn).SetEase(Ease.Linear).SetLoops(-1).SetRealTime().SetTarget(this);
+        bool easy = (GameSaveManager.GetPublicRecord()?.mChoiceDifficultyType ?? DifficultyType.Easy) == DifficultyType.Easy;
+        ScoreRecord scores = GameSaveManager.GetScoreRecord();
+        int best = scores == null ? 0 : easy ? scores.EasyMaxScore : scores.HardMaxScore;
+        if (TextMaxScore != null) TextMaxScore.text = TextHelper.GetText(best);
+        mCelebration?.Play(best);
+        if (easy) scores?.sumitEasyScore();
+        else scores?.sumitHardScore();
+        return true;
+    }
+
+    public override void registerListener()
+    {
+        EventNotice.On(GameLocalEvent.LOCAL_EVENT_UP_LOAD_EASY_SCORE, onEventUpLoadEasyScore);
+        EventNotice.On(GameLocalEvent.LOCAL_EVENT_UP_LOAD_HARD_SCORE, onEventUpLoadHardScore);
+    }
+
+    public override void removeListener()
+    {
+        EventNotice.Off(GameLocalEvent.LOCAL_EVENT_UP_LOAD_EASY_SCORE, onEventUpLoadEasyScore);
+        EventNotice.Off(GameLocalEvent.LOCAL_EVENT_UP_LOAD_HARD_SCORE, onEventUpLoadHardScore);
+    }
+
+    public override void OnDestroy()
+    {
+        this.KillTweens();
+        base.OnDestroy();
+    }
+
+    public void onEventUpLoadEasyScore()
+    {
+        ScoreRecord scores = GameSaveManager.GetScoreRecord();
+        FreshContent(scores?.mSelfEasyRankData, scores?.mEasyExceedDataList);
+    }
+
+    public void onEventUpLoadHardScore()
+    {
+        ScoreRecord scores = GameSaveManager.GetScoreRecord();
+        FreshContent(scores?.mSelfHardRankData, scores?.mHardExceedDataList);
+    }
+
+    /// <summary>Shows the own row and the passed players once, when there is at least one of them.</summary>
+    public void FreshContent(RankWroldData own, List<RankWroldData> passed)
+    {
+        if (own == null || passed == null || passed.Count == 0 || isShow) return;
+        isShow = true;
+        if (TransformLoading != null)
+        {
+            this.KillTweens();
+            TransformLoading.gameObject.SetActive(false);
+        }
+        if (mAniScrow == null) return;
+        List<GameObject> rows = mAniScrow.Init(passed.Count, PathLayer.ItemNewRecord);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (!rows[i].TryGetComponent(out ItemNewRecord item)) continue;
+            item.mData = i == 0 ? own : passed[i - 1];
+            item.refreshUi();
+        }
+    }
+
+    public void onClickOk()
+    {
+        if (mOkDone) return;
+        mOkDone = true;
+        SoundManager.PlayDefaultButtonEffect();
+        mCelebration?.Skip();
+        mOpened = LayerRankNoMove.OpenSettle(mScore, mHaveResurgence);
+        // It stays open below, out of sight, so holding "see the board" shows the board alone.
+        if (mOpened != null) StepAside.Fade(gameObject);
+    }
+
+    /// <summary>One row under the content, drawn from the given leaderboard row; no caller in play.</summary>
+    public ItemNewRecord createItemNewRecord(RankWroldData row, Transform parent)
+    {
+        if (ItemNewRecord == null) return null;
+        GameObject copy = Instantiate(ItemNewRecord, parent ?? TransformContent);
+        if (!copy.TryGetComponent(out ItemNewRecord item)) return null;
+        item.init(row);
+        return item;
+    }
+}
