@@ -20,6 +20,8 @@ public class BubblePanel : MonoBehaviour
         Wire();
     }
 
+    public override void Start() => Wire();
+
     /// <summary>Hides the close button and hooks its click, once per button (a panel built by code binds it after waking).</summary>
     void Wire()
     {
