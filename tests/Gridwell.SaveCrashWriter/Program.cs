@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridwell.Desktop;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
 using Gridwell.Game.Save;
@@ -16,6 +17,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        GameFacts.Apply();
         if (args.Length == 2 && args[0] == "plant")
         {
             Confine(args[1]);

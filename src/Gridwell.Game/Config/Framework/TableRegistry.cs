@@ -25,6 +25,12 @@ public static class TableRegistry
         Register<PuzzleInfoData>();
         Register<ItemInfoData>();
         Register<ItemTempInfoData>();
+        Register<PurchaseInfoData>();
+        Register<BookPointFlagInfoData>();
+        Register<BookPointGruopFlagInfoData>();
+        Register<EventPointInfoData>();
+        Register<PointUserAttInfoData>();
+        Register<Core.LanguageInfoData>();
     }
 
     /// <summary>Registers a table class under its own name; registering it twice changes nothing.</summary>

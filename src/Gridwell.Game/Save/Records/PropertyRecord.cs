@@ -1,7 +1,7 @@
 namespace Gridwell.Game.Save;
 
 /// <summary>Placeholder until its own contents are built: it owns its folder and nothing more.</summary>
-public class PropertyRecord : SaveRecordedInfomation
+public partial class PropertyRecord : SaveRecordedInfomation
 {
     public PropertyRecord(string saveName) : base(saveName) { }
 }

@@ -172,11 +172,12 @@ public class SwitchTests : UiFixture
         item.TextItem = label;
         item.ItemType = ItemType.Coin;
         host.Step();
+        string before = label.text; // the saved count when a record store runs, else untouched
 
         var keys = new ItemSaveData(ItemType.Key);
         var coins = new ItemSaveData(ItemType.Coin);
         Game.Core.EventNotice.Emit(Game.Core.GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, Entry(keys, 9));
-        Assert.Equal("?", label.text);
+        Assert.Equal(before, label.text);
         Game.Core.EventNotice.Emit(Game.Core.GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, Entry(coins, 12));
         Assert.Equal("12", label.text);
         item.onRefreshItem(null);
