@@ -191,4 +191,20 @@ public class CountdownTests : UiFixture
         Assert.Equal(0f, fill.fillAmount);
         Assert.Equal(-200f, marker.localPosition.X, 3);
     }
+
+    [Fact]
+    public void ABarTickAllocatesNothing()
+    {
+        Open();
+        RectTransform track = Box("Track", Root, Vector2.Zero, new Vector2(400f, 30f));
+        var fill = UiObjects.Create<Image>("Fill", track);
+        var bar = track.gameObject.AddComponent<CountDownSliderControl>();
+        bar.mImageSlider = fill;
+        bar.TransformGuideMove = Box("Marker", track, Vector2.Zero, Vector2.One);
+        bar.open(100);
+        for (int i = 0; i < 200; i++) bar.updateCountDonw(); // warm up, second events included
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) bar.updateCountDonw();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -252,4 +252,31 @@ public class SwitchTests : UiFixture
         typer.show("");
         Assert.Equal("", label.text);
     }
+
+    [Fact]
+    public void TheReadyMadeSwitchesWorkAsBuilt()
+    {
+        Open();
+        MusicSwitchControl music = SwitchLook.Music(Root);
+        ((RectTransform)music.transform).anchoredPosition = new Vector2(0f, 300f);
+        SwitchDifficultyControl difficulty = SwitchLook.Difficulty(Root);
+        ((RectTransform)difficulty.transform).anchoredPosition = new Vector2(0f, -300f);
+        music.init(false);
+        difficulty.init(DifficultyType.Easy);
+        Assert.Equal(music.OffPoint.position, music.TransformMove.position);
+        Assert.Same(SwitchLook.SwitchOff, music.GetComponent<Image>().sprite);
+        host.Step();
+
+        foreach (RectTransform target in new[] { (RectTransform)music.transform, (RectTransform)difficulty.transform })
+        {
+            Vector2 at = HostOf(ScreenOf(target));
+            host.Click(at.X, at.Y);
+        }
+        host.AdvanceSeconds(0.3f);
+        Assert.True(music.IsOn);
+        Assert.Equal(music.OnPoint.position.X, music.TransformMove.position.X, 3);
+        Assert.Same(SwitchLook.SwitchOn, music.GetComponent<Image>().sprite);
+        Assert.True(difficulty.isHard());
+        Assert.Equal(-difficulty.mBookStartPosition.X, difficulty.DefaultUseTransform.localPosition.X, 3);
+    }
 }

@@ -171,4 +171,18 @@ public class TipsTests : UiFixture
         Assert.Empty(panel.mPbList);
         Assert.False(panel.btnClose.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void ABubbleNearTheScreenSideSlidesInsideWhileItsTipStaysOnTheSpot()
+    {
+        OpenWithTemplates();
+        BubblePanel panel = Panel();
+        RectTransform corner = Box("BtnCorner", Root, new Vector2(-500f, 0f), new Vector2(60f, 60f));
+        panel.ShowBubble(new BubbleData("BtnCorner", "Guide_Rotate"));
+        SingleBubble bubble = panel.mPbList[0].GetComponent<SingleBubble>();
+        Assert.Equal(corner.position, bubble.transform.position);
+        Vector3 panelLeft = Root.InverseTransformPoint(bubble.mPanel.TransformPoint(new Vector3(bubble.mPanel.rect.x, 0f, 0f)));
+        Assert.True(panelLeft.X >= Root.rect.x + SingleBubble.Margin - 0.5f);
+        Assert.Equal(0f, bubble.mTip.anchoredPosition.X);
+    }
 }
