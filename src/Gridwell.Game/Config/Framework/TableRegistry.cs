@@ -31,6 +31,12 @@ public static class TableRegistry
         Register<EventPointInfoData>();
         Register<PointUserAttInfoData>();
         Register<Core.LanguageInfoData>();
+        Register<StageSeqInfoData>();
+        Register<AchievementInfoData>();
+        Register<AchievementStartInfoData>();
+        Register<SignDayInfoData>();
+        Register<BasicModelInfoData>();
+        Register<ListModelInfoData>();
     }
 
     /// <summary>Registers a table class under its own name; registering it twice changes nothing.</summary>

@@ -176,26 +176,17 @@ public class SwitchTests : UiFixture
 
         var keys = new ItemSaveData(ItemType.Key);
         var coins = new ItemSaveData(ItemType.Coin);
-        Game.Core.EventNotice.Emit(Game.Core.GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, Entry(keys, 9));
+        keys.init(9); // an entry announces every change of its count
         Assert.Equal(before, label.text);
-        Game.Core.EventNotice.Emit(Game.Core.GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, Entry(coins, 12));
+        coins.init(12);
         Assert.Equal("12", label.text);
         item.onRefreshItem(null);
         Assert.Equal("12", label.text);
 
         EngineObject.Destroy(label.gameObject);
         host.Step();
-        Game.Core.EventNotice.Emit(Game.Core.GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, Entry(coins, 30));
+        coins.init(30);
         Assert.Equal("12", label.text);
-    }
-
-    static ItemSaveData Entry(ItemSaveData entry, int count)
-    {
-        // The inventory's own setter where it exists, else the plain field.
-        var set = typeof(ItemSaveData).GetMethod("init", new[] { typeof(int) });
-        if (set != null) set.Invoke(entry, new object[] { count });
-        else typeof(ItemSaveData).GetField("mCount")!.SetValue(entry, count);
-        return entry;
     }
 
     [Fact]
