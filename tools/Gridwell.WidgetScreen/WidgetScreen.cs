@@ -42,7 +42,7 @@ public static class WidgetScreen
         // Heads-up numbers: score, best score, a counter pair and a loss.
         RectTransform hud = Panel(root, "Hud", new Vector2(0f, 790f), new Vector2(984f, 260f));
         Digits(hud, TextHelper.GetText(12580), DigitSprites.Score, 130f, new Vector2(0f, 30f), 700f);
-        Digits(hud, TextHelper.GetText(48210), DigitSprites.White, 60f, new Vector2(-300f, -80f), 340f);
+        Digits(hud, TextHelper.GetText(96473), DigitSprites.White, 60f, new Vector2(-300f, -80f), 340f);
         Digits(hud, TextHelper.GetSecretShowText("3/10"), DigitSprites.White, 60f, new Vector2(80f, -80f), 300f);
         Digits(hud, TextHelper.GetText(-5), DigitSprites.Score, 60f, new Vector2(340f, -80f), 200f);
 

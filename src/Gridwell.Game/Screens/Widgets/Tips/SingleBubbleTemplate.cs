@@ -10,7 +10,7 @@ namespace Gridwell.Game.Screens;
 [Template("PrefabGame/SingleBubble")]
 public sealed class SingleBubbleTemplate : ITemplateBuilder
 {
-    public const float Width = 620f;
+    public const float Width = 700f;
     /// <summary>Room between the spot and the tip, so the bubble does not hide what it points at.</summary>
     public const float Lift = 70f;
 
