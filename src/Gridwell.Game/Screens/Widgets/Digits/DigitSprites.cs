@@ -55,8 +55,8 @@ public static class DigitSprites
             for (int x = 0; x < w; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                float d = StrokePainter.Distance(segments, p);
-                float ds = StrokePainter.Distance(segments, p - new Vector2(0f, ShadowDrop));
+                float d = StrokePainter.Distance(segments, p, Radius + Outline + 1f);
+                float ds = StrokePainter.Distance(segments, p - new Vector2(0f, ShadowDrop), Radius + Outline + 1f);
                 img.Blend(x, y, shadow, Math.Clamp(Radius + Outline - ds + 0.5f, 0f, 1f));
                 img.Blend(x, y, edge, Math.Clamp(Radius + Outline - d + 0.5f, 0f, 1f));
                 float k = Math.Clamp((p.Y - glyphTop) / (glyphBottom - glyphTop), 0f, 1f);

@@ -59,12 +59,15 @@ public static class StrokePainter
         return segments;
     }
 
-    /// <summary>Distance from a point to the nearest segment.</summary>
-    public static float Distance(List<(Vector2 a, Vector2 b)> segments, Vector2 p)
+    /// <summary>Distance from a point to the nearest segment; segments farther than <paramref name="cutoff"/> are skipped and the answer is then the cutoff.</summary>
+    public static float Distance(List<(Vector2 a, Vector2 b)> segments, Vector2 p, float cutoff = float.MaxValue)
     {
-        float best = float.MaxValue;
+        float best = cutoff;
         foreach ((Vector2 a, Vector2 b) in segments)
         {
+            // Cheap box test first: most segments are nowhere near most pixels.
+            if (p.X < MathF.Min(a.X, b.X) - best || p.X > MathF.Max(a.X, b.X) + best
+                || p.Y < MathF.Min(a.Y, b.Y) - best || p.Y > MathF.Max(a.Y, b.Y) + best) continue;
             Vector2 ab = b - a;
             float len2 = ab.LengthSquared();
             float t = len2 <= 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
@@ -78,6 +81,6 @@ public static class StrokePainter
     {
         for (int y = 0; y < img.height; y++)
             for (int x = 0; x < img.width; x++)
-                img.Blend(x, y, color, Math.Clamp(radius - Distance(segments, new Vector2(x + 0.5f, y + 0.5f)) + 0.5f, 0f, 1f));
+                img.Blend(x, y, color, Math.Clamp(radius - Distance(segments, new Vector2(x + 0.5f, y + 0.5f), radius + 1f) + 0.5f, 0f, 1f));
     }
 }
