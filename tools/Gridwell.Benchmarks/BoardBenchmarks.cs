@@ -20,6 +20,23 @@ public class BoardBenchmarks
     private string mClearBoard;
     private GameData mOpen;
 
+    // The same boards and tray on the plain bit board, the floor the figures above are read against.
+    private static readonly int[] Tray = { 104, 105, 111, 109 };
+    private static readonly string CrowdedMap = string.Concat(
+        "1111011111", "1011111101", "1111111111", "1101111011", "1111111111",
+        "0111101111", "1111111111", "1110111110", "1111111111", "1011111011");
+    // Two-by-two holes: the small pieces fit, the long ones try every orientation first.
+    private static readonly string MiddlingMap = string.Concat(
+        "1100110011", "0011001100", "1100110011", "0011001100", "1100110011",
+        "0011001100", "1100110011", "0011001100", "1100110011", "0011001100");
+    private static readonly string OpenMap = new string('0', 50) + string.Concat(
+        "1111011111", "1111101111", "1111110111", "1111111011", "1110111111");
+    private GameData mMiddling;
+    private GameData mOpenTray;
+    private BitBoardFloor.Piece[][] mFloorTray;
+    private BitBoardFloor mFloorCrowded, mFloorMiddling, mFloorOpen, mFloorClear;
+    private ulong mFloorRefillLo, mFloorRefillHi;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -29,11 +46,13 @@ public class BoardBenchmarks
         BoardRandom.Seed(7);
 
         // A crowded board: a few scattered holes, where hardly anything fits and every anchor is tried.
-        mCrowded = BenchTables.Board(
-            "1111011111", "1011111101", "1111111111", "1101111011", "1111111111",
-            "0111101111", "1111111111", "1110111110", "1111111111", "1011111011");
+        mCrowded = BenchTables.Board(CrowdedMap);
         // The tray: pieces with rotation chains, none of which fits, so every orientation is tested.
-        mCrowded.InitGuideChunk(new[] { 104, 105, 111, 109 });
+        mCrowded.InitGuideChunk(Tray);
+        mMiddling = BenchTables.Board(MiddlingMap);
+        mMiddling.InitGuideChunk(Tray);
+        mOpenTray = BenchTables.Board(OpenMap);
+        mOpenTray.InitGuideChunk(Tray);
         mDragCells = new List<Vector2Int> { new(4, 0), new(5, 0), new(6, 0) };
 
         // A move that completes row 4 and column 7 at once.
@@ -44,7 +63,14 @@ public class BoardBenchmarks
         mClearGame = new GameData();
         mClearGame.InitGuideMap(new BoardMsg(MapHelper.GetMapArrayByStr(mClearBoard)));
 
-        mOpen = BenchTables.Board("", "", "", "", "", "1111011111", "1111101111", "1111110111", "1111111011", "1110111111");
+        mOpen = BenchTables.Board(OpenMap);
+
+        mFloorTray = BitBoardFloor.CompileTray(Tray);
+        mFloorCrowded = BitBoardFloor.FromMap(CrowdedMap);
+        mFloorMiddling = BitBoardFloor.FromMap(MiddlingMap);
+        mFloorOpen = BitBoardFloor.FromMap(OpenMap);
+        mFloorClear = BitBoardFloor.FromMap(mClearBoard);
+        (mFloorRefillLo, mFloorRefillHi) = BitBoardFloor.LineCells(4, 7);
     }
 
     [Benchmark]
@@ -77,6 +103,43 @@ public class BoardBenchmarks
         }
         return r.FillRowIndex.Count + r.FillCowIndex.Count;
     }
+
+    [Benchmark]
+    public int StuckTestMiddling()
+    {
+        mMiddling.GetPlaceResult(true, mResult);
+        return mResult.NotPlaceCount;
+    }
+
+    [Benchmark]
+    public int StuckTestOpen()
+    {
+        mOpenTray.GetPlaceResult(true, mResult);
+        return mResult.NotPlaceCount;
+    }
+
+    [Benchmark]
+    public int FloorStuckTestCrowded() => mFloorCrowded.StuckCount(mFloorTray);
+
+    [Benchmark]
+    public int FloorStuckTestMiddling() => mFloorMiddling.StuckCount(mFloorTray);
+
+    [Benchmark]
+    public int FloorStuckTestOpen() => mFloorOpen.StuckCount(mFloorTray);
+
+    /// <summary>The same move on the plain bit board, the cleared lines restored after it.</summary>
+    [Benchmark]
+    public int FloorPlacementClearingRowAndColumn()
+    {
+        int lines = mFloorClear.Place(mClearCells);
+        mFloorClear.Fill(mFloorRefillLo, mFloorRefillHi);
+        mFloorClear.Lo &= ~(1UL << 47);
+        return lines;
+    }
+
+    /// <summary>One table found by its class, as every rule query does.</summary>
+    [Benchmark]
+    public BlockInfoData TableLookup() => ConfigInfoManager.GetData<BlockInfoData>();
 
     /// <summary>Crowded board: no piece can complete 4 lines, most ids are ruled out at once.</summary>
     [Benchmark]

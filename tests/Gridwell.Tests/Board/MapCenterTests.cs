@@ -243,6 +243,25 @@ public class MapCenterTests : IDisposable
     }
 
     [Fact]
+    public void AShapeListChangedInPlaceGetsTheAnswerOfItsNewOffsets()
+    {
+        // Only row 0 is open: a horizontal bar fits, the same list turned vertical does not.
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "0000000000";
+        GameData game = MakeBoard(rows);
+        List<Vector2Int> shape = Cells((0, 0), (1, 0), (2, 0));
+        Assert.True(game.mMap.CanAddShapeToBoard(shape));
+
+        shape[1] = new Vector2Int(0, 1);
+        shape[2] = new Vector2Int(0, 2);
+        Assert.False(game.mMap.CanAddShapeToBoard(shape));
+
+        shape[1] = new Vector2Int(1, 0);
+        shape[2] = new Vector2Int(2, 0);
+        Assert.True(game.mMap.CanAddShapeToBoard(shape));
+    }
+
+    [Fact]
     public void PreviewListsACrossingCellTwice()
     {
         // Column 7 filled except (7, 3) and (7, 4); row 4 filled except (7, 4) and (8, 4).

@@ -11,7 +11,8 @@ internal sealed class ShapeMask
     public const int Size = 10;
     public static readonly UInt128 AllCells = (UInt128.One << (Size * Size)) - UInt128.One;
 
-    public readonly int SourceCount;
+    // The offsets compiled, so that a list changed in place is compiled again.
+    private readonly Vector2Int[] mSource;
     public readonly int Count;
     public readonly int[] CellBits;
     public readonly UInt128 Cells;
@@ -26,7 +27,7 @@ internal sealed class ShapeMask
 
     public ShapeMask(List<Vector2Int> shape)
     {
-        SourceCount = shape.Count;
+        mSource = shape.ToArray();
         if (shape.Count == 0)
         {
             CellBits = Array.Empty<int>();
@@ -73,6 +74,15 @@ internal sealed class ShapeMask
         }
     }
 
+    /// <summary>The list still holds the offsets this mask was compiled from.</summary>
+    private bool CompiledFrom(List<Vector2Int> shape)
+    {
+        if (shape.Count != mSource.Length) return false;
+        for (int i = 0; i < mSource.Length; i++)
+            if (shape[i] != mSource[i]) return false;
+        return true;
+    }
+
     /// <summary>Corner positions where every cell is in <paramref name="free"/> and the anchor in <paramref name="anchors"/>.</summary>
     public UInt128 Fits(UInt128 free, UInt128 anchors)
     {
@@ -86,10 +96,13 @@ internal sealed class ShapeMask
 
     private static readonly Dictionary<List<Vector2Int>, ShapeMask> Cache = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The compiled form of a shape list, kept per list (table rows live for the whole run).</summary>
+    /// <summary>
+    /// The compiled form of a shape list, kept per list (table rows live for the whole run) and
+    /// used only while the list holds the same offsets in the same order.
+    /// </summary>
     public static ShapeMask Of(List<Vector2Int> shape)
     {
-        if (Cache.TryGetValue(shape, out ShapeMask m) && m.SourceCount == shape.Count) return m;
+        if (Cache.TryGetValue(shape, out ShapeMask m) && m.CompiledFrom(shape)) return m;
         m = new ShapeMask(shape);
         // Callers pass table rows; a caller that builds fresh lists must not grow this without end.
         if (Cache.Count >= 4096) Cache.Clear();
