@@ -138,8 +138,6 @@ public sealed class BitBoardFloor
         return lines;
     }
 
-    /// <summary>Sets the cells of a mask again (the benchmark restores the cleared lines).</summary>
-    public void Fill(ulong lo, ulong hi) { Lo |= lo; Hi |= hi; }
-
-    public static (ulong lo, ulong hi) LineCells(int row, int cow) => (RowLo[row] | CowLo[cow], RowHi[row] | CowHi[cow]);
+    /// <summary>Fills one cell (the benchmark restores the cleared lines cell by cell).</summary>
+    public void SetCell(int x, int y) => Set(y * Size + x);
 }

@@ -35,7 +35,7 @@ public class BoardBenchmarks
     private GameData mOpenTray;
     private BitBoardFloor.Piece[][] mFloorTray;
     private BitBoardFloor mFloorCrowded, mFloorMiddling, mFloorOpen, mFloorClear;
-    private ulong mFloorRefillLo, mFloorRefillHi;
+    private readonly ChunkAddResult mKeptResult = new(false);
 
     [GlobalSetup]
     public void Setup()
@@ -70,7 +70,6 @@ public class BoardBenchmarks
         mFloorMiddling = BitBoardFloor.FromMap(MiddlingMap);
         mFloorOpen = BitBoardFloor.FromMap(OpenMap);
         mFloorClear = BitBoardFloor.FromMap(mClearBoard);
-        (mFloorRefillLo, mFloorRefillHi) = BitBoardFloor.LineCells(4, 7);
     }
 
     [Benchmark]
@@ -127,13 +126,30 @@ public class BoardBenchmarks
     [Benchmark]
     public int FloorStuckTestOpen() => mFloorOpen.StuckCount(mFloorTray);
 
-    /// <summary>The same move on the plain bit board, the cleared lines restored after it.</summary>
+    /// <summary>The same move into a result kept across moves, as a bot or solver plays.</summary>
+    [Benchmark]
+    public int AddChunkToMapIntoKeptResult()
+    {
+        ChunkAddResult r = mClearGame.AddChunkToMap(mClearCells, mKeptResult);
+        MapCenter map = mClearGame.mMap;
+        for (int i = 0; i < 10; i++)
+        {
+            if (i != 7) map.SingleBlockData(i, 4).MCubeLv = 1;
+            if (i != 4) map.SingleBlockData(7, i).MCubeLv = 1;
+        }
+        return r.FillRowIndex.Count + r.FillCowIndex.Count;
+    }
+
+    /// <summary>The same move on the plain bit board, the 18 cleared cells refilled one by one as above.</summary>
     [Benchmark]
     public int FloorPlacementClearingRowAndColumn()
     {
         int lines = mFloorClear.Place(mClearCells);
-        mFloorClear.Fill(mFloorRefillLo, mFloorRefillHi);
-        mFloorClear.Lo &= ~(1UL << 47);
+        for (int i = 0; i < 10; i++)
+        {
+            if (i != 7) mFloorClear.SetCell(i, 4);
+            if (i != 4) mFloorClear.SetCell(7, i);
+        }
         return lines;
     }
 

@@ -53,6 +53,23 @@ public class MapCenterTests : IDisposable
     }
 
     [Fact]
+    public void TheAnalyticsBoardStringIsTheBoardAsTheMoveLeftIt()
+    {
+        GameData game = MakeBoard("1111111110", "", "", "", "", "", "", "", "", "2");
+        game.AddChunkToMap(Cells((0, 1)));
+        string expected = "1111111110" + "1000000000" + new string('0', 70) + "2000000000";
+        // The board changes after the move; the string read later is still the one of the move.
+        game.mMap.ResetBoardData();
+        Assert.Equal(expected, PointMsg.BoardShapeStr);
+        Assert.Equal(expected, PointMsg.BoardShape());
+
+        game.AddChunkToMap(Cells((3, 3)));
+        Assert.Equal(new string('0', 33) + "1" + new string('0', 66), PointMsg.BoardShapeStr);
+        PointMsg.SetMapStr("text");
+        Assert.Equal("text", PointMsg.BoardShapeStr);
+    }
+
+    [Fact]
     public void RowsAreReportedInOrderOfFirstAppearance()
     {
         GameData game = MakeBoard("", "", "", "", "", "1111111110", "1111111110");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Gridwell.Engine;
 
 namespace Gridwell.Game.Board;
@@ -26,6 +25,7 @@ public class MapCenter
     private bool mComplete;     // all 100 cells exist
 
     private LineCompletion mLineCount;
+    private readonly MapStrSnapshot mMapStr = new(Size * Size);
     private readonly int[] mScratchRows = new int[Size];
     private readonly int[] mScratchCows = new int[Size];
 
@@ -80,7 +80,7 @@ public class MapCenter
         mComplete = true;
         RebuildMasks();
 
-        PointMsg.SetMapStr(GetMapStr());
+        PointMsg.SetMapStr(mMapStr.Take(mGrid));
         int empty = GetEmptyElementCount();
         PointMsg.SetBoardLeftEmpty(empty);
         PointMsg.SetPlaceBeforeEmptyCount(empty);
@@ -165,18 +165,9 @@ public class MapCenter
     /// <summary>The board row by row, row 0 first, each row from x = 0 to 9, one digit per level.</summary>
     public string GetMapStr()
     {
-        var sb = new StringBuilder(Size * Size);
-        for (int y = 0; y < Global.MaxRow; y++)
-        {
-            if (!mRowDict.TryGetValue(y, out var row)) continue;
-            foreach (MapItemData item in row)
-            {
-                int lv = item.MCubeLv;
-                if ((uint)lv < 10) sb.Append((char)('0' + lv));
-                else sb.Append(lv.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
-        }
-        return sb.ToString();
+        var levels = new int[mGrid.Length];
+        MapStrSnapshot.Copy(mGrid, levels);
+        return MapStrSnapshot.Text(levels);
     }
 
     public List<Vector2Int> GetEmptyPos() => Collect(static i => i.MCubeLv <= 0);
@@ -437,9 +428,17 @@ public class MapCenter
     /// </summary>
     public void ClearFillRowCow(List<Vector2Int> addPoint, out List<int> fillRow, out List<int> fillCow)
     {
-        int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
         fillRow = new List<int>();
         fillCow = new List<int>();
+        ClearFillRowCow(addPoint, fillRow, fillCow);
+    }
+
+    /// <summary>The same clear into lists the caller keeps (emptied first), so a move allocates nothing.</summary>
+    public void ClearFillRowCow(List<Vector2Int> addPoint, List<int> fillRow, List<int> fillCow)
+    {
+        int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
+        fillRow.Clear();
+        fillCow.Clear();
         for (int i = 0; i < rows; i++) if (IsRowFull(mScratchRows[i])) fillRow.Add(mScratchRows[i]);
         for (int i = 0; i < cows; i++) if (IsCowFull(mScratchCows[i])) fillCow.Add(mScratchCows[i]);
 
@@ -456,7 +455,7 @@ public class MapCenter
                     Cell(x, y)?.ReduceLv();
         }
 
-        PointMsg.SetMapStr(GetMapStr());
+        PointMsg.SetMapStr(mMapStr.Take(mGrid));
         PointMsg.SetBoardLeftEmpty(GetEmptyElementCount());
     }
 

@@ -154,10 +154,25 @@ public class GameData
     public ChunkAddResult AddChunkToMap(List<Vector2Int> addPoint)
     {
         if (mMap == null || addPoint == null || !mMap.CanAddPointBoard(addPoint)) return new ChunkAddResult(false);
+        return AddChunkToMap(addPoint, new ChunkAddResult(addPoint, new List<int>(), new List<int>()));
+    }
+
+    /// <summary>
+    /// The move into a result the caller keeps (a bot or solver that plays many moves): its lists
+    /// are refilled, so the move allocates nothing. A result handed to the screens must be a new one.
+    /// </summary>
+    public ChunkAddResult AddChunkToMap(List<Vector2Int> addPoint, ChunkAddResult result)
+    {
+        result.Refill(addPoint);
+        if (mMap == null || addPoint == null || !mMap.CanAddPointBoard(addPoint))
+        {
+            result.AddSuccess = false;
+            return result;
+        }
         PointMsg.SetPlaceBeforeEmptyCount(mMap.GetEmptyElementCount());
         mMap.AddChessLv(addPoint);
-        mMap.ClearFillRowCow(addPoint, out List<int> fillRow, out List<int> fillCow);
-        return new ChunkAddResult(addPoint, fillRow, fillCow);
+        mMap.ClearFillRowCow(addPoint, result.FillRowIndex, result.FillCowIndex);
+        return result;
     }
 
     public CanPlaceResult GetPlaceResult(bool checkRotate)
