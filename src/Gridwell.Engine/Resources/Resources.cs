@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine;
@@ -24,12 +25,32 @@ public static class Resources
     private static readonly List<Loader> Loaders = new();
     private static string _contentRoot;
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
+    private static JsonSerializerOptions _jsonOptions;
+    private static IJsonTypeInfoResolver _dataTypes;
+
+    /// <summary>
+    /// Generated JSON metadata of the program's data-asset classes, so reading one needs no
+    /// reflection; a class it does not cover is read by reflection as before.
+    /// </summary>
+    public static IJsonTypeInfoResolver DataTypes
+    {
+        get => _dataTypes;
+        set
+        {
+            _dataTypes = value;
+            _jsonOptions = null;
+        }
+    }
+
+    private static JsonSerializerOptions JsonOptions => _jsonOptions ??= new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = _dataTypes is null
+            ? new DefaultJsonTypeInfoResolver()
+            : JsonTypeInfoResolver.Combine(_dataTypes, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>The folder resources load from: "content" beside the program unless set (tests point it elsewhere).</summary>
