@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gridwell.Engine;
 
 namespace Gridwell.Game.Board;
@@ -77,10 +78,8 @@ internal sealed class ShapeMask
     /// <summary>The list still holds the offsets this mask was compiled from.</summary>
     private bool CompiledFrom(List<Vector2Int> shape)
     {
-        if (shape.Count != mSource.Length) return false;
-        for (int i = 0; i < mSource.Length; i++)
-            if (shape[i] != mSource[i]) return false;
-        return true;
+        // Compared as raw bytes: one vectorised compare instead of a call per offset.
+        return MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(shape)).SequenceEqual(MemoryMarshal.AsBytes(mSource.AsSpan()));
     }
 
     /// <summary>Corner positions where every cell is in <paramref name="free"/> and the anchor in <paramref name="anchors"/>.</summary>
