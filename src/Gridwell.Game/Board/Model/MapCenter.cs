@@ -18,6 +18,8 @@ public class MapCenter
 
     // Flat index y * 10 + x; null where the board has no cell.
     private readonly MapItemData[] mGrid = new MapItemData[Size * Size];
+    // The level of each cell, -1 where the board has none: what the map string is made of.
+    private readonly int[] mLevels = CreateLevels();
     private UInt128 mExist;
     private UInt128 mEmpty;     // level <= 0
     private UInt128 mFree;      // level below the highest level a placement produces
@@ -80,7 +82,7 @@ public class MapCenter
         mComplete = true;
         RebuildMasks();
 
-        PointMsg.SetMapStr(mMapStr.Take(mGrid));
+        PointMsg.SetMapStr(mMapStr.Take(mLevels));
         int empty = GetEmptyElementCount();
         PointMsg.SetBoardLeftEmpty(empty);
         PointMsg.SetPlaceBeforeEmptyCount(empty);
@@ -105,6 +107,7 @@ public class MapCenter
         item.mOwner = this;
         item.mBit = bit;
         mGrid[bit] = item;
+        mLevels[bit] = item.MCubeLv;
     }
 
     private void DetachCells()
@@ -113,6 +116,7 @@ public class MapCenter
         {
             if (mGrid[i] != null) mGrid[i].mOwner = null;
             mGrid[i] = null;
+            mLevels[i] = -1;
         }
         mExist = mEmpty = mFree = UInt128.Zero;
         mComplete = false;
@@ -126,7 +130,8 @@ public class MapCenter
         {
             MapItemData item = mGrid[i];
             if (item == null) continue;
-            UInt128 m = UInt128.One << i;
+            UInt128 m = BoardLines.Bit[i];
+            mLevels[i] = item.MCubeLv;
             mExist |= m;
             if (item.MCubeLv <= 0) mEmpty |= m;
             if (item.MCubeLv < cap) mFree |= m;
@@ -137,8 +142,9 @@ public class MapCenter
     internal void OnCellLevelChanged(MapItemData item)
     {
         int bit = item.mBit;
-        if (bit < 0 || mGrid[bit] != item) return;
-        UInt128 m = UInt128.One << bit;
+        if ((uint)bit >= (uint)mGrid.Length || mGrid[bit] != item) return;
+        UInt128 m = BoardLines.Bit[bit];
+        mLevels[bit] = item.MCubeLv;
         if (item.MCubeLv <= 0) mEmpty |= m; else mEmpty &= ~m;
         if (item.MCubeLv < mFreeCap) mFree |= m; else mFree &= ~m;
     }
@@ -165,9 +171,14 @@ public class MapCenter
     /// <summary>The board row by row, row 0 first, each row from x = 0 to 9, one digit per level.</summary>
     public string GetMapStr()
     {
-        var levels = new int[mGrid.Length];
-        MapStrSnapshot.Copy(mGrid, levels);
-        return MapStrSnapshot.Text(levels);
+        return MapStrSnapshot.Text(mLevels);
+    }
+
+    private static int[] CreateLevels()
+    {
+        var levels = new int[Size * Size];
+        Array.Fill(levels, -1);
+        return levels;
     }
 
     public List<Vector2Int> GetEmptyPos() => Collect(static i => i.MCubeLv <= 0);
@@ -325,7 +336,15 @@ public class MapCenter
     {
         if (shape == null) return false;
         UInt128 free = FreeMask;
-        return ShapeMask.Of(shape).Fits(free, free) != UInt128.Zero;
+        return ShapeMask.Of(shape).FitsAnywhere(free, free);
+    }
+
+    /// <summary>The same test for a piece row, through the compiled shape kept on the row.</summary>
+    internal bool CanAddShapeToBoard(BlockData data)
+    {
+        if (data?.mShape == null) return false;
+        UInt128 free = FreeMask;
+        return ShapeMask.Of(data).FitsAnywhere(free, free);
     }
 
     public bool CanAddIDtoBoard(int blockID)
@@ -337,7 +356,7 @@ public class MapCenter
             LogTool.LogError(string.Format("方块ID{0}不存在", blockID));
             return false;
         }
-        return CanAddShapeToBoard(data.mShape);
+        return CanAddShapeToBoard(data);
     }
 
     /// <summary>Corner positions (see <see cref="ShapeMask"/>) at which the shape fits with an empty anchor cell.</summary>
@@ -455,7 +474,7 @@ public class MapCenter
                     Cell(x, y)?.ReduceLv();
         }
 
-        PointMsg.SetMapStr(mMapStr.Take(mGrid));
+        PointMsg.SetMapStr(mMapStr.Take(mLevels));
         PointMsg.SetBoardLeftEmpty(GetEmptyElementCount());
     }
 

@@ -20,19 +20,14 @@ internal sealed class MapStrSnapshot
     }
 
     /// <summary>Copies the levels (-1 where the board has no cell) and gives the reader of their string.</summary>
-    public Func<string> Take(MapItemData[] grid)
+    public Func<string> Take(int[] levels)
     {
-        Copy(grid, mLevels);
+        levels.AsSpan().CopyTo(mLevels);
         mText = null;
         return mRead;
     }
 
     private string Read() => mText ??= Text(mLevels);
-
-    public static void Copy(MapItemData[] grid, int[] levels)
-    {
-        for (int i = 0; i < grid.Length; i++) levels[i] = grid[i]?.MCubeLv ?? -1;
-    }
 
     /// <summary>One digit per level in cell order (row by row, x from 0 to 9); cells the board lacks are left out.</summary>
     public static string Text(int[] levels)

@@ -93,6 +93,38 @@ internal sealed class ShapeMask
         return r;
     }
 
+    /// <summary>
+    /// Some corner position fits: true at the first fitting anchor found. The lowest candidate is
+    /// tried cell by cell first, which on an open board answers at once; the bit-parallel test
+    /// then gives up as soon as no position is left.
+    /// </summary>
+    public bool FitsAnywhere(UInt128 free, UInt128 anchors)
+    {
+        UInt128 r = Valid;
+        if (r == UInt128.Zero) return false;
+        r &= AnchorShift >= 0 ? anchors >> AnchorShift : anchors << -AnchorShift;
+        if (r == UInt128.Zero) return false;
+        int[] bits = CellBits;
+        int corner = MapCenter.TrailingZeros(r);
+        int i = 0;
+        while (i < bits.Length && (free & BoardLines.Bit[corner + bits[i]]) != UInt128.Zero) i++;
+        if (i == bits.Length) return true;
+        for (i = 0; i < bits.Length; i++)
+        {
+            r &= free >> bits[i];
+            if (r == UInt128.Zero) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The compiled shape of a piece row, kept on the row while its list holds the same offsets.</summary>
+    public static ShapeMask Of(BlockData data)
+    {
+        ShapeMask m = data.mCompiledShape;
+        if (m != null && m.CompiledFrom(data.mShape)) return m;
+        return data.mCompiledShape = Of(data.mShape);
+    }
+
     private static readonly Dictionary<List<Vector2Int>, ShapeMask> Cache = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>

@@ -203,7 +203,7 @@ public class GameData
 
     public CanPlaceResult RotatePlaceResult() => GetPlaceResult(true);
 
-    private bool ShapeFits(BlockData data) => data != null && mMap.CanAddShapeToBoard(data.mShape);
+    private bool ShapeFits(BlockData data) => data != null && mMap.CanAddShapeToBoard(data);
 
     /// <summary>Any orientation of the current orientation's rotation chain fits somewhere.</summary>
     private bool ChainFits(HoldChunkData slot)
@@ -223,7 +223,7 @@ public class GameData
         if (mChunkCenter == null || mMap == null || mChunkCenter.IsEmptyBlock(index)) return null;
         BlockData data = mChunkCenter.GetBlockDataByIndex(index);
         if (data?.mShape == null) return null;
-        ShapeMask mask = ShapeMask.Of(data.mShape);
+        ShapeMask mask = ShapeMask.Of(data);
         UInt128 fits = mMap.FitsOnEmptyAnchor(mask);
         if (fits == UInt128.Zero || (fits & (fits - UInt128.One)) != UInt128.Zero) return null;
 

@@ -14,6 +14,8 @@ public class BlockData : TempleteData
     /// <summary>Every orientation rotation can reach, this one included.</summary>
     public List<int> mChain = new List<int>();
     public string mNo_use_des;
+    /// <summary>The board engine's compiled form of <see cref="mShape"/>, kept with the row.</summary>
+    internal Board.ShapeMask mCompiledShape;
 
     public override int MinCellCount => 12;
 
