@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Gridwell.Engine;
 
@@ -13,7 +14,7 @@ internal sealed class ShapeMask
     public static readonly UInt128 AllCells = (UInt128.One << (Size * Size)) - UInt128.One;
 
     // The offsets compiled, so that a list changed in place is compiled again.
-    private readonly Vector2Int[] mSource;
+    private readonly long[] mSource;
     public readonly int Count;
     public readonly int[] CellBits;
     public readonly UInt128 Cells;
@@ -28,7 +29,7 @@ internal sealed class ShapeMask
 
     public ShapeMask(List<Vector2Int> shape)
     {
-        mSource = shape.ToArray();
+        mSource = MemoryMarshal.Cast<Vector2Int, long>(CollectionsMarshal.AsSpan(shape)).ToArray();
         if (shape.Count == 0)
         {
             CellBits = Array.Empty<int>();
@@ -78,8 +79,13 @@ internal sealed class ShapeMask
     /// <summary>The list still holds the offsets this mask was compiled from.</summary>
     private bool CompiledFrom(List<Vector2Int> shape)
     {
-        // Compared as raw bytes: one vectorised compare instead of a call per offset.
-        return MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(shape)).SequenceEqual(MemoryMarshal.AsBytes(mSource.AsSpan()));
+        // Each offset (two ints) compared as one long.
+        ReadOnlySpan<long> now = MemoryMarshal.Cast<Vector2Int, long>(CollectionsMarshal.AsSpan(shape));
+        long[] then = mSource;
+        if (now.Length != then.Length) return false;
+        for (int i = 0; i < then.Length; i++)
+            if (now[i] != then[i]) return false;
+        return true;
     }
 
     /// <summary>Corner positions where every cell is in <paramref name="free"/> and the anchor in <paramref name="anchors"/>.</summary>
@@ -96,23 +102,35 @@ internal sealed class ShapeMask
     /// <summary>
     /// Some corner position fits: true at the first fitting anchor found. The lowest candidate is
     /// tried cell by cell first, which on an open board answers at once; the bit-parallel test
-    /// then gives up as soon as no position is left.
+    /// then gives up as soon as no position is left. Works on the two 64-bit halves directly.
     /// </summary>
     public bool FitsAnywhere(UInt128 free, UInt128 anchors)
     {
-        UInt128 r = Valid;
-        if (r == UInt128.Zero) return false;
-        r &= AnchorShift >= 0 ? anchors >> AnchorShift : anchors << -AnchorShift;
-        if (r == UInt128.Zero) return false;
+        UInt128 candidates = Valid;
+        if (candidates == UInt128.Zero) return false;
+        candidates &= AnchorShift >= 0 ? anchors >> AnchorShift : anchors << -AnchorShift;
+        ulong rLo = (ulong)candidates, rHi = (ulong)(candidates >> 64);
+        if ((rLo | rHi) == 0) return false;
+        ulong fLo = (ulong)free, fHi = (ulong)(free >> 64);
         int[] bits = CellBits;
-        int corner = MapCenter.TrailingZeros(r);
+
+        int corner = rLo != 0 ? BitOperations.TrailingZeroCount(rLo) : 64 + BitOperations.TrailingZeroCount(rHi);
         int i = 0;
-        while (i < bits.Length && (free & BoardLines.Bit[corner + bits[i]]) != UInt128.Zero) i++;
+        for (; i < bits.Length; i++)
+        {
+            int c = corner + bits[i];
+            ulong word = c < 64 ? fLo >> c : fHi >> (c - 64);
+            if ((word & 1) == 0) break;
+        }
         if (i == bits.Length) return true;
+
         for (i = 0; i < bits.Length; i++)
         {
-            r &= free >> bits[i];
-            if (r == UInt128.Zero) return false;
+            int b = bits[i];
+            if (b == 0) { rLo &= fLo; rHi &= fHi; }
+            else if (b < 64) { rLo &= (fLo >> b) | (fHi << (64 - b)); rHi &= fHi >> b; }
+            else { rLo &= fHi >> (b - 64); rHi = 0; }
+            if ((rLo | rHi) == 0) return false;
         }
         return true;
     }
