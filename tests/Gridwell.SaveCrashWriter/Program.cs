@@ -10,17 +10,25 @@ namespace Gridwell.SaveCrashWriter;
 /// it at any instant. Every value it writes for step n is <see cref="Values"/>(n), so a reader
 /// can tell a written value from a torn one. Usage: Gridwell.SaveCrashWriter DATA_FOLDER [background]
 /// ("background" queues the record files for the writer thread, as the desktop program does).
+/// "Gridwell.SaveCrashWriter plant DATA_FOLDER" writes <see cref="PlantedGame"/> there once and ends.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == "plant")
+        {
+            Confine(args[1]);
+            EngineLog.ToConsole = false;
+            PlantedGame.Write();
+            return 0;
+        }
         if (args.Length < 1 || args.Length > 2 || (args.Length == 2 && args[1] != "background"))
         {
             Console.Error.WriteLine("usage: Gridwell.SaveCrashWriter DATA_FOLDER [background]");
             return 2;
         }
-        DataFolder.Override(args[0]);
+        Confine(args[0]);
         FileWriteQueue.Background = args.Length == 2;
         EngineLog.ToConsole = false;
 
@@ -38,5 +46,15 @@ public static class Program
             PreferenceStore.SetString("Blob", Values.Blob(n));
             PreferenceStore.Save();
         }
+    }
+
+    // Everything the data folder is derived from points into the given folder, so nothing in this
+    // program can reach another data folder whatever it calls.
+    private static void Confine(string folder)
+    {
+        string full = Path.GetFullPath(folder);
+        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, full);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(full, ".xdg"));
+        DataFolder.Override(full);
     }
 }

@@ -19,6 +19,13 @@ public static class AudioSystem
     public static void OpenDevice()
     {
         if (deviceOpen) return;
+        // Probing a machine without sound makes the system's audio library print errors of its own.
+        if (!DeviceLikely())
+        {
+            backend = new SilentAudioBackend();
+            EngineLog.Warn("No audio device: sounds are silent");
+            return;
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -36,6 +43,22 @@ public static class AudioSystem
         }
         backend = new SilentAudioBackend();
         EngineLog.Warn("No audio device: sounds are silent");
+    }
+
+    /// <summary>False only where there is plainly no output: a Linux machine with no sound card and no sound server.</summary>
+    internal static bool DeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcmC*p").Any()) return true;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { return true; }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        string run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(run)
+            && (File.Exists(Path.Combine(run, "pulse", "native")) || File.Exists(Path.Combine(run, "pipewire-0")));
     }
 
     public static void Update(float unscaledDeltaTime) => backend.Update(unscaledDeltaTime);

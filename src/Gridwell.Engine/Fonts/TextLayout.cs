@@ -64,16 +64,27 @@ public sealed class TextLayout
         {
             codepoint = codepoint, sprite = sprite, size = size, advance = advance,
             color = hasColor ? colors.Peek() : default, hasColor = hasColor,
-            space = space, breakAfter = space || codepoint == '-' || sprite >= 0 || IsWide(codepoint),
+            space = space, breakAfter = space || codepoint == '-' || sprite >= 0 || BreaksAnywhere(codepoint),
         });
-        // A line may also end before a wide character.
-        if (items.Count > 1 && IsWide(codepoint))
+        // A line may also end before a wide character, but never before closing punctuation
+        // (no line starts with "。" or "！") nor right after an opening bracket.
+        if (items.Count > 1)
         {
             var prev = items[^2];
-            prev.breakAfter = true;
+            if (NoLineStart(codepoint) || NoLineEnd(prev.codepoint)) prev.breakAfter = false;
+            else if (BreaksAnywhere(codepoint)) prev.breakAfter = true;
             items[^2] = prev;
         }
     }
+
+    // Chinese and Japanese break between any two characters; Korean, written with spaces, between words.
+    static bool BreaksAnywhere(int c) => IsWide(c) && !(c >= 0xAC00 && c <= 0xD7AF);
+
+    const string ClosingMarks = "、。，．！？：；）」』】〕〉》ー～…・ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ!?,.:;)]}%";
+    const string OpeningMarks = "（「『【〔〈《([{";
+
+    static bool NoLineStart(int c) => c < 0x10000 && ClosingMarks.IndexOf((char)c) >= 0;
+    static bool NoLineEnd(int c) => c < 0x10000 && OpeningMarks.IndexOf((char)c) >= 0;
 
     void Tokenize(string text, bool rich, FontMetrics metrics, float fontSize, Func<int, float> spriteAspect)
     {

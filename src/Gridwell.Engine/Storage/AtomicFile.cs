@@ -16,9 +16,10 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string target = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        string staging = DataFolder.Contains(target) ? DataFolder.StagingPath : Path.GetDirectoryName(target)!;
-        Directory.CreateDirectory(staging);
+        bool ours = DataFolder.Contains(target);
+        MakeFolder(Path.GetDirectoryName(target)!, ours);
+        string staging = ours ? DataFolder.StagingPath : Path.GetDirectoryName(target)!;
+        MakeFolder(staging, ours);
         string temp = Path.Combine(staging, "." + Path.GetFileName(target) + "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
         {
@@ -27,7 +28,16 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, target, overwrite: true);
+            try
+            {
+                File.Move(temp, target, overwrite: true);
+            }
+            catch (Exception e) when ((e is IOException || e is UnauthorizedAccessException) && ours && Directory.Exists(target))
+            {
+                // A folder where the file belongs would fail this write in every session.
+                if (DamagedFile.MoveAside(target) == null) throw;
+                File.Move(temp, target, overwrite: true);
+            }
         }
         catch
         {
@@ -36,11 +46,28 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Removes temporary files a killed process left behind; called once at start-up.</summary>
+    /// <summary>
+    /// Makes a folder; inside the data folder a file standing in its place is moved aside first,
+    /// since it would otherwise fail every write there in every session.
+    /// </summary>
+    private static void MakeFolder(string folder, bool ours)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (IOException) when (ours && File.Exists(folder) && DamagedFile.MoveAside(folder) != null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+    }
+
+    /// <summary>Removes temporary files a killed process left behind, and makes the staging folder; called once at start-up.</summary>
     public static void CleanStaging()
     {
         try
         {
+            MakeFolder(DataFolder.StagingPath, ours: true);
             if (!Directory.Exists(DataFolder.StagingPath)) return;
             foreach (string file in Directory.EnumerateFiles(DataFolder.StagingPath, "*.tmp"))
                 TryDelete(file);

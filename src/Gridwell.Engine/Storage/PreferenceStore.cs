@@ -86,7 +86,14 @@ public static class PreferenceStore
     {
         lock (Gate)
         {
-            Dictionary<string, string> values = Values();
+            // Never read here, nothing was changed here: writing would only put memory of another
+            // folder, or a fresh empty store, over a file nobody looked at.
+            if (_values == null || !string.Equals(_loadedFrom, FilePath, StringComparison.Ordinal))
+            {
+                EngineLog.Info("Preferences not saved: they were never read from this data folder");
+                return true;
+            }
+            Dictionary<string, string> values = _values;
             if (_keepFile)
             {
                 EngineLog.Error("Preferences not saved: the file there could not be read, and is kept as it is");
@@ -139,8 +146,9 @@ public static class PreferenceStore
             if (!info.Exists) return values;
             if (info.Length > MaxFileBytes)
             {
-                EngineLog.Error("Preferences file is too large to be preferences (" + info.Length + " bytes); read as empty");
-                DamagedFile.KeepAside(path);
+                string copy = DamagedFile.KeepAside(path);
+                _keepFile = copy == null;
+                EngineLog.Error("Preferences file is too large to be preferences (" + info.Length + " bytes); read as empty, " + AsideText(copy));
                 return values;
             }
             bytes = ReadFile(path);
@@ -149,25 +157,33 @@ public static class PreferenceStore
         {
             string aside = DamagedFile.KeepAside(path);
             _keepFile = aside == null;
-            EngineLog.Error("Preferences file could not be read: " + e.Message + "; read as empty, " +
-                (aside == null ? "and it will not be overwritten" : "kept aside as " + aside));
+            EngineLog.Error("Preferences file could not be read: " + e.Message + "; read as empty, " + AsideText(aside));
             return values;
         }
 
         if (!TryParse(bytes, values, out string problem))
         {
             values.Clear();
-            EngineLog.Error("Preferences file is damaged (" + problem + "); read as empty, kept aside as " + (DamagedFile.KeepAside(path) ?? "(not copied)"));
+            // Without a copy aside, saving over the damaged file would lose what may still be mended.
+            string aside = DamagedFile.KeepAside(path);
+            _keepFile = aside == null;
+            EngineLog.Error("Preferences file is damaged (" + problem + "); read as empty, " + AsideText(aside));
         }
         return values;
     }
+
+    private static string AsideText(string aside) =>
+        aside == null ? "not copied aside, so it will not be overwritten" : "kept aside as " + aside;
 
     private static bool TryParse(byte[] bytes, Dictionary<string, string> values, out string problem)
     {
         problem = null;
         try
         {
-            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            // An editor may have saved the file with a UTF-8 byte-order mark.
+            ReadOnlySpan<byte> text = bytes.AsSpan();
+            if (text.StartsWith(Encoding.UTF8.Preamble)) text = text.Slice(Encoding.UTF8.Preamble.Length);
+            var reader = new Utf8JsonReader(text, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 problem = "not a JSON object";

@@ -8,4 +8,7 @@ public class BookPointManager : PhaseOnlyManager
     public static BookPointManager getInstance() => _instance ??= new BookPointManager();
 
     private BookPointManager() : base(SystemType.BookPoint) { }
+
+    /// <summary>Adds to an analytics group's counter; no group exists until analytics is built.</summary>
+    public static bool BookGroup(string key, int amount) => false;
 }

@@ -1,6 +1,8 @@
+using Gridwell.Engine;
+
 namespace Gridwell.Game.Platform;
 
-/// <summary>Placeholder until its own subsystem is built.</summary>
+/// <summary>Placeholder until its own subsystem is built: the few host calls the scenes make, answered on the desktop.</summary>
 public class MultiPlatformManager : PhaseOnlyManager
 {
     private static MultiPlatformManager _instance;
@@ -8,4 +10,23 @@ public class MultiPlatformManager : PhaseOnlyManager
     public static MultiPlatformManager getInstance() => _instance ??= new MultiPlatformManager();
 
     private MultiPlatformManager() : base(SystemType.Addtion) { }
+
+    public static bool Exit()
+    {
+        LogTool.Log(nameof(MultiPlatformManager) + "exit()");
+        Application.Quit();
+        return true;
+    }
+
+    public bool initSDK(string key)
+    {
+        LogTool.Log(nameof(MultiPlatformManager) + "initSDK()" + key);
+        return true;
+    }
+
+    public bool showBanner()
+    {
+        LogTool.Log(nameof(MultiPlatformManager) + "showBanner()");
+        return false;
+    }
 }

@@ -238,6 +238,8 @@ public class SceneHelperTests : IDisposable
 
 public class FixSceneHookTests : IDisposable
 {
+    // The game it starts gets a data folder of its own.
+    private readonly Gridwell.Tests.Save.SaveTestFolder _folder = new();
     private readonly HeadlessHost _host = GameEngine.StartHeadless();
     private readonly LogCapture _log = new();
 
@@ -247,6 +249,7 @@ public class FixSceneHookTests : IDisposable
         GameStart.Close();
         _host.Dispose();
         _log.Dispose();
+        _folder.Dispose();
     }
 
     [Theory]

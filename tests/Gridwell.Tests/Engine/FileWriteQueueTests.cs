@@ -53,8 +53,36 @@ public class FileWriteQueueTests : IDisposable
     [Fact]
     public void AWriteThatCannotLandIsLoggedAndReportedAtOnce()
     {
-        // A folder standing where the file should be.
+        // A folder standing where the file should be, outside the data folder: nothing there is moved.
+        string outside = Path.Combine(Path.GetTempPath(), "gridwell-outside-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(outside, "d"));
+        try
+        {
+            Assert.False(FileWriteQueue.Write(Path.Combine(outside, "d"), Encoding.UTF8.GetBytes("x")));
+            Assert.True(Directory.Exists(Path.Combine(outside, "d")));
+        }
+        finally
+        {
+            Directory.Delete(outside, true);
+        }
+    }
+
+    [Fact]
+    public void InTheDataFolderWhatStandsInAWritesWayIsMovedAsideNeverDeleted()
+    {
+        // A folder where a file belongs, a file where its folder belongs, a file where the staging folder belongs.
         Directory.CreateDirectory(FileOf("d"));
-        Assert.False(FileWriteQueue.Write(FileOf("d"), Encoding.UTF8.GetBytes("x")));
+        File.WriteAllText(FileOf("d") + "/keep", "inside");
+        File.WriteAllText(Path.Combine(mFolder, "Other"), "foreign");
+        File.WriteAllText(DataFolder.StagingPath, "stray");
+
+        Assert.True(FileWriteQueue.Write(FileOf("d"), Encoding.UTF8.GetBytes("x")));
+        Assert.True(FileWriteQueue.Write(Path.Combine(mFolder, "Other", "k"), Encoding.UTF8.GetBytes("y")));
+        Assert.Equal("x", File.ReadAllText(FileOf("d")));
+        Assert.Equal("y", File.ReadAllText(Path.Combine(mFolder, "Other", "k")));
+        Assert.Equal("inside", File.ReadAllText(FileOf("d") + ".aside/keep"));
+        Assert.Equal("foreign", File.ReadAllText(Path.Combine(mFolder, "Other.aside")));
+        Assert.Equal("stray", File.ReadAllText(DataFolder.StagingPath + ".aside"));
+        Assert.True(Directory.Exists(DataFolder.StagingPath));
     }
 }

@@ -119,13 +119,14 @@ public class PreferenceStoreTests
         {
             Assert.Equal("dflt", PreferenceStore.GetString("GUIDE_KEY", "dflt"));
             PreferenceStore.SetString("Other", "1");
-            Assert.Equal(!asideBlocked, PreferenceStore.Save());
+            // The copy takes the next free name, so the file can be saved over.
+            Assert.True(PreferenceStore.Save());
         }
         finally
         {
             PreferenceStore.ReadFile = File.ReadAllBytes;
         }
-        byte[] kept = asideBlocked ? File.ReadAllBytes(PreferenceStore.FilePath) : File.ReadAllBytes(PreferenceStore.FilePath + ".bad");
+        byte[] kept = File.ReadAllBytes(PreferenceStore.FilePath + (asideBlocked ? ".bad.1" : ".bad"));
         Assert.Equal(good, kept);
     }
 }

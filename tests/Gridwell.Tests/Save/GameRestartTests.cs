@@ -14,30 +14,11 @@ public class GameRestartTests : IDisposable
 
     public void Dispose()
     {
-        ForgetStores();
         GameEngine.Reset();
         _folder.Dispose();
     }
 
-    private static void ForgetStores()
-    {
-        SaveManager.Reset();
-        GameSaveManager.Reset();
-        PreferenceStore.Reset();
-        Security.Reset();
-    }
-
-    // One run of the program: start every manager, do the work, quit.
-    private void Run(Action play)
-    {
-        ForgetStores();
-        using HeadlessHost host = GameEngine.StartHeadless();
-        GameStart.Init();
-        GameStart.Start();
-        host.Step(2);
-        play();
-        GameStart.Close();
-    }
+    private void Run(Action play) => _folder.RunGame(play);
 
     [Fact]
     public void ValuesAndRecordsComeBackAfterARestart()
@@ -89,7 +70,8 @@ public class GameRestartTests : IDisposable
             Assert.False(easy.HaveMap());
             Assert.Equal(0, easy.CurrScore);
             Assert.Equal(new[] { -1, -1, -1, -1 }, GameSaveManager.GetHardRecord().BottomElements);
-            Assert.False(GameSaveManager.GetHardRecord().HaveMap());
+            // A damaged tray alone keeps its good board.
+            Assert.Equal(Board, GameSaveManager.GetHardRecord().MapStr);
             Assert.Equal(new[] { -1, -1, -1, -1 }, easy.BottomElements);
 
             // A new game is played and saved over the damage.

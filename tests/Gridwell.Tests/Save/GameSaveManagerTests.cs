@@ -7,28 +7,9 @@ public class GameSaveManagerTests : IDisposable
 {
     private readonly SaveTestFolder _folder = new();
 
-    public GameSaveManagerTests()
-    {
-        Security.Reset();
-        GameSaveManager.Reset();
-    }
+    public void Dispose() => _folder.Dispose();
 
-    public void Dispose()
-    {
-        GameSaveManager.Reset();
-        Security.Reset();
-        _folder.Dispose();
-    }
-
-    private static GameSaveManager Boot()
-    {
-        GameSaveManager.Reset();
-        GameSaveManager store = GameSaveManager.getInstance();
-        Assert.True(store.init());
-        store.start();
-        store.ready();
-        return store;
-    }
+    private static GameSaveManager Boot() => SaveTestFolder.StartRecords();
 
     [Fact]
     public void FirstStartCreatesTheFifteenFoldersInOrder()

@@ -8,13 +8,7 @@ public class LocalGameDataSaveTests : IDisposable
 {
     private readonly SaveTestFolder _folder = new();
 
-    public LocalGameDataSaveTests() => Security.Reset();
-
-    public void Dispose()
-    {
-        Security.Reset();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void ReadingAnAbsentKeyCreatesItsFileWithTheDefault()
@@ -147,14 +141,15 @@ public class LocalGameDataSaveTests : IDisposable
     }
 
     [Fact]
-    public void AFileInThePlaceOfTheFolderIsLoggedNeverThrown()
+    public void AFileInThePlaceOfTheFolderIsMovedAsideAndTheRecordSaves()
     {
         File.WriteAllText(_folder.File("Public100"), "foreign");
         var store = new LocalGameDataSave("Public100");
         Assert.Equal("d", store.getDataByKey("Flag", "d").Value);
-        Assert.False(store.setDataByKey("Flag", "x"));
-        Assert.Equal("foreign", File.ReadAllText(_folder.File("Public100")));
-        Assert.True(_folder.Logged(LogLevel.Error, "Public100"));
+        Assert.True(store.setDataByKey("Flag", "x"));
+        Assert.Equal("foreign", File.ReadAllText(_folder.File("Public100.aside")));
+        Assert.Equal("x", new LocalGameDataSave("Public100").SaveDictionary["Flag"]);
+        Assert.True(_folder.Logged(LogLevel.Warn, "Public100"));
     }
 
     [Fact]

@@ -15,13 +15,7 @@ public class NormalRecordTests : IDisposable
 
     private readonly SaveTestFolder _folder = new();
 
-    public NormalRecordTests() => Security.Reset();
-
-    public void Dispose()
-    {
-        Security.Reset();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private static NormalRecord Started(string name = "Normal1001")
     {
@@ -32,13 +26,9 @@ public class NormalRecordTests : IDisposable
         return record;
     }
 
-    private string Stored(string folder, string key) => Security.Decrypt(File.ReadAllText(_folder.File(folder, key)));
+    private string Stored(string folder, string key) => _folder.Stored(folder, key);
 
-    private void Store(string folder, string key, string value, bool encipher = true)
-    {
-        Directory.CreateDirectory(_folder.File(folder));
-        File.WriteAllText(_folder.File(folder, key), encipher ? Security.Encrypt(value) : value);
-    }
+    private void Store(string folder, string key, string value, bool encipher = true) => _folder.Store(folder, key, value, encipher);
 
     [Fact]
     public void FirstStartCreatesEveryKeyWithItsDefault()
@@ -180,13 +170,7 @@ public class NormalRecordTests : IDisposable
     [InlineData("Map", "000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000005")]
     [InlineData("Map", "0000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000 ")]
     [InlineData("Map", "abc")]
-    [InlineData("BottomElement", "1|2|3")]
-    [InlineData("BottomElement", "1|2|3|4|5")]
-    [InlineData("BottomElement", "a|b|c|d")]
-    [InlineData("BottomElement", "-2|1|1|1")]
-    [InlineData("BottomElement", "1||2|3")]
-    [InlineData("BottomElement", "99999999999|1|2|3")]
-    public void DamagedBoardOrTrayMeansNoSavedGame(string key, string value)
+    public void DamagedBoardMeansNoSavedGame(string key, string value)
     {
         Store("Normal1001", "Map", Board);
         Store("Normal1001", "BottomElement", "101|102|103|-1");
@@ -195,6 +179,35 @@ public class NormalRecordTests : IDisposable
         Assert.False(record.HaveMap());
         Assert.Equal(new[] { -1, -1, -1, -1 }, record.BottomElements);
         Assert.True(_folder.Logged(LogLevel.Warn, "Normal1001/" + key));
+    }
+
+    // A damaged tray alone loses nothing else: the board, score and counters stay and a fresh round is dealt.
+    [Theory]
+    [InlineData("1|2|3")]
+    [InlineData("1|2|3|4|5")]
+    [InlineData("a|b|c|d")]
+    [InlineData("-2|1|1|1")]
+    [InlineData("1||2|3")]
+    [InlineData("99999999999|1|2|3")]
+    public void DamagedTrayOverAGoodBoardKeepsTheGame(string tray)
+    {
+        Store("Normal1001", "Map", Board);
+        Store("Normal1001", "CurrentScore", "120");
+        Store("Normal1001", "StepNum", "14");
+        Store("Normal1001", "MULTI_REMOVE_TIME", "0|3|0|0|0|0|0|0");
+        Store("Normal1001", "BottomElement", tray);
+        NormalRecord record = Started();
+        Assert.Equal(Board, record.MapStr);
+        Assert.Equal(120, record.CurrScore);
+        Assert.Equal(14, record.StepNum);
+        Assert.Equal(3, record.GetMultiRemove(2));
+        Assert.Equal(new[] { -1, -1, -1, -1 }, record.BottomElements);
+        Assert.True(_folder.Logged(LogLevel.Warn, "Normal1001/BottomElement"));
+        Assert.Equal("-1|-1|-1|-1", Stored("Normal1001", "BottomElement"));
+
+        NormalRecord again = Started();
+        Assert.Equal(Board, again.MapStr);
+        Assert.Equal(120, again.CurrScore);
     }
 
     [Theory]
@@ -206,7 +219,6 @@ public class NormalRecordTests : IDisposable
     // A board or tray that cannot be resumed takes the game's score and counters with it.
     [InlineData("123", "CurrentScore", "120")]
     [InlineData("123", "MULTI_REMOVE_TIME", "0|3|0|0|0|0|0|0")]
-    [InlineData(Board, "BottomElement", "1|2|3")]
     public void ANewGameNeverStartsWithWhatAnEndedOneLeft(string map, string key, string value)
     {
         Store("Normal1001", "CurrentScore", key == "CurrentScore" ? value : "0");
@@ -234,7 +246,7 @@ public class NormalRecordTests : IDisposable
     [InlineData("CurrentScore", "abc")]
     [InlineData("CurrentScore", "")]
     [InlineData("CurrentScore", "-5")]
-    [InlineData("CurrentScore", "2.5")]
+    [InlineData("CurrentScore", "1e99")]
     [InlineData("StepNum", "99999999999")]
     [InlineData("HaveResurgence", "yes")]
     [InlineData("MULTI_REMOVE_TIME", "1|x")]
@@ -249,6 +261,23 @@ public class NormalRecordTests : IDisposable
         Assert.False(record.HaveResurgence);
         Assert.Equal(new int[8], record.MultiRemove);
         Assert.True(_folder.Logged(LogLevel.Warn, "Normal1001/" + key));
+    }
+
+    // The record reads numbers as every other reader of the game does.
+    [Theory]
+    [InlineData("2.5", 2)]
+    [InlineData("3.5", 4)]
+    [InlineData("1,000", 1000)]
+    [InlineData(" 7 ", 7)]
+    [InlineData("1e3", 1000)]
+    public void StoredNumbersReadAsTheTolerantReaderReadsThem(string text, int expected)
+    {
+        Store("Normal1001", "CurrentScore", text);
+        Store("Normal1001", "MULTI_REMOVE_TIME", text + "|0");
+        NormalRecord record = Started();
+        Assert.Equal(expected, record.CurrScore);
+        Assert.Equal(new ValueData(text).asInt(), record.CurrScore);
+        Assert.Equal(expected, record.GetMultiRemove(1));
     }
 
     [Fact]

@@ -10,18 +10,7 @@ public class SaveCrashTests : IDisposable
     private const int Kills = 25;
     private readonly SaveTestFolder _folder = new();
 
-    public SaveCrashTests()
-    {
-        Security.Reset();
-        GameSaveManager.Reset();
-    }
-
-    public void Dispose()
-    {
-        GameSaveManager.Reset();
-        Security.Reset();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void KilledWhileWritingEveryFileHoldsAWrittenValue()

@@ -11,16 +11,11 @@ public class SaveManagerTests : IDisposable
     private readonly SaveTestFolder _folder = new();
     private readonly HeadlessHost _host;
 
-    public SaveManagerTests()
-    {
-        SaveManager.Reset();
-        _host = GameEngine.StartHeadless();
-    }
+    public SaveManagerTests() => _host = GameEngine.StartHeadless();
 
     public void Dispose()
     {
         _host.Dispose();
-        SaveManager.Reset();
         _folder.Dispose();
     }
 

@@ -9,19 +9,9 @@ public class SaveSwitchTests : IDisposable
     private readonly SaveTestFolder _folder = new();
     private readonly GamePlannerBackDoorData _before = BackDoorManager.getInstance().mGamePlannerData;
 
-    public SaveSwitchTests()
-    {
-        Security.Reset();
-        SaveManager.Reset();
-        GameSaveManager.Reset();
-    }
-
     public void Dispose()
     {
         BackDoorManager.getInstance().mGamePlannerData = _before;
-        GameSaveManager.Reset();
-        SaveManager.Reset();
-        Security.Reset();
         GameEngine.Reset();
         _folder.Dispose();
     }

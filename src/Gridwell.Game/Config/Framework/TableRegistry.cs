@@ -25,6 +25,7 @@ public static class TableRegistry
         Register<PuzzleInfoData>();
         Register<ItemInfoData>();
         Register<ItemTempInfoData>();
+        Register<Core.LanguageInfoData>();
     }
 
     /// <summary>Registers a table class under its own name; registering it twice changes nothing.</summary>

@@ -2,7 +2,7 @@ using Gridwell.Engine;
 
 namespace Gridwell.Game.Core;
 
-/// <summary>Registers every scene of the game with the engine; the desktop host calls it once before the first scene loads.</summary>
+/// <summary>Registers every scene and template of the game with the engine; the desktop host calls it once before the first scene loads.</summary>
 public static class GameScenes
 {
     public const string FirstScene = ScenePath.GameStartScene;
@@ -10,8 +10,10 @@ public static class GameScenes
     public static void Register()
     {
         GameStart.HookOnLoad();
+        SceneMgr.HookPlaySceneStart();
+        ScreenTemplates.Register();
         SceneManager.RegisterScene(ScenePath.GameStartScene, scene => new GameObject("GameStartScene").AddComponent<GameStartScene>());
-        // The login scene's screens arrive with the menus; until then it is an empty root.
-        SceneManager.RegisterScene(ScenePath.LoginScene, scene => new GameObject("LoginScene").AddComponent<QuitCloser>());
+        SceneManager.RegisterScene(ScenePath.LoginScene, scene => SceneRoot.Build<LoginScene>(ScenePath.LoginScene));
+        SceneManager.RegisterScene(ScenePath.MainScene, scene => SceneRoot.Build<MainScene>(ScenePath.MainScene));
     }
 }

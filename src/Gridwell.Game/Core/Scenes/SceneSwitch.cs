@@ -7,7 +7,7 @@ public static class SceneSwitch
 {
     public static AsyncOperation LoadScene(string sceneName)
     {
-        // The analytics scene mark for "MainScene" is set here once the analytics layer exists.
+        // The analytics scene mark for "MainScene" is set here once the analytics context exists.
         SaveManager.Save();
         GameSaveManager.Save();
         return SceneManager.LoadSceneAsync(sceneName);

@@ -142,8 +142,9 @@ public class BasicesNumberData : BasicesData
 
     public virtual bool readJson(JsonNode node)
     {
-        if (node is not JsonObject obj || mKey == null) return false;
-        if (!obj.TryGetPropertyValue(mKey, out JsonNode member)) return false;
+        if (node is not JsonObject || mKey == null) return false;
+        JsonNode member = TolerantJson.Member(node, mKey);
+        if (member == null) return false;
         return read(member);
     }
 
@@ -154,38 +155,24 @@ public class BasicesNumberData : BasicesData
             LogTool.LogWarning("BasicesNumberData Read Wrong Message is Empty");
             return false;
         }
-        if (node is not JsonObject obj)
+        if (node is not JsonObject)
         {
             LogTool.LogWarning("BasicesNumberData Read Wrong Message " + mKey);
             return false;
         }
         // A missing member leaves its field as it was; the writer always writes both.
-        if (obj.TryGetPropertyValue(BASICES_NUMBER_KEY, out JsonNode number)) mNumber = ValueData.AsFloat(TextOf(number));
-        if (obj.TryGetPropertyValue(BASICES_OLD_NUMBER_KEY, out JsonNode old)) mOldNumber = ValueData.AsFloat(TextOf(old));
+        JsonNode number = TolerantJson.Member(node, BASICES_NUMBER_KEY);
+        JsonNode old = TolerantJson.Member(node, BASICES_OLD_NUMBER_KEY);
+        if (number != null) mNumber = ValueData.AsFloat(TolerantJson.TextOf(number));
+        if (old != null) mOldNumber = ValueData.AsFloat(TolerantJson.TextOf(old));
         return true;
     }
 
     public virtual bool read(string text)
     {
-        JsonNode node;
-        try
-        {
-            node = string.IsNullOrEmpty(text) ? null : JsonNode.Parse(text);
-        }
-        catch (JsonException)
-        {
-            LogTool.LogWarning("BasicesNumberData Read Wrong Json " + mKey);
-            return false;
-        }
+        JsonNode node = TolerantJson.Parse(text, "BasicesNumberData " + mKey);
         if (node == null) return false;
         return readJson(node);
-    }
-
-    /// <summary>A member that is not a JSON string reads as empty text.</summary>
-    private static string TextOf(JsonNode node)
-    {
-        if (node is JsonValue value && value.TryGetValue(out string text)) return text;
-        return string.Empty;
     }
 
     private float Finite(float x)

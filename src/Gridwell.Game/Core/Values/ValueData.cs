@@ -113,7 +113,11 @@ public class ValueData : BasicesData
     public static string TextOf(double value) => value.ToString("G15", Invariant);
     public static string TextOf(bool value) => value ? "True" : "False";
 
-    private static bool ParseInt(string text, out int result)
+    // The one tolerant number reader of the game: the readers above, the records' checked
+    // readers and the saved counters all go through these, so a text reads the same everywhere.
+
+    /// <summary>Whole number, else decimal text rounded half to even ("2.5" is 2, "1,000" is 1000).</summary>
+    public static bool ParseInt(string text, out int result)
     {
         if (int.TryParse(text, IntegerStyle, Invariant, out result)) return true;
         if (ParseRounded(text, int.MinValue, int.MaxValue, out double rounded))
@@ -125,7 +129,7 @@ public class ValueData : BasicesData
         return false;
     }
 
-    private static bool ParseLong(string text, out long result)
+    public static bool ParseLong(string text, out long result)
     {
         if (long.TryParse(text, IntegerStyle, Invariant, out result)) return true;
         // long.MaxValue is not exactly representable as a double; the bound below stays inside the range.
@@ -149,7 +153,7 @@ public class ValueData : BasicesData
         return true;
     }
 
-    private static bool ParseFloat(string text, out float result)
+    public static bool ParseFloat(string text, out float result)
     {
         // A value beyond the float range parses as an infinity, which the finite check refuses.
         if (float.TryParse(text, DecimalStyle, Invariant, out result) && float.IsFinite(result)) return true;
@@ -157,14 +161,15 @@ public class ValueData : BasicesData
         return false;
     }
 
-    private static bool ParseDouble(string text, out double result)
+    public static bool ParseDouble(string text, out double result)
     {
         if (double.TryParse(text, DecimalStyle, Invariant, out result) && double.IsFinite(result)) return true;
         result = 0d;
         return false;
     }
 
-    private static bool ParseBool(string text, out bool result)
+    /// <summary>"true"/"false" in any case with white space around, or exactly "1" or "0".</summary>
+    public static bool ParseBool(string text, out bool result)
     {
         result = false;
         if (text == null) return false;

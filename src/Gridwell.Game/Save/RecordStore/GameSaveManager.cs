@@ -118,7 +118,16 @@ public class GameSaveManager : BaseMessageManager
     public override void close()
     {
         foreach (IManager record in mSaveList)
+        {
+            // Closed before it read its folder (start-up cut short, or its read failed): its
+            // fields are defaults, and the files on disk are the only true copy.
+            if (record is SaveRecordedInfomation saved && !saved.ValuesRead)
+            {
+                saved.LogNotWritten();
+                continue;
+            }
             Run(record, "Close", r => r.close());
+        }
         LogPhase("Close");
     }
 
@@ -142,6 +151,7 @@ public class GameSaveManager : BaseMessageManager
         {
             LogTool.LogException(e);
             LogTool.LogError(RecordName(record) + " " + phase + " Error");
+            if (record is SaveRecordedInfomation saved && (phase == "Start" || phase == "Ready")) saved.MarkReadFailed();
         }
     }
 

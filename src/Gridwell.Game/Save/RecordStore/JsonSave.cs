@@ -107,35 +107,21 @@ public abstract class JsonSave
     /// <summary>True when the node is missing or its text is empty (a node that is not a string has empty text).</summary>
     public static bool IsEmptyString(JsonNode node) => node == null || string.IsNullOrEmpty(TextOf(node));
 
-    /// <summary>The text of a string node; empty text for any other node.</summary>
-    public static string TextOf(JsonNode node) =>
-        node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : string.Empty;
+    /// <summary>The text of a string node; empty text for any other node. Never throws.</summary>
+    public static string TextOf(JsonNode node) => TolerantJson.TextOf(node);
 
-    /// <summary>The int of an integer node; 0 for any other node.</summary>
-    public static int IntOf(JsonNode node) =>
-        node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out int n) ? n : 0;
+    /// <summary>The int of an integer node; 0 for any other node. Never throws.</summary>
+    public static int IntOf(JsonNode node) => TolerantJson.IntOf(node);
+
+    /// <summary>The member <paramref name="name"/> of an object node; null when absent. Never throws.</summary>
+    public static JsonNode Member(JsonNode node, string name) => TolerantJson.Member(node, name);
 
     /// <summary>
     /// Parses stored text as a JSON object; null, with a warning naming <paramref name="what"/>,
-    /// when the text is not one (a damaged file, or one that did not decipher).
+    /// when the text is not one (a damaged file, or one that did not decipher). Never throws: a
+    /// repeated member name keeps its last value, a text with a bad escape reads as absent.
     /// </summary>
-    public static JsonObject ParseObject(string text, string what)
-    {
-        if (string.IsNullOrEmpty(text))
-        {
-            LogTool.LogWarning(what + " holds no JSON text; read as absent");
-            return null;
-        }
-        try
-        {
-            if (JsonNode.Parse(text) is JsonObject obj) return obj;
-        }
-        catch (JsonException)
-        {
-        }
-        LogTool.LogWarning(what + " is not a JSON object; read as absent");
-        return null;
-    }
+    public static JsonObject ParseObject(string text, string what) => TolerantJson.ParseObject(text, what);
 
     private static void AppendValue(StringBuilder text, object value)
     {

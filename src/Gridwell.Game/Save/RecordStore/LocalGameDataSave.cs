@@ -20,12 +20,23 @@ public class LocalGameDataSave : SaveBase
     // The value each key's file is known to hold, so that setting a key to what it already holds writes nothing.
     private readonly Dictionary<string, string> _onDisk = new(StringComparer.Ordinal);
 
+    // Keys whose file exists but could not be read: what it holds is unknown, so this session never writes over it.
+    private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
+
+    /// <summary>True once a value was handed out by <see cref="getDataByKey"/>: the owner has read its folder.</summary>
+    public bool ValuesRead { get; private set; }
+
+    /// <summary>Reads a value file's text; tests replace it to stage a disk that refuses.</summary>
+    internal static Func<string, string> ReadFile = path => File.ReadAllText(path, Encoding.UTF8);
+
     public LocalGameDataSave(string folderName)
     {
         if (!IsSafeName(folderName)) throw new ArgumentException("A record folder is one plain name", nameof(folderName));
         mSavePath = Path.Combine(DataFolder.Path, folderName);
         try
         {
+            // A file where the folder belongs would keep the record from saving in every session.
+            if (File.Exists(mSavePath)) DamagedFile.MoveAside(mSavePath);
             Directory.CreateDirectory(mSavePath);
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
@@ -61,7 +72,11 @@ public class LocalGameDataSave : SaveBase
             // The file named exactly by the key is the one this store writes; it beats "key.anything".
             bool exact = name.Length == key.Length;
             if (!exact && mSaveDataDictionary.ContainsKey(key)) continue;
-            if (!TryReadText(file, out string text)) continue;
+            if (!TryReadText(file, out string text, out bool unreadable))
+            {
+                if (exact && unreadable) _unreadable.Add(key);
+                continue;
+            }
             string value = ValueOf(text, name, out bool deciphered);
             mSaveDataDictionary[key] = value;
             // Only the file named by the key counts as written: a value read from "key.bak" still needs its own file.
@@ -72,6 +87,7 @@ public class LocalGameDataSave : SaveBase
 
     public override ValueData getDataByKey(string key, object defaultValue)
     {
+        ValuesRead = true;
         if (key != null && mSaveDataDictionary.TryGetValue(key, out string text)) return new ValueData(text);
         var value = new ValueData(defaultValue);
         if (IsSafeName(key))
@@ -158,6 +174,7 @@ public class LocalGameDataSave : SaveBase
 
     private bool WriteFile(string key, string text)
     {
+        if (_unreadable.Contains(key)) return false;
         _onDisk.Remove(key);
         if (!Security.TryEncrypt(text, out string cipher))
         {
@@ -187,9 +204,10 @@ public class LocalGameDataSave : SaveBase
         return text;
     }
 
-    private static bool TryReadText(string file, out string text)
+    private static bool TryReadText(string file, out string text, out bool unreadable)
     {
         text = null;
+        unreadable = false;
         try
         {
             var info = new FileInfo(file);
@@ -199,12 +217,13 @@ public class LocalGameDataSave : SaveBase
                 return false;
             }
             // UTF-8, honouring a byte-order mark when one is there.
-            text = File.ReadAllText(file, Encoding.UTF8);
+            text = ReadFile(file);
             return true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            LogTool.LogWarning("Record file " + file + " could not be read (" + e.Message + "); read as absent");
+            unreadable = true;
+            LogTool.LogError("Record file " + file + " could not be read (" + e.Message + "); read as absent, and not written over in this session");
             return false;
         }
     }

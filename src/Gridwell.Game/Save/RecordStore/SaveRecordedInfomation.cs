@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Gridwell.Game.Save;
 
 /// <summary>
@@ -15,6 +13,10 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
     public string mSaveName;
     public LocalGameDataSave mSave;
 
+    // Until the record took its values from its folder its fields hold only their defaults, and a
+    // whole-record write would put those defaults over the player's files.
+    private bool _readFailed;
+
     protected SaveRecordedInfomation(string saveName)
     {
         mSaveName = saveName;
@@ -24,8 +26,28 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
     public string SaveName => mSaveName;
 
     public ValueData getDataByKey(string key, object defaultValue) => mSave.getDataByKey(key, defaultValue);
+
     public bool setDataByKey(string key, object value) => mSave.setDataByKey(key, value);
-    public bool save() => mSave.save();
+
+    /// <summary>Writes every key's file; refused, with a log line, before the record read its values.</summary>
+    public bool save()
+    {
+        if (!ValuesRead)
+        {
+            LogNotWritten();
+            return false;
+        }
+        return mSave.save();
+    }
+
+    /// <summary>True once the record took its values from its folder, in a phase that did not fail.</summary>
+    public bool ValuesRead => mSave.ValuesRead && !_readFailed;
+
+    /// <summary>The phase that reads the values failed: what the fields hold is not the player's.</summary>
+    internal void MarkReadFailed() => _readFailed = true;
+
+    internal void LogNotWritten() =>
+        LogTool.LogWarning("Record " + mSaveName + " not written at close: its values were never read, so its files are kept as they are");
 
     public virtual bool init() => true;
     public virtual void ready() { }
@@ -37,29 +59,24 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
     /// <summary>The key's text as stored (created with <paramref name="current"/> when absent).</summary>
     protected string ReadText(string key, string current) => getDataByKey(key, current ?? string.Empty).Value;
 
-    /// <summary>The key's whole decimal number, at least <paramref name="min"/>; else <paramref name="current"/>.</summary>
+    /// <summary>The key's number (read as <see cref="ValueData.asInt"/> reads it), at least <paramref name="min"/>; else <paramref name="current"/>.</summary>
     protected int ReadInt(string key, int current, int min = int.MinValue)
     {
-        string text = getDataByKey(key, current).Value;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= min) return value;
+        if (ValueData.ParseInt(getDataByKey(key, current).Value, out int value) && value >= min) return value;
         return Rejected(key, "no whole number", current);
     }
 
     /// <summary>The key's "True" or "False" (any case, or "1" and "0"); else <paramref name="current"/>.</summary>
     protected bool ReadBool(string key, bool current)
     {
-        string text = getDataByKey(key, current).Value.Trim();
-        if (bool.TryParse(text, out bool value)) return value;
-        if (text == "1") return true;
-        if (text == "0") return false;
+        if (ValueData.ParseBool(getDataByKey(key, current).Value, out bool value)) return value;
         return Rejected(key, "no True or False", current);
     }
 
     /// <summary>The key's file time (100 ns ticks since 1601 UTC) within what .NET can hold; else <paramref name="current"/>.</summary>
     protected long ReadFileTime(string key, long current)
     {
-        string text = getDataByKey(key, current).Value;
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) && IsFileTime(value)) return value;
+        if (ValueData.ParseLong(getDataByKey(key, current).Value, out long value) && IsFileTime(value)) return value;
         return Rejected(key, "no file time", current);
     }
 

@@ -112,6 +112,8 @@ public static class Security
     public static bool TryDecrypt(string text, out string plain)
     {
         plain = null;
+        // An editor or a copy tool may leave a line break after the cipher text.
+        text = text?.Trim();
         if (string.IsNullOrEmpty(text) || text.Length % 4 != 0) return false;
         Span<byte> scratch = text.Length <= 1024 ? stackalloc byte[text.Length] : new byte[text.Length];
         if (!Convert.TryFromBase64String(text, scratch, out int count) || count == 0 || count % 8 != 0) return false;

@@ -84,12 +84,19 @@ public class NormalRecord : SaveRecordedInfomation
         mBottomElements = tray ?? EmptyTray();
         mMultiRemove = ParseCounters(ReadText(MULTI_REMOVE_TIME, string.Empty));
 
-        if (!mapUsable || tray == null)
+        if (!mapUsable)
         {
-            // Half a game cannot be resumed: the board and the tray go together, and the game's
-            // score and counters go with them, on disk too.
+            // Without its board a game cannot be resumed, and its score and counters go with
+            // it, on disk too.
             mMapStr = string.Empty;
             ResetToEmpty();
+        }
+        else if (tray == null)
+        {
+            // The board, score and counters are good: keep them and let a fresh round be dealt,
+            // as for a game saved with an empty tray.
+            LogTool.LogWarning("Record " + mSaveName + ": the board, score and counters are kept and a fresh round is dealt");
+            SetBottomElement(EmptyTray());
         }
         else if (!HaveMap() && HoldsCountersOfAGame())
         {
@@ -162,46 +169,34 @@ public class NormalRecord : SaveRecordedInfomation
         setDataByKey(MULTI_REMOVE_TIME, GetElementStr(mMultiRemove));
     }
 
-    public void SetRotateState(bool on)
-    {
-        mIsRotate = on;
-        setDataByKey(IS_IN_ROTATE, on);
-    }
+    public void SetRotateState(bool on) => Set(ref mIsRotate, IS_IN_ROTATE, on);
 
-    public void SetCurrScore(int score)
-    {
-        mCurrScore = score;
-        setDataByKey(CURRENT_SCORE, score);
-    }
+    public void SetCurrScore(int score) => Set(ref mCurrScore, CURRENT_SCORE, score);
 
-    public void AddStepNum() => SetStep(mStepNum + 1);
-    public void ResetStepNum() => SetStep(0);
+    public void AddStepNum() => Set(ref mStepNum, STEP_NUM, mStepNum + 1);
+    public void ResetStepNum() => Set(ref mStepNum, STEP_NUM, 0);
 
-    public void AddRoundNum() => SetRound(mRoundNum + 1);
-    public void ResetRoundNum() => SetRound(0);
+    public void AddRoundNum() => Set(ref mRoundNum, ROUND_NUM, mRoundNum + 1);
+    public void ResetRoundNum() => Set(ref mRoundNum, ROUND_NUM, 0);
 
-    public void SaveSpecialCubeRound() => SetSpecialCubeRound(mRoundNum);
-    public void ResetSpecialCubeRound() => SetSpecialCubeRound(0);
+    public void SaveSpecialCubeRound() => Set(ref mLastSpecialCubeRound, LAST_SPECIAL_CUBE_ROUND, mRoundNum);
+    public void ResetSpecialCubeRound() => Set(ref mLastSpecialCubeRound, LAST_SPECIAL_CUBE_ROUND, 0);
 
-    public void AddGiveSpecialTime() => SetGiveSpecialTime(mGiveSpecialTime + 1);
-    public void ResetGiveSpecialTime() => SetGiveSpecialTime(0);
+    public void AddGiveSpecialTime() => Set(ref mGiveSpecialTime, GIVE_SPECIAL_TIME, mGiveSpecialTime + 1);
+    public void ResetGiveSpecialTime() => Set(ref mGiveSpecialTime, GIVE_SPECIAL_TIME, 0);
 
-    public void ConsumeRotateOne() => SetConsumeRotate(mConsumeRotateRes + 1);
-    public void ResetConsumeRotate() => SetConsumeRotate(0);
+    public void ConsumeRotateOne() => Set(ref mConsumeRotateRes, CONSUM_ROTATE_NUM, mConsumeRotateRes + 1);
+    public void ResetConsumeRotate() => Set(ref mConsumeRotateRes, CONSUM_ROTATE_NUM, 0);
 
-    public void GainRotateRes(int n) => SetGainRotate(mGetRotateCount + n);
-    public void ResetGainRotate() => SetGainRotate(0);
+    public void GainRotateRes(int n) => Set(ref mGetRotateCount, GET_ROTATE_COUNT, mGetRotateCount + n);
+    public void ResetGainRotate() => Set(ref mGetRotateCount, GET_ROTATE_COUNT, 0);
 
-    public void SetLastPrizeScore(int score)
-    {
-        mLastPrizeScore = score;
-        setDataByKey(LAST_PRIZE_SCORE, score);
-    }
+    public void SetLastPrizeScore(int score) => Set(ref mLastPrizeScore, LAST_PRIZE_SCORE, score);
 
     public void ResetLastPrizeScore() => SetLastPrizeScore(0);
 
-    public void Resurgence() => SetResurgence(true);
-    public void RestSeeResurgence() => SetResurgence(false);
+    public void Resurgence() => Set(ref mHaveResurgence, HAVE_RESURGENCE, true);
+    public void RestSeeResurgence() => Set(ref mHaveResurgence, HAVE_RESURGENCE, false);
 
     /// <summary>Clears the whole running game; afterwards every key holds its value for no game.</summary>
     public void ResetToEmpty()
@@ -240,7 +235,7 @@ public class NormalRecord : SaveRecordedInfomation
         var tray = new int[TraySlots];
         for (int i = 0; i < TraySlots; i++)
         {
-            if (!int.TryParse(parts[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id)) return null;
+            if (!ValueData.ParseInt(parts[i], out int id)) return null;
             if (id != EmptySlot && !IsKnownBlock(id)) return null;
             tray[i] = id;
         }
@@ -256,7 +251,7 @@ public class NormalRecord : SaveRecordedInfomation
         if (parts.Length > RemoveCounters) return Rejected(MULTI_REMOVE_TIME, "more than eight counts", counters);
         for (int i = 0; i < parts.Length; i++)
         {
-            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
+            if (!ValueData.ParseInt(parts[i], out int count) || count < 0)
                 return Rejected(MULTI_REMOVE_TIME, "a count that is not a whole number", new int[RemoveCounters]);
             counters[i] = count;
         }
@@ -280,45 +275,10 @@ public class NormalRecord : SaveRecordedInfomation
 
     private void Put(string key, string text) => mSave.SaveDictionary[key] = text;
 
-    private void SetStep(int value)
+    // Every change of one field: memory first, then its key's file at once.
+    private void Set<T>(ref T field, string key, T value)
     {
-        mStepNum = value;
-        setDataByKey(STEP_NUM, value);
-    }
-
-    private void SetRound(int value)
-    {
-        mRoundNum = value;
-        setDataByKey(ROUND_NUM, value);
-    }
-
-    private void SetSpecialCubeRound(int value)
-    {
-        mLastSpecialCubeRound = value;
-        setDataByKey(LAST_SPECIAL_CUBE_ROUND, value);
-    }
-
-    private void SetGiveSpecialTime(int value)
-    {
-        mGiveSpecialTime = value;
-        setDataByKey(GIVE_SPECIAL_TIME, value);
-    }
-
-    private void SetConsumeRotate(int value)
-    {
-        mConsumeRotateRes = value;
-        setDataByKey(CONSUM_ROTATE_NUM, value);
-    }
-
-    private void SetGainRotate(int value)
-    {
-        mGetRotateCount = value;
-        setDataByKey(GET_ROTATE_COUNT, value);
-    }
-
-    private void SetResurgence(bool value)
-    {
-        mHaveResurgence = value;
-        setDataByKey(HAVE_RESURGENCE, value);
+        field = value;
+        setDataByKey(key, value);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Gridwell.Game.Save;
 
 /// <summary>A clamped counter bound to one key of the key-value store; every change writes the key.</summary>
@@ -8,9 +6,9 @@ public class BasicesNumberSaveData : BasicesNumberData
     public BasicesNumberSaveData(string key, int min, int defaultValue) : base(key, min)
     {
         string text = SaveManager.GetDataByKey(key, defaultValue).Value;
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double stored) && double.IsFinite(stored))
+        if (ValueData.ParseInt(text, out int stored))
         {
-            mNumber = new ValueData(text).asInt();
+            mNumber = stored;
         }
         else
         {

@@ -1,0 +1,30 @@
+using Gridwell.Engine;
+
+namespace Gridwell.Game.Core;
+
+/// <summary>
+/// The game's screen and object templates, found once by scanning the game for builders marked with
+/// their resource path (<see cref="TemplateAttribute"/>), and handed to the engine's resources.
+/// </summary>
+public static class ScreenTemplates
+{
+    private static IReadOnlyDictionary<string, Func<GameObject>> _builders;
+
+    /// <summary>Every template path the game has a builder for.</summary>
+    public static IEnumerable<string> Paths => Builders.Keys;
+
+    private static IReadOnlyDictionary<string, Func<GameObject>> Builders =>
+        _builders ??= TemplateScanner.Scan(typeof(ScreenTemplates).Assembly);
+
+    /// <summary>Registers every builder with the engine; start-up calls it once a run.</summary>
+    public static void Register() => TemplateScanner.RegisterAll(Builders);
+
+    /// <summary>Whether a builder for <paramref name="path"/> exists, registering the builders when the engine was reset since.</summary>
+    public static bool Has(string path)
+    {
+        if (Resources.HasTemplate(path)) return true;
+        if (path is null || !Builders.ContainsKey(path.Replace('\\', '/').Trim('/'))) return false;
+        Register();
+        return Resources.HasTemplate(path);
+    }
+}
