@@ -76,24 +76,23 @@ public class BoardBenchmarks
     public bool CanAddPointBoard() => mCrowded.mMap.CanAddPointBoard(mDragCells);
 
     [Benchmark]
-    public int StuckTestWithRotation()
-    {
-        mCrowded.GetPlaceResult(true, mResult);
-        return mResult.NotPlaceCount;
-    }
+    public int StuckTestWithRotation() => Stuck(mCrowded, true);
 
     [Benchmark]
-    public int StuckTestWithoutRotation()
+    public int StuckTestWithoutRotation() => Stuck(mCrowded, false);
+
+    private int Stuck(GameData game, bool rotate)
     {
-        mCrowded.GetPlaceResult(false, mResult);
+        game.GetPlaceResult(rotate, mResult);
         return mResult.NotPlaceCount;
     }
 
     /// <summary>The move, then the 18 cleared cells filled again so every call clears the same 19 cells.</summary>
     [Benchmark]
-    public int AddChunkToMapClearingRowAndColumn()
+    public int AddChunkToMapClearingRowAndColumn() => Refill(mClearGame.AddChunkToMap(mClearCells));
+
+    private int Refill(ChunkAddResult r)
     {
-        ChunkAddResult r = mClearGame.AddChunkToMap(mClearCells);
         MapCenter map = mClearGame.mMap;
         for (int i = 0; i < 10; i++)
         {
@@ -104,18 +103,10 @@ public class BoardBenchmarks
     }
 
     [Benchmark]
-    public int StuckTestMiddling()
-    {
-        mMiddling.GetPlaceResult(true, mResult);
-        return mResult.NotPlaceCount;
-    }
+    public int StuckTestMiddling() => Stuck(mMiddling, true);
 
     [Benchmark]
-    public int StuckTestOpen()
-    {
-        mOpenTray.GetPlaceResult(true, mResult);
-        return mResult.NotPlaceCount;
-    }
+    public int StuckTestOpen() => Stuck(mOpenTray, true);
 
     [Benchmark]
     public int FloorStuckTestCrowded() => mFloorCrowded.StuckCount(mFloorTray);
@@ -128,17 +119,7 @@ public class BoardBenchmarks
 
     /// <summary>The same move into a result kept across moves, as a bot or solver plays.</summary>
     [Benchmark]
-    public int AddChunkToMapIntoKeptResult()
-    {
-        ChunkAddResult r = mClearGame.AddChunkToMap(mClearCells, mKeptResult);
-        MapCenter map = mClearGame.mMap;
-        for (int i = 0; i < 10; i++)
-        {
-            if (i != 7) map.SingleBlockData(i, 4).MCubeLv = 1;
-            if (i != 4) map.SingleBlockData(7, i).MCubeLv = 1;
-        }
-        return r.FillRowIndex.Count + r.FillCowIndex.Count;
-    }
+    public int AddChunkToMapIntoKeptResult() => Refill(mClearGame.AddChunkToMap(mClearCells, mKeptResult));
 
     /// <summary>The same move on the plain bit board, the 18 cleared cells refilled one by one as above.</summary>
     [Benchmark]
