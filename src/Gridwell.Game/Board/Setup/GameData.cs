@@ -212,8 +212,14 @@ public class GameData
         if (data == null) return false;
         List<int> chain = data.mChain;
         if (chain == null || chain.Count == 0) return ShapeFits(data);
+        BlockData[] rows = data.mChainRows;
         for (int i = 0; i < chain.Count; i++)
-            if (ShapeFits(ConfigHelper.GetBlockDataByID(chain[i]))) return true;
+        {
+            // The chain's rows as the table found them, unless the chain changed since.
+            BlockData row = rows != null && i < rows.Length && rows[i] != null && rows[i].mID == chain[i]
+                ? rows[i] : ConfigHelper.GetBlockDataByID(chain[i]);
+            if (ShapeFits(row)) return true;
+        }
         return false;
     }
 
