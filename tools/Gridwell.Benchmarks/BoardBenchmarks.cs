@@ -91,6 +91,12 @@ public class BoardBenchmarks
     [Benchmark]
     public int AddChunkToMapClearingRowAndColumn() => Refill(mClearGame.AddChunkToMap(mClearCells));
 
+    /// <summary>The refill step alone, the share of the two placement figures above that is not the move.</summary>
+    [Benchmark]
+    public int RefillOnly() => Refill(mRefillResult);
+
+    private readonly ChunkAddResult mRefillResult = new(null, new List<int>(), new List<int>());
+
     private int Refill(ChunkAddResult r)
     {
         MapCenter map = mClearGame.mMap;
