@@ -6,7 +6,7 @@ namespace Gridwell.Game.Platform;
 /// Live play facts that the analytics senders read: the board and tray as last recorded, the
 /// last move and the counters of the current round. Process-wide, never saved.
 /// </summary>
-public static class PointMsg
+public static partial class PointMsg
 {
     // The board string is built when read; a placement leaves only the means to build it.
     private static string mBoardShapeStr = string.Empty;
@@ -95,9 +95,6 @@ public static class PointMsg
     public static int GetSkipStep() => mSkipStep;
     public static int GetInterADFrom() => interADFrom;
     public static int GetMultiRemoveCount() => multiRemoveCount;
-
-    /// <summary>Rotation items (coins) owned now; the inventory record gives no counts yet, so 0.</summary>
-    public static int HaveRotateResNum() => 0;
 
     /// <summary>The id now in tray slot n - 1 (n from 1 to 4).</summary>
     public static int mblock_in_hand_current(int n)
