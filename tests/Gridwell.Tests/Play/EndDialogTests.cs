@@ -230,7 +230,8 @@ public class EndDialogTests
 
         Assert.True(record.isShow);
         Assert.False(record.TransformLoading.gameObject.activeSelf);
-        ItemNewRecord[] rows = record.TransformContent.GetComponentsInChildren<ItemNewRecord>(false);
+        ItemNewRecord[] rows = record.mAniScrow.mObjs.Select(o => o.GetComponent<ItemNewRecord>()).ToArray();
+        Assert.Equal(4, record.TransformContent.GetComponentsInChildren<ItemNewRecord>(false).Length);
         Assert.Equal(new[] { "7", "8", "9", "10" }, rows.Select(r => r.TextRankIndex.text));
         Assert.Equal(new[] { "Me", "Alexan...", "Bo", "Chen" }, rows.Select(r => r.TextName.text));
         Assert.Same(rows[0].SpriteBoardSelf, rows[0].ImageBoard.sprite);

@@ -15,6 +15,7 @@ public sealed class ItemNewRecordTemplate : ITemplateBuilder
     {
         var board = UiObjects.Create<Image>("ItemNewRecord", null);
         RectTransform root = board.rectTransform;
+        root.anchorMin = root.anchorMax = new Vector2(0.5f, 1f);
         root.sizeDelta = new Vector2(LayerNewRecordTemplate.ListWidth, 140f);
         board.type = Image.Type.Sliced;
         var item = root.gameObject.AddComponent<ItemNewRecord>();

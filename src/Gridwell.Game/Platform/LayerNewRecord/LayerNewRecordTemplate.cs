@@ -40,6 +40,9 @@ public sealed class LayerNewRecordTemplate : ITemplateBuilder
         screen.TransformContent = content;
         var scrow = root.gameObject.AddComponent<AniScrow>();
         scrow.mTransParent = content;
+        scrow.mViewPort = view.rectTransform;
+        scrow.mSingleHeight = 140f;
+        scrow.mSpace = 22f;
         screen.mAniScrow = scrow;
 
         RectTransform loading = Spinner(view.rectTransform);

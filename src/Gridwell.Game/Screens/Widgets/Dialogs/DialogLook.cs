@@ -27,11 +27,11 @@ public static class DialogLook
     public const float SmallSize = 34f;
     public const float ButtonHeight = 132f;
 
-    /// <summary>The warm digit pictures of scores; null until the digit sheet is drawn.</summary>
-    public static Sprite[] ScoreDigits => null;
+    /// <summary>The warm digit pictures of scores.</summary>
+    public static Sprite[] ScoreDigits => DigitSprites.Score;
 
     /// <summary>The near-white digit pictures of ranks and counters.</summary>
-    public static Sprite[] WhiteDigits => null;
+    public static Sprite[] WhiteDigits => DigitSprites.White;
 
     private static Sprite _panel;
     private static Sprite _disc;
