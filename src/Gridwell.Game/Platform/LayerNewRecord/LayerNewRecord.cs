@@ -24,6 +24,9 @@ public class LayerNewRecord : LayerBase
     public bool mHaveResurgence;
     public AniScrow mAniScrow;
 
+    /// <summary>The spinner with its line of text, hidden together when the list arrives.</summary>
+    public GameObject mLoadingGroup;
+
     /// <summary>The celebration that runs when the dialog opens; a tap completes it.</summary>
     public NewRecordCelebration mCelebration;
 
@@ -93,6 +96,7 @@ public class LayerNewRecord : LayerBase
             this.KillTweens();
             TransformLoading.gameObject.SetActive(false);
         }
+        if (mLoadingGroup != null) mLoadingGroup.SetActive(false);
         if (mAniScrow == null) return;
         List<GameObject> rows = mAniScrow.Init(passed.Count, PathLayer.ItemNewRecord);
         for (int i = 0; i < rows.Count; i++)

@@ -53,6 +53,7 @@ public sealed class LayerNewRecordTemplate : ITemplateBuilder
         wait.gameObject.AddComponent<TextMultiLanguageControl>().Key = nameof(LanguageKey.LayerNewRecordLoading);
         wait.gameObject.AddComponent<ShrinkToFit>();
         loading.parent.gameObject.name = "Loading";
+        screen.mLoadingGroup = loading.parent.gameObject;
 
         screen.ButtonOk = DialogLook.Button(card, "ButtonOk", nameof(LanguageKey.Common_Continue_Btn), DialogLook.Primary, 0f, 1270f, 560f);
 

@@ -25,13 +25,13 @@ public sealed class LayerRankDefeatTemplate : ITemplateBuilder
         pill.type = Image.Type.Sliced;
         pill.color = new Color(0f, 0f, 0f, 0.22f);
         pill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -500f), new Vector2(560f, 100f));
-        Text bestLabel = DialogLook.Tagged(pill.rectTransform, "BestLabel", nameof(LanguageKey.LayerRankDefeatBest), 50f, 220f, 70f, DialogLook.SmallSize, DialogLook.TextSoft);
+        Text bestLabel = DialogLook.Tagged(pill.rectTransform, "BestLabel", nameof(LanguageKey.LayerRankDefeatBest), 50f, 240f, 70f, DialogLook.SmallSize, DialogLook.TextSoft);
         bestLabel.alignment = TextAnchor.MiddleRight;
-        bestLabel.rectTransform.anchoredPosition = new Vector2(-150f, -50f);
+        bestLabel.rectTransform.anchoredPosition = new Vector2(-136f, -50f);
         screen.mTxtBest = DialogLook.Digits(pill.rectTransform, "mTxtBest", 50f, 64f, DialogLook.ScoreDigits);
         screen.mTxtBest.rectTransform.sizeDelta = new Vector2(300f, 64f);
         screen.mTxtBest.alignment = TextAnchor.MiddleLeft;
-        screen.mTxtBest.rectTransform.anchoredPosition = new Vector2(110f, -50f);
+        screen.mTxtBest.rectTransform.anchoredPosition = new Vector2(150f, -50f);
 
         var see = UiObjects.Create<Image>("mBtnSeeMore", card);
         see.SetSprite(MenuLook.Panel);
