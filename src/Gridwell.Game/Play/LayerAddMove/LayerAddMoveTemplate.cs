@@ -1,0 +1,23 @@
+using Gridwell.Engine;
+using Gridwell.Engine.UI;
+
+namespace Gridwell.Game.Play;
+
+[Template("Ui/Layer/LayerAddMove/LayerAddMove")]
+public sealed class LayerAddMoveTemplate : ITemplateBuilder
+{
+    public const string VideoKey = "AddMove";
+
+    public GameObject Build()
+    {
+        RectTransform root = DialogLook.Root("LayerAddMove", out _);
+        var screen = root.gameObject.AddComponent<LayerAddMove>();
+        screen.mLayerType = LayerType.Dialog;
+        RectTransform card = DialogLook.Card(root, 900f, 900f);
+        DialogLook.Tagged(card, "Title", nameof(LanguageKey.Stage_GameOver_AddMove_Tips), 115f, 800f, 120f, DialogLook.TitleSize, Color.white);
+        screen.TextAddMove = DialogLook.Label(card, "TextAddMove", string.Empty, 320f, 760f, 150f, 110f, DialogLook.Warm);
+        screen.mButtonVideoControl = LayerOfferLook.VideoButton(card, nameof(LanguageKey.Store_AD_Btn), VideoKey, 570f);
+        screen.ButtonGiveUp = DialogLook.Button(card, "ButtonGiveUp", nameof(LanguageKey.Stage_GameOver_GiveUp), DialogLook.Quiet, 0f, 740f, 640f);
+        return root.gameObject;
+    }
+}
