@@ -24,6 +24,13 @@ public class MultiPlatformManager : PhaseOnlyManager
         return true;
     }
 
+    /// <summary>Whether an interstitial may show at a place; on the desktop only while the developer switch offers simulated ads.</summary>
+    public bool canShowInterstitial(string page)
+    {
+        LogTool.Log(nameof(MultiPlatformManager) + "canShowInterstitial page = " + page);
+        return BackDoorManager.Program?.isOpenLocalAds ?? false;
+    }
+
     public bool showBanner()
     {
         LogTool.Log(nameof(MultiPlatformManager) + "showBanner()");

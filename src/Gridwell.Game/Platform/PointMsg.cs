@@ -48,6 +48,9 @@ public static class PointMsg
         multiRemoveCount = -1;
     }
 
+    /// <summary>Marks the start of a stage, in play seconds.</summary>
+    public static void SetStartTime() => startTime = TimeManager.getInstance().mLoginSecond;
+
     public static void SetMapStr(string text) => BoardShapeStr = text;
     public static void SetCurrHoldCube(int[] ids) => CurrBlockID = ids;
     public static void SetStartHoldCube(int[] ids) => StartBlockID = ids;
