@@ -1,3 +1,4 @@
+using Gridwell.Desktop;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
 using Gridwell.Game.Board;
@@ -16,6 +17,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        GameFacts.Apply();
         if (args.Length < 2 || args.Length > 3 || !int.TryParse(args[1], out int seed) || (args.Length == 3 && args[2] != "background"))
         {
             Console.Error.WriteLine("usage: Gridwell.GameCrashPlayer DATA_FOLDER SEED [background]");

@@ -154,7 +154,8 @@ def main():
         "tc": read_list("tc"),
     }
     os.makedirs(OUT, exist_ok=True)
-    collection = TTCollection(COLLECTION)
+    # Keep the source's own timestamp, so a rebuild from the same texts gives the same files.
+    collection = TTCollection(COLLECTION, recalcTimestamp=False)
     for name, index in FACES:
         face = collection.fonts[index]
         raw = os.path.join(OUT, ".raw-%s.otf" % name)

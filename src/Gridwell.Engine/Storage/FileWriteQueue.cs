@@ -19,10 +19,10 @@ public static class FileWriteQueue
         internal readonly List<KeyValuePair<string, byte[]>> Files = new();
     }
 
-    private static readonly object Gate = new();
-    private static readonly Queue<Unit> Order = new();
+    private static readonly object _gate = new();
+    private static readonly Queue<Unit> _order = new();
     // Single-file units still waiting, by target, so a newer write replaces their bytes.
-    private static readonly Dictionary<string, Unit> Pending = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Unit> _pending = new(StringComparer.Ordinal);
     private static Thread _worker;
     private static bool _writing;
     private static bool _background;
@@ -38,7 +38,7 @@ public static class FileWriteQueue
         set
         {
             if (!value) Flush();
-            lock (Gate)
+            lock (_gate)
             {
                 _background = value;
                 if (value) EnsureWorker();
@@ -49,13 +49,13 @@ public static class FileWriteQueue
     /// <summary>True while a batch is open.</summary>
     public static bool InBatch
     {
-        get { lock (Gate) return _batchDepth > 0; }
+        get { lock (_gate) return _batchDepth > 0; }
     }
 
     /// <summary>Opens a batch (or one more level of it); every write until the matching <see cref="EndBatch"/> lands together.</summary>
     public static void BeginBatch()
     {
-        lock (Gate)
+        lock (_gate)
         {
             if (_batchDepth++ == 0) _batch = new Unit();
         }
@@ -65,7 +65,7 @@ public static class FileWriteQueue
     public static bool EndBatch()
     {
         Unit batch;
-        lock (Gate)
+        lock (_gate)
         {
             if (_batchDepth == 0) return true;
             if (--_batchDepth > 0) return true;
@@ -85,7 +85,7 @@ public static class FileWriteQueue
     public static bool Write(string path, byte[] bytes)
     {
         string target = Path.GetFullPath(path);
-        lock (Gate)
+        lock (_gate)
         {
             if (_batchDepth > 0)
             {
@@ -94,16 +94,16 @@ public static class FileWriteQueue
             }
             if (_background)
             {
-                if (Pending.TryGetValue(target, out Unit waiting))
+                if (_pending.TryGetValue(target, out Unit waiting))
                 {
                     waiting.Files[0] = new KeyValuePair<string, byte[]>(target, bytes);
                     return true;
                 }
                 var unit = new Unit();
                 unit.Files.Add(new KeyValuePair<string, byte[]>(target, bytes));
-                Order.Enqueue(unit);
-                Pending[target] = unit;
-                Monitor.PulseAll(Gate);
+                _order.Enqueue(unit);
+                _pending[target] = unit;
+                Monitor.PulseAll(_gate);
                 return true;
             }
         }
@@ -127,23 +127,23 @@ public static class FileWriteQueue
     private static void Enqueue(Unit batch)
     {
         // A later single write must not be folded into a unit queued before this batch.
-        Pending.Clear();
-        Order.Enqueue(batch);
-        Monitor.PulseAll(Gate);
+        _pending.Clear();
+        _order.Enqueue(batch);
+        Monitor.PulseAll(_gate);
     }
 
     /// <summary>True while any write is queued or being written.</summary>
     public static bool Busy
     {
-        get { lock (Gate) return Order.Count > 0 || _writing; }
+        get { lock (_gate) return _order.Count > 0 || _writing; }
     }
 
     /// <summary>Waits until every queued write has reached its file.</summary>
     public static void Flush()
     {
-        lock (Gate)
+        lock (_gate)
         {
-            while (Order.Count > 0 || _writing) Monitor.Wait(Gate);
+            while (_order.Count > 0 || _writing) Monitor.Wait(_gate);
         }
     }
 
@@ -161,19 +161,19 @@ public static class FileWriteQueue
         while (true)
         {
             Unit unit;
-            lock (Gate)
+            lock (_gate)
             {
-                while (Order.Count == 0) Monitor.Wait(Gate);
-                unit = Order.Dequeue();
-                if (unit.Files.Count == 1 && Pending.TryGetValue(unit.Files[0].Key, out Unit waiting) && ReferenceEquals(waiting, unit))
-                    Pending.Remove(unit.Files[0].Key);
+                while (_order.Count == 0) Monitor.Wait(_gate);
+                unit = _order.Dequeue();
+                if (unit.Files.Count == 1 && _pending.TryGetValue(unit.Files[0].Key, out Unit waiting) && ReferenceEquals(waiting, unit))
+                    _pending.Remove(unit.Files[0].Key);
                 _writing = true;
             }
             WriteNow(unit);
-            lock (Gate)
+            lock (_gate)
             {
                 _writing = false;
-                Monitor.PulseAll(Gate);
+                Monitor.PulseAll(_gate);
             }
         }
     }

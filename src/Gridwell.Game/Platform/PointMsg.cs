@@ -6,7 +6,7 @@ namespace Gridwell.Game.Platform;
 /// Live play facts that the analytics senders read: the board and tray as last recorded, the
 /// last move and the counters of the current round. Process-wide, never saved.
 /// </summary>
-public static class PointMsg
+public static partial class PointMsg
 {
     public static string BoardShapeStr = string.Empty;
     public static int[] CurrBlockID;
@@ -48,9 +48,6 @@ public static class PointMsg
         multiRemoveCount = -1;
     }
 
-    /// <summary>Marks the start of a stage, in play seconds.</summary>
-    public static void SetStartTime() => startTime = TimeManager.getInstance().mLoginSecond;
-
     public static void SetMapStr(string text) => BoardShapeStr = text;
     public static void SetCurrHoldCube(int[] ids) => CurrBlockID = ids;
     public static void SetStartHoldCube(int[] ids) => StartBlockID = ids;
@@ -84,9 +81,6 @@ public static class PointMsg
     public static int GetSkipStep() => mSkipStep;
     public static int GetInterADFrom() => interADFrom;
     public static int GetMultiRemoveCount() => multiRemoveCount;
-
-    /// <summary>Rotation items (coins) owned now; the inventory record gives no counts yet, so 0.</summary>
-    public static int HaveRotateResNum() => 0;
 
     /// <summary>The id now in tray slot n - 1 (n from 1 to 4).</summary>
     public static int mblock_in_hand_current(int n)

@@ -55,6 +55,28 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("一二三。", 3, "一二")]      // the full stop takes its character along to the next line
+    [InlineData("一二三！四", 3, "一二")]
+    [InlineData("一二「三四", 3, "一二")]   // an opening bracket stays with what follows
+    public void CjkLinesNeverStartWithClosingPunctuationNorEndOnAnOpeningBracket(string text, double widthInChars, string firstLine)
+    {
+        var layout = Lay(text, width: 40f * (float)widthInChars);
+        Assert.Equal(2, layout.LineCount);
+        float secondY = layout.Glyphs.Max(g => g.y);
+        Assert.Equal(firstLine.Length, layout.Glyphs.Count(g => g.y < secondY));
+    }
+
+    [Fact]
+    public void KoreanBreaksBetweenWordsAndCutsOnlyAWordLongerThanTheLine()
+    {
+        var words = Lay("가나다 라마바", width: 40f * 5f);
+        Assert.Equal(2, words.LineCount);
+        float secondY = words.Glyphs.Max(g => g.y);
+        Assert.Equal(3, words.Glyphs.Count(g => g.y < secondY));
+        Assert.True(Lay("가나다라마바사", width: 40f * 3f).LineCount > 1);
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
     [InlineData(TextAnchor.LowerRight, 1f, 1f)]

@@ -4,8 +4,13 @@ namespace Gridwell.Game.Save;
 public enum ItemType
 {
     Null = 0,
+    Gold = 10001,
+    Gem = 10002,
     Coin = 10003,
     Key = 10004,
     Undo = 10006,
     Power = 10007,
+    NoAds = 10008,
+    GiftMin = 60000,
+    GiftMax = 69999,
 }
