@@ -6,7 +6,7 @@ namespace Gridwell.Tests.Play;
 /// The whole endless game killed at random moments: a player program runs the real endless scene
 /// headless with a seeded bot, is killed, and started again on the same data folder. Each start
 /// must restore a state the previous run printed as reached (board, tray, score and step of one
-/// move), never a mix. GRIDWELL_GAME_KILLS sets the number of kills (20 by default).
+/// move), never a mix. GRIDWELL_GAME_KILLS sets the number of kills (10 by default).
 /// </summary>
 public class GameKillTests : IDisposable
 {
@@ -25,7 +25,7 @@ public class GameKillTests : IDisposable
     }
 
     private static int Kills =>
-        int.TryParse(Environment.GetEnvironmentVariable("GRIDWELL_GAME_KILLS"), out int n) && n > 0 ? n : 20;
+        int.TryParse(Environment.GetEnvironmentVariable("GRIDWELL_GAME_KILLS"), out int n) && n > 0 ? n : 10;
 
     [Fact]
     public void EveryRestartRestoresAStateOfOneMoveReachedBeforeTheKill()

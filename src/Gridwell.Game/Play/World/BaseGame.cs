@@ -160,6 +160,4 @@ public class BaseGame : MonoBehaviour
         dpc = null;
         mGameData = null;
     }
-
-    protected static bool IsAlive(EngineObject o) => EngineObject.IsAlive(o);
 }
