@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine;
@@ -24,12 +25,32 @@ public static class Resources
     private static readonly List<Loader> _loaders = new();
     private static string _contentRoot;
 
-    private static readonly JsonSerializerOptions _jsonOptions = new()
+    private static JsonSerializerOptions _jsonOptions;
+    private static IJsonTypeInfoResolver _dataTypes;
+
+    /// <summary>
+    /// Generated JSON metadata of the program's data-asset classes, so reading one needs no
+    /// reflection; a class it does not cover is read by reflection as before.
+    /// </summary>
+    public static IJsonTypeInfoResolver DataTypes
+    {
+        get => _dataTypes;
+        set
+        {
+            _dataTypes = value;
+            _jsonOptions = null;
+        }
+    }
+
+    private static JsonSerializerOptions JsonOptions => _jsonOptions ??= new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = _dataTypes is null
+            ? new DefaultJsonTypeInfoResolver()
+            : JsonTypeInfoResolver.Combine(_dataTypes, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>The folder resources load from: "content" beside the program unless set (tests point it elsewhere).</summary>
@@ -206,7 +227,7 @@ public static class Resources
                     EngineLog.Error("Resources: cannot load the abstract type " + type.Name + " from '" + file + "'");
                     return null;
                 }
-                var asset = (DataAsset)JsonSerializer.Deserialize(File.ReadAllBytes(file), type, _jsonOptions);
+                var asset = (DataAsset)JsonSerializer.Deserialize(File.ReadAllBytes(file), type, JsonOptions);
                 if (asset is null)
                 {
                     EngineLog.Error("Resources: '" + file + "' holds no " + type.Name);

@@ -8,7 +8,19 @@ namespace Gridwell.Game.Platform;
 /// </summary>
 public static partial class PointMsg
 {
-    public static string BoardShapeStr = string.Empty;
+    // The board string is built when read; a placement leaves only the means to build it.
+    private static string mBoardShapeStr = string.Empty;
+    private static Func<string> mBoardShapeSource;
+
+    public static string BoardShapeStr
+    {
+        get
+        {
+            if (mBoardShapeSource != null) { mBoardShapeStr = mBoardShapeSource() ?? string.Empty; mBoardShapeSource = null; }
+            return mBoardShapeStr;
+        }
+        set { mBoardShapeStr = value; mBoardShapeSource = null; }
+    }
     public static int[] CurrBlockID;
     public static int[] StartBlockID;
     public static int placeBlockID = -1;
@@ -49,6 +61,8 @@ public static partial class PointMsg
     }
 
     public static void SetMapStr(string text) => BoardShapeStr = text;
+    /// <summary>The board string as the source will build it when first read (same value, no string per move).</summary>
+    public static void SetMapStr(Func<string> source) => mBoardShapeSource = source;
     public static void SetCurrHoldCube(int[] ids) => CurrBlockID = ids;
     public static void SetStartHoldCube(int[] ids) => StartBlockID = ids;
     public static void SetPlaceBlockID(int id) => placeBlockID = id;

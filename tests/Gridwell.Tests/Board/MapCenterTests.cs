@@ -1,7 +1,7 @@
 using Gridwell.Engine;
 using Gridwell.Game.Board;
-using Gridwell.Game.Play;
 using Gridwell.Game.Platform;
+using Gridwell.Game.Play;
 using static Gridwell.Tests.Board.BoardFixture;
 
 namespace Gridwell.Tests.Board;
@@ -50,6 +50,23 @@ public class MapCenterTests : IDisposable
         Assert.Equal(new string('0', 100), PointMsg.BoardShapeStr);
         Assert.Equal(100, PointMsg.CurrBoardLeftEmpty);
         Assert.Equal(82, PointMsg.mBoardEmptyCountBeforePlace);
+    }
+
+    [Fact]
+    public void TheAnalyticsBoardStringIsTheBoardAsTheMoveLeftIt()
+    {
+        GameData game = MakeBoard("1111111110", "", "", "", "", "", "", "", "", "2");
+        game.AddChunkToMap(Cells((0, 1)));
+        string expected = "1111111110" + "1000000000" + new string('0', 70) + "2000000000";
+        // The board changes after the move; the string read later is still the one of the move.
+        game.mMap.ResetBoardData();
+        Assert.Equal(expected, PointMsg.BoardShapeStr);
+        Assert.Equal(expected, PointMsg.BoardShape());
+
+        game.AddChunkToMap(Cells((3, 3)));
+        Assert.Equal(new string('0', 33) + "1" + new string('0', 66), PointMsg.BoardShapeStr);
+        PointMsg.SetMapStr("text");
+        Assert.Equal("text", PointMsg.BoardShapeStr);
     }
 
     [Fact]
@@ -240,6 +257,25 @@ public class MapCenterTests : IDisposable
         rows[0] = "1011111111";
         game = MakeBoard(rows);
         Assert.False(game.mMap.CanAddShapeToBoard(rightOfAnchor));  // anchor (1, 0) would need (2, 0)
+    }
+
+    [Fact]
+    public void AShapeListChangedInPlaceGetsTheAnswerOfItsNewOffsets()
+    {
+        // Only row 0 is open: a horizontal bar fits, the same list turned vertical does not.
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "0000000000";
+        GameData game = MakeBoard(rows);
+        List<Vector2Int> shape = Cells((0, 0), (1, 0), (2, 0));
+        Assert.True(game.mMap.CanAddShapeToBoard(shape));
+
+        shape[1] = new Vector2Int(0, 1);
+        shape[2] = new Vector2Int(0, 2);
+        Assert.False(game.mMap.CanAddShapeToBoard(shape));
+
+        shape[1] = new Vector2Int(1, 0);
+        shape[2] = new Vector2Int(2, 0);
+        Assert.True(game.mMap.CanAddShapeToBoard(shape));
     }
 
     [Fact]

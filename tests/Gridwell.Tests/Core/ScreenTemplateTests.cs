@@ -107,15 +107,19 @@ public class ScreenTemplateTests : IDisposable
     [Fact]
     public void EveryBuilderNamesAKnownPathAndBuildsItsScreen()
     {
-        var known = typeof(PathLayer).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetValue(null)).ToHashSet();
+        var known = typeof(PathLayer).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Concat(typeof(PathPrefabGame).GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Select(f => (string)f.GetValue(null)).ToHashSet();
         Assert.NotEmpty(ScreenTemplates.Paths);
         foreach (string path in ScreenTemplates.Paths)
         {
-            Assert.True(known.Contains(path), path + " is not a path of the screen table");
+            Assert.True(known.Contains(path), path + " is not a path of the screen or game-object tables");
             Assert.True(ScreenTemplates.Has(path));
             GameObject template = Resources.Load<GameObject>(path);
             Assert.NotNull(template);
-            Assert.NotNull(template.GetComponent<LayerBase>());
+            // Screens carry their screen class; list items and game objects do not.
+            if (Path.GetFileName(path).StartsWith("Layer", StringComparison.Ordinal))
+                Assert.NotNull(template.GetComponent<LayerBase>());
         }
         Assert.DoesNotContain(_log.Lines, l => l.Level >= LogLevel.Error);
     }

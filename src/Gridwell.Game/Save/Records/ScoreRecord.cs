@@ -160,9 +160,8 @@ public class ScoreRecord : SaveRecordedInfomation
 
     public void onEasyUploadFailed(int ticket, int code, string text)
     {
-        LogTool.Log("上传简单模式分数失败");
-        LogTool.LogError(code);
-        LogTool.LogError(text);
+        // The request itself already logged its failure as an error; this line says what it meant.
+        LogTool.Log("上传简单模式分数失败 " + code + " " + text);
     }
 
     /// <summary>The hard upload, without a season check.</summary>
@@ -187,8 +186,7 @@ public class ScoreRecord : SaveRecordedInfomation
 
     public void onHardUploadFailed(int ticket, int code, string text)
     {
-        LogTool.Log("上传困难模式分数失败 ErrorCode = " + code);
-        LogTool.LogError(text);
+        LogTool.Log("上传困难模式分数失败 ErrorCode = " + code + " " + text);
     }
 
     public void onLoginCallBack(SDKResult result)
@@ -218,8 +216,7 @@ public class ScoreRecord : SaveRecordedInfomation
 
     public void onSyncFailed(int code, string text)
     {
-        LogTool.LogError("同步网络简单分数失败");
-        LogTool.LogError(text);
+        LogTool.Log("同步网络简单分数失败 " + text);
     }
 
     public RankWroldData getEasyRankData() => OwnRow(mEasyMaxScoreData.getInt());
