@@ -107,6 +107,49 @@ public class PlayWorldTests : IDisposable
         Assert.Equal(free ? 1 : 0, sent);
     }
 
+    [Fact]
+    public void TheWorldStartsItsSystemsInTheFixedOrderWithThePlayFlagsCleared()
+    {
+        Enter("GridwellStepLimit");
+        Global.IsFreeCoin = Global.IsInGuide = Global.RotateLock = true;
+        RecordingWorld world = new GameObject("World").AddComponent<RecordingWorld>();
+        mHost.Step(2);
+
+        Assert.Same(world, BaseGame.Instance);
+        Assert.NotNull(world.GetGameData());
+        Assert.Equal(
+            "InitBefore InitData InitBottomChunk InitMapShow InitGestureInput InitGameControl InitEffect InitDPC InitGameLayer InitAfter",
+            string.Join(" ", world.Steps));
+        Assert.False(Global.IsFreeCoin || Global.IsInGuide || Global.RotateLock);
+    }
+
+    [Theory]
+    [InlineData(GameModeType.CleanBlock, "模式错误")]
+    [InlineData(GameModeType.Riddle, "the rules of mode Riddle are not built yet")]
+    public void ThePuzzleWorldWithoutItsRulesPlaysNoController(GameModeType mode, string logged)
+    {
+        GameWorldManager.getInstance().PuzzleSaveData = new PuzzleSaveData { mMapID = 1, mGameModeType = mode };
+        SecretGameWorld world = new GameObject("World").AddComponent<SecretGameWorld>();
+        world.InitDPC();
+        Assert.Null(world.dpc);
+        Assert.True(mFx.Logged(logged));
+    }
+
+    private sealed class RecordingWorld : BaseGame
+    {
+        public readonly List<string> Steps = new();
+        public override void InitBefore() => Steps.Add(nameof(InitBefore));
+        public override void InitData() => Steps.Add(nameof(InitData));
+        public override void InitBottomChunk() => Steps.Add(nameof(InitBottomChunk));
+        public override void InitMapShow() => Steps.Add(nameof(InitMapShow));
+        public override void InitGestureInput() => Steps.Add(nameof(InitGestureInput));
+        public override void InitGameControl() => Steps.Add(nameof(InitGameControl));
+        public override void InitEffect() => Steps.Add(nameof(InitEffect));
+        public override void InitDPC() => Steps.Add(nameof(InitDPC));
+        public override void InitGameLayer() => Steps.Add(nameof(InitGameLayer));
+        public override void InitAfter() => Steps.Add(nameof(InitAfter));
+    }
+
     public enum Outside { NotRanked, BadDifficulty }
 
     [Theory]
