@@ -19,6 +19,8 @@ public class ItemNewRecord : PrefabBase
     public Sprite SpriteBoardSelf;
     public RankWroldData mData;
 
+    public static readonly Color ScoreColor = new(1f, 0.88f, 0.45f);
+
     /// <summary>The letter shown on the head picture when no picture of that index ships.</summary>
     public Text TextInitial;
 
@@ -37,17 +39,25 @@ public class ItemNewRecord : PrefabBase
         if (ImageBoard != null) ImageBoard.SetSprite(self ? SpriteBoardSelf : SpriteBoardNormal);
         if (TextRankIndex != null) TextRankIndex.text = mData.ShowRank.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (TextName != null) TextName.text = StringTool.GetCutString(mData.mName, 6, "...");
-        if (TextScore != null) TextScore.text = mData.mScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (ImageIcon == null) return;
-        bool picture = ImageIcon.SetSprite("Texture/Head/Head" + mData.mIconIndex);
-        if (!picture)
+        if (TextScore != null)
         {
-            ImageIcon.SetSprite(DialogLook.Disc);
-            ImageIcon.color = MenuLook.Blocks[((mData.mIconIndex % MenuLook.Blocks.Length) + MenuLook.Blocks.Length) % MenuLook.Blocks.Length];
+            TextScore.text = mData.mScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // Warm digits read on the quiet rows; on the player's green row white reads better.
+            TextScore.color = self ? Color.white : ScoreColor;
+        }
+        if (ImageIcon == null) return;
+        // Head pictures are drawn by code when a screen of the game provides them; no files ship.
+        Sprite head = SpriteLibrary.Get("Texture/Head/Head" + mData.mIconIndex);
+        bool picture = head != null;
+        if (picture)
+        {
+            ImageIcon.SetSprite(head);
+            ImageIcon.color = Color.white;
         }
         else
         {
-            ImageIcon.color = Color.white;
+            ImageIcon.SetSprite(DialogLook.Disc);
+            ImageIcon.color = MenuLook.Blocks[((mData.mIconIndex % MenuLook.Blocks.Length) + MenuLook.Blocks.Length) % MenuLook.Blocks.Length];
         }
         if (TextInitial != null)
         {

@@ -34,6 +34,10 @@ public sealed class ItemNewRecordTemplate : ITemplateBuilder
         item.TextRankIndex.rectTransform.Stretch();
         item.TextRankIndex.gameObject.AddComponent<ShrinkToFit>();
 
+        var rim = UiObjects.Create<Image>("IconRim", root);
+        rim.SetSprite(DialogLook.Disc);
+        rim.color = new Color(1f, 1f, 1f, 0.9f);
+        Left(rim.rectTransform, 196f, 100f);
         var icon = UiObjects.Create<Image>("ImageIcon", root);
         Left(icon.rectTransform, 196f, 92f);
         item.ImageIcon = icon;
@@ -45,7 +49,7 @@ public sealed class ItemNewRecordTemplate : ITemplateBuilder
         item.TextName.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(268f, 0f), new Vector2(300f, 80f));
         item.TextName.gameObject.AddComponent<ShrinkToFit>();
 
-        item.TextScore = MenuLook.Label(root, "TextScore", "0", 48f, new Color(1f, 0.88f, 0.45f));
+        item.TextScore = MenuLook.Label(root, "TextScore", "0", 48f, ItemNewRecord.ScoreColor);
         item.TextScore.alignment = TextAnchor.MiddleRight;
         item.TextScore.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(220f, 80f));
         item.TextScore.gameObject.AddComponent<ShrinkToFit>();

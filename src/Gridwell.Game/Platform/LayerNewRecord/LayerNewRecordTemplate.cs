@@ -9,7 +9,7 @@ namespace Gridwell.Game.Platform;
 public sealed class LayerNewRecordTemplate : ITemplateBuilder
 {
     public const float ListWidth = 820f;
-    public const float ListHeight = 620f;
+    public const float ListHeight = 660f;
 
     public GameObject Build()
     {
