@@ -9,11 +9,7 @@ public sealed class LayerVideoAwardsTemplate : ITemplateBuilder
 {
     public GameObject Build()
     {
-        RectTransform root = DialogLook.Root("LayerVideoAwards", out _);
-        var screen = root.gameObject.AddComponent<LayerVideoAwards>();
-        screen.mLayerType = LayerType.Dialog;
-        RectTransform card = DialogLook.Card(root, 900f, 940f);
-        DialogLook.Tagged(card, "Title", nameof(LanguageKey.LayerVideoAwardsTitle), 115f, 800f, 120f, DialogLook.TitleSize, Color.white);
+        var screen = DialogLook.Dialog<LayerVideoAwards>("LayerVideoAwards", 900f, 940f, nameof(LanguageKey.LayerVideoAwardsTitle), out RectTransform card);
         screen.CoinSeasonReawards = Award(card, PathLayer.ItemGetSeasonRewardsCoin, -150f);
         screen.UndoSeasonReawards = Award(card, PathLayer.ItemGetSeasonRewardsUndo, 150f);
 
@@ -24,7 +20,7 @@ public sealed class LayerVideoAwardsTemplate : ITemplateBuilder
         screen.ButtonVideoControl.Key = LayerVideoAwards.VideoKey;
         screen.ButtonGiveUp = DialogLook.Button(card, "ButtonGiveUp", nameof(LanguageKey.Challenge_OpenBox_Btn2), DialogLook.Quiet, 0f, 790f, 640f);
         screen.ButtonClick = DialogLook.Button(card, "ButtonClick", nameof(LanguageKey.LayerVideoAwardsContinue), DialogLook.Primary, 0f, 620f, 640f);
-        return root.gameObject;
+        return screen.gameObject;
     }
 
     private static ItemGetSeasonRewards Award(RectTransform card, string path, float x)

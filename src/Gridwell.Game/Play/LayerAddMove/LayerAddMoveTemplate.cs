@@ -10,14 +10,10 @@ public sealed class LayerAddMoveTemplate : ITemplateBuilder
 
     public GameObject Build()
     {
-        RectTransform root = DialogLook.Root("LayerAddMove", out _);
-        var screen = root.gameObject.AddComponent<LayerAddMove>();
-        screen.mLayerType = LayerType.Dialog;
-        RectTransform card = DialogLook.Card(root, 900f, 900f);
-        DialogLook.Tagged(card, "Title", nameof(LanguageKey.Stage_GameOver_AddMove_Tips), 115f, 800f, 120f, DialogLook.TitleSize, Color.white);
+        var screen = DialogLook.Dialog<LayerAddMove>("LayerAddMove", 900f, 900f, nameof(LanguageKey.Stage_GameOver_AddMove_Tips), out RectTransform card);
         screen.TextAddMove = DialogLook.Label(card, "TextAddMove", string.Empty, 320f, 760f, 150f, 110f, DialogLook.Warm);
         screen.mButtonVideoControl = LayerOfferLook.VideoButton(card, nameof(LanguageKey.Store_AD_Btn), VideoKey, 570f);
         screen.ButtonGiveUp = DialogLook.Button(card, "ButtonGiveUp", nameof(LanguageKey.Stage_GameOver_GiveUp), DialogLook.Quiet, 0f, 740f, 640f);
-        return root.gameObject;
+        return screen.gameObject;
     }
 }

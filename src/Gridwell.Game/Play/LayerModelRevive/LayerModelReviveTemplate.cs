@@ -10,14 +10,10 @@ public sealed class LayerModelReviveTemplate : ITemplateBuilder
 
     public GameObject Build()
     {
-        RectTransform root = DialogLook.Root("LayerModelRevive", out _);
-        var screen = root.gameObject.AddComponent<LayerModelRevive>();
-        screen.mLayerType = LayerType.Dialog;
-        RectTransform card = DialogLook.Card(root, 900f, 900f);
-        DialogLook.Tagged(card, "Title", nameof(LanguageKey.Stage_GameOver_Revive_Tips), 115f, 800f, 120f, DialogLook.TitleSize, Color.white);
+        var screen = DialogLook.Dialog<LayerModelRevive>("LayerModelRevive", 900f, 900f, nameof(LanguageKey.Stage_GameOver_Revive_Tips), out RectTransform card);
         DialogLook.Tagged(card, "Main", nameof(LanguageKey.LayerReviveMain), 330f, 760f, 180f, DialogLook.BodySize, DialogLook.TextSoft, true);
         screen.mButtonVideoControl = LayerOfferLook.VideoButton(card, nameof(LanguageKey.AD_Btn_Revive), VideoKey, 570f);
         screen.ButtonGiveUp = DialogLook.Button(card, "ButtonGiveUp", nameof(LanguageKey.Stage_GameOver_GiveUp), DialogLook.Quiet, 0f, 740f, 640f);
-        return root.gameObject;
+        return screen.gameObject;
     }
 }

@@ -10,11 +10,7 @@ public sealed class LayerReviveTemplate : ITemplateBuilder
 
     public GameObject Build()
     {
-        RectTransform root = DialogLook.Root("LayerRevive", out _);
-        var screen = root.gameObject.AddComponent<LayerRevive>();
-        screen.mLayerType = LayerType.Dialog;
-        RectTransform card = DialogLook.Card(root, 900f, 1060f);
-        DialogLook.Tagged(card, "Title", nameof(LanguageKey.LayerReviveTitle), 115f, 800f, 120f, DialogLook.TitleSize, Color.white);
+        var screen = DialogLook.Dialog<LayerRevive>("LayerRevive", 900f, 1060f, nameof(LanguageKey.LayerReviveTitle), out RectTransform card);
         DialogLook.Tagged(card, "ScoreLabel", nameof(LanguageKey.Standard_GameOver_Dialogue_Main1), 230f, 700f, 60f, DialogLook.SmallSize, DialogLook.TextSoft);
         screen.mTxtScore = DialogLook.Digits(card, "mTxtScore", 325f, 120f, DialogLook.ScoreDigits);
         DialogLook.Tagged(card, "Main", nameof(LanguageKey.LayerReviveMain), 500f, 760f, 170f, DialogLook.BodySize, DialogLook.TextSoft, true);
@@ -30,6 +26,6 @@ public sealed class LayerReviveTemplate : ITemplateBuilder
         screen.ButtonFreeRevive.gameObject.SetActive(false);
 
         screen.mBntAgain = DialogLook.Button(card, "mBntAgain", nameof(LanguageKey.LayerReviveNewGame), DialogLook.Quiet, 0f, 900f, 640f);
-        return root.gameObject;
+        return screen.gameObject;
     }
 }

@@ -67,6 +67,20 @@ public static class DialogLook
         return root;
     }
 
+    /// <summary>
+    /// A dialog screen of type T: the dimmed root, the screen component as an overlay, and the
+    /// panel with its title (none when <paramref name="titleTag"/> is null).
+    /// </summary>
+    public static T Dialog<T>(string name, float width, float height, string titleTag, out RectTransform card, float y = 0f) where T : Gridwell.Game.Core.LayerBase, new()
+    {
+        RectTransform root = Root(name, out _);
+        var screen = root.gameObject.AddComponent<T>();
+        screen.mLayerType = Gridwell.Game.Core.LayerType.Dialog;
+        card = Card(root, width, height, y);
+        if (titleTag != null) Tagged(card, "Title", titleTag, 115f, 800f, 120f, TitleSize, Color.white);
+        return screen;
+    }
+
     /// <summary>The dialog's panel: a rounded card with a faint lighter rim, centred, popping in when shown.</summary>
     public static RectTransform Card(Transform parent, float width, float height, float y = 0f)
     {
