@@ -27,7 +27,7 @@ public sealed class LayerRateTemplate : ITemplateBuilder
             image.SetSprite(screen.SpriteHide);
             image.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 150f, -450f), new Vector2(130f, 130f));
             stars[i] = image.gameObject.AddComponent<Button>();
-            image.gameObject.AddComponent<PressScale>();
+            PressScale.On(stars[i]);
         }
         screen.ButtonStar1 = stars[0];
         screen.ButtonStar2 = stars[1];

@@ -161,7 +161,7 @@ public static class DialogLook
         label.raycastTarget = false;
         label.gameObject.AddComponent<ShrinkToFit>();
         if (!string.IsNullOrEmpty(tag)) label.gameObject.AddComponent<Gridwell.Game.Core.TextMultiLanguageControl>().Key = tag;
-        image.gameObject.AddComponent<PressScale>();
+        PressScale.On(button);
         return button;
     }
 
