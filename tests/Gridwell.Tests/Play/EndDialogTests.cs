@@ -237,4 +237,18 @@ public class EndDialogTests
         Assert.Same(rows[0].SpriteBoardSelf, rows[0].ImageBoard.sprite);
         Assert.Same(rows[1].SpriteBoardNormal, rows[1].ImageBoard.sprite);
     }
+
+    [Fact]
+    public void TheEndDialogsLieOverTheScenesOwnInterface()
+    {
+        using var f = new EndDialogFixture();
+        // A play scene's tray and touch panel are children of the same canvas, made before any dialog.
+        Canvas canvas = BaseCanvasScene.GetActiveCanvasScene().MainCanvas;
+        RectTransform panel = UiObjects.Create("TouchPanel", canvas.transform);
+        f.SetBest(500);
+        LayerRankNoMove overlay = f.Stuck(120, false);
+        Assert.True(overlay.transform.GetSiblingIndex() > panel.GetSiblingIndex());
+        f.Host.AdvanceSeconds(2.1f);
+        Assert.True(f.Open<LayerRevive>().transform.GetSiblingIndex() > overlay.transform.GetSiblingIndex());
+    }
 }

@@ -161,7 +161,7 @@ public abstract class BaseCanvasScene : MonoBehaviour
     }
 
     /// <summary>
-    /// Puts the screen at stack position <paramref name="index"/> among the canvas's children. Screens
+    /// Puts the screen at stack position <paramref name="index"/> among the screens on the canvas. Screens
     /// closed this frame are still children until the frame ends, so the place is taken next to the
     /// live screens rather than by raw child index.
     /// </summary>
@@ -186,7 +186,9 @@ public abstract class BaseCanvasScene : MonoBehaviour
         }
         else
         {
-            layer.transform.SetSiblingIndex(index);
+            // The first screen goes over the scene's own interface (a play scene's board, tray and
+            // touch panel live on this canvas too), so a dialog is seen and touched above them.
+            layer.transform.SetAsLastSibling();
         }
     }
 
