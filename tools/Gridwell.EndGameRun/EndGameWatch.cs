@@ -48,11 +48,13 @@ public sealed class EndGameWatch : MonoBehaviour
 
     public override void Update()
     {
+        // After the revive the desktop's stand-in interstitials stay away, so the defeat shows at once.
+        if (Taken.Contains("revive-offer") && !BaseCanvasScene.IsShowLayer<LayerRevive>() && !BaseCanvasScene.IsShowLayer<LayerVideo>()
+            && BackDoorManager.Program != null) BackDoorManager.Program.isOpenLocalAds = false;
         Watch<LayerRankNoMove>("stuck-overlay", 0.5f);
         Watch<LayerNewRecord>("new-record", 1.6f);
         Watch<LayerRevive>("revive-offer", SettleSeconds);
-        // The desktop shows its stand-in interstitial over the defeat first; the shot waits for it to go.
-        if (!BaseCanvasScene.IsShowLayer<LayerInterstitial>()) Watch<LayerRankDefeat>("defeat", SettleSeconds);
+        Watch<LayerRankDefeat>("defeat", SettleSeconds);
     }
 
     private void Watch<T>(string name, float after) where T : LayerBase
