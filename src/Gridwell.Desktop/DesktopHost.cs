@@ -46,6 +46,8 @@ public static class DesktopHost
                     return ExitUsage;
                 }
             }
+            RaylibBackend.Multisampling = options.Multisampling;
+            if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
             IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend("Gridwell");
             EngineLog.Info("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path);
             GameEngine.StopAfterSeconds = options.Seconds;

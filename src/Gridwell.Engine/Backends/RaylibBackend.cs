@@ -14,6 +14,10 @@ public sealed class RaylibBackend : IEngineBackend
 {
     private static readonly (KeyboardKey raylib, KeyCode key)[] KeyMap = BuildKeyMap();
 
+    /// <summary>Asks the window for 4x multisampling. Off by default: sprites carry their own soft edges, and
+    /// multisampling alone makes a window several times dearer under a software renderer.</summary>
+    public static bool Multisampling { get; set; }
+
     private readonly int _initialWidth;
     private readonly int _initialHeight;
     private readonly string _title;
@@ -39,7 +43,7 @@ public sealed class RaylibBackend : IEngineBackend
     public void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_initialWidth, _initialHeight, _title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is a display available? --headless runs without one)");

@@ -79,4 +79,7 @@ public class RankDataSwap
         SaveBottomElements();
         SaveMap();
     }
+
+    /// <summary>The player's count of rotation items; none until the item store keeps them.</summary>
+    public static int GetRotateResCount() => 0;
 }

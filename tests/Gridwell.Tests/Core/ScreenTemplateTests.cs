@@ -100,14 +100,19 @@ public class ScreenTemplateTests : IDisposable
     public void EveryBuilderNamesAKnownPathAndBuildsItsScreen()
     {
         var known = typeof(PathLayer).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetValue(null)).ToHashSet();
+        // Play objects (cells, pieces, effects) are templates too, under the play object and effect tables.
+        var objects = new[] { typeof(PathPrefabGame), typeof(PathEffect) }
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static)).Select(f => (string)f.GetValue(null)).ToHashSet();
+        objects.Add(Gridwell.Game.Play.WorldEffect.MultiRemovePath);
         Assert.NotEmpty(ScreenTemplates.Paths);
         foreach (string path in ScreenTemplates.Paths)
         {
-            Assert.True(known.Contains(path), path + " is not a path of the screen table");
+            bool screen = known.Contains(path);
+            Assert.True(screen || objects.Contains(path), path + " is not a path of the screen table or the play object tables");
             Assert.True(ScreenTemplates.Has(path));
             GameObject template = Resources.Load<GameObject>(path);
             Assert.NotNull(template);
-            Assert.NotNull(template.GetComponent<LayerBase>());
+            if (screen) Assert.NotNull(template.GetComponent<LayerBase>());
         }
         Assert.DoesNotContain(_log.Lines, l => l.Level >= LogLevel.Error);
     }

@@ -7,6 +7,9 @@ public static class GameScenes
 {
     public const string FirstScene = ScenePath.GameStartScene;
 
+    /// <summary>The scene the loading screen opens; the desktop program may name another.</summary>
+    public static string AfterLoading = ScenePath.MainScene;
+
     public static void Register()
     {
         GameStart.HookOnLoad();
@@ -15,5 +18,6 @@ public static class GameScenes
         SceneManager.RegisterScene(ScenePath.GameStartScene, scene => new GameObject("GameStartScene").AddComponent<GameStartScene>());
         SceneManager.RegisterScene(ScenePath.LoginScene, scene => SceneRoot.Build<LoginScene>(ScenePath.LoginScene));
         SceneManager.RegisterScene(ScenePath.MainScene, scene => SceneRoot.Build<MainScene>(ScenePath.MainScene));
+        SceneManager.RegisterScene(SceneMgr.NormalScene, scene => GridwellSceneContent.Build());
     }
 }
