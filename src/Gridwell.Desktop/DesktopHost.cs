@@ -5,7 +5,11 @@ using Gridwell.Game.Core;
 
 namespace Gridwell.Desktop;
 
-/// <summary>Starts the log, the back end and the first scene, and runs the loop until the program quits.</summary>
+/// <summary>
+/// Starts the log, the back end and the first scene, and runs the loop until the program quits.
+/// Exit codes: 0 a normal run, 1 the program could not run (no display or OpenGL for the
+/// window, or a failure), 2 bad options.
+/// </summary>
 public static class DesktopHost
 {
     public const int ExitOk = 0;
@@ -14,6 +18,7 @@ public static class DesktopHost
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        GameFacts.Apply();
         HostOptions options = HostOptions.Parse(args, out string error);
         if (options is null)
         {
@@ -33,6 +38,7 @@ public static class DesktopHost
         TaskScheduler.UnobservedTaskException += OnUnobservedTask;
         try
         {
+            WarnIfDataFolderUnusable();
             AtomicFile.CleanStaging();
             // Record files are written off the main loop so a move never waits for the disk.
             FileWriteQueue.Background = true;
@@ -48,8 +54,9 @@ public static class DesktopHost
             }
             RaylibBackend.Multisampling = options.Multisampling;
             if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
-            IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend("Gridwell");
+            IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName);
             EngineLog.Info("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path);
+            CheckContentFolder();
             GameEngine.StopAfterSeconds = options.Seconds;
             GameEngine.ScreenshotPath = options.ScreenshotPath;
             GameEngine.Run(backend, script, () =>
@@ -60,6 +67,11 @@ public static class DesktopHost
             FileWriteQueue.Flush();
             EngineLog.Info("Gridwell stopped");
             return ExitOk;
+        }
+        catch (WindowUnavailableException e)
+        {
+            Fail(errors, WindowMessage(e));
+            return ExitFailed;
         }
         catch (Exception e)
         {
@@ -74,6 +86,60 @@ public static class DesktopHost
             TaskScheduler.UnobservedTaskException -= OnUnobservedTask;
             EngineLog.CloseFile();
         }
+    }
+
+    /// <summary>The one line that says why no window could open, and what to do instead.</summary>
+    public static string WindowMessage(WindowUnavailableException e) => e.Reason == WindowUnavailableException.Cause.NoGraphics
+        ? "Gridwell: no OpenGL to draw the window with: " + e.Message + "; install an OpenGL driver (Mesa's software renderer is enough) or run with --headless"
+        : "Gridwell: no display to open a window on (" + e.Message + "); run it in a desktop session, under xvfb-run, or with --headless";
+
+    /// <summary>Says it once on the error stream and logs it to the file only, so a person reads it one time.</summary>
+    private static void Fail(TextWriter errors, string line)
+    {
+        bool console = EngineLog.ToConsole;
+        EngineLog.ToConsole = false;
+        try { EngineLog.Error(line); }
+        finally { EngineLog.ToConsole = console; }
+        errors.WriteLine(line);
+    }
+
+    /// <summary>One warning at start when the data folder cannot be made or written, instead of only one per failed write later.</summary>
+    private static void WarnIfDataFolderUnusable()
+    {
+        string folder = DataFolder.Path;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            EngineLog.Warn("Progress will not be saved this session: the data folder " + folder + " cannot be written (" + e.Message + ")");
+        }
+    }
+
+    /// <summary>One error naming the content folder when it is missing or unreadable, before each resource fails on its own.</summary>
+    private static void CheckContentFolder()
+    {
+        string root = Resources.ContentRoot;
+        string reason = null;
+        try
+        {
+            if (!Directory.Exists(root)) reason = "it is missing";
+            else
+            {
+                using IEnumerator<string> entries = Directory.EnumerateFileSystemEntries(root).GetEnumerator();
+                if (!entries.MoveNext()) reason = "it is empty";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = "it cannot be read: " + e.Message;
+        }
+        if (reason is not null)
+            EngineLog.Error("Content folder " + root + " is unusable (" + reason + "); the game runs without its tables, texts, pictures and sounds");
     }
 
     private static void OnUnhandled(object sender, UnhandledExceptionEventArgs e) =>

@@ -5,7 +5,7 @@ namespace Gridwell.Desktop;
 /// <summary>The desktop program's own command-line options (not game settings).</summary>
 public sealed class HostOptions
 {
-    public const string Usage =
+    public static readonly string Usage =
         "Usage: Gridwell [options]\n" +
         "  --headless          run without a window (fixed 1/60 s frames, as fast as possible)\n" +
         "  --seconds N         quit cleanly after N seconds of game time\n" +
@@ -15,7 +15,7 @@ public sealed class HostOptions
         "  --msaa              ask the window for 4x multisampling (off by default)\n" +
         "  --help              show this help\n" +
         "Input script lines: 'at SECONDS press|move|release|click X Y', 'at SECONDS drag X1 Y1 X2 Y2 DURATION',\n" +
-        "'at SECONDS key|keydown|keyup NAME' (NAME such as ESCAPE), 'at SECONDS screenshot FILE'; X Y in the 1080x1920 space, origin top-left; '#' starts a comment.";
+        "'at SECONDS key|keydown|keyup NAME' (NAME such as ESCAPE), 'at SECONDS screenshot FILE'; X Y in the " + GameFacts.ReferenceWidth + "x" + GameFacts.ReferenceHeight + " space, origin top-left; '#' starts a comment.";
 
     public bool Headless { get; private set; }
     public float Seconds { get; private set; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridwell.Desktop;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
 using Gridwell.Game.Save;
@@ -8,14 +9,22 @@ namespace Gridwell.SaveCrashWriter;
 /// <summary>
 /// Writes the running game record and the preferences in an endless loop, so a test can kill
 /// it at any instant. Every value it writes for step n is <see cref="Values"/>(n), so a reader
-/// can tell a written value from a torn one. Usage: Gridwell.SaveCrashWriter DATA_FOLDER [background]
-/// ("background" queues the record files for the writer thread, as the desktop program does).
+/// can tell a written value from a torn one. Usage: Gridwell.SaveCrashWriter DATA_FOLDER [background|records]
+/// ("background" queues the record files for the writer thread, as the desktop program does;
+/// "records" changes the player's other records instead, see <see cref="RecordsLoop"/>).
 /// "Gridwell.SaveCrashWriter plant DATA_FOLDER" writes <see cref="PlantedGame"/> there once and ends.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        GameFacts.Apply();
+        if (args.Length == 2 && args[1] == "records")
+        {
+            Confine(args[0]);
+            EngineLog.ToConsole = false;
+            return RecordsLoop.Run();
+        }
         if (args.Length == 2 && args[0] == "plant")
         {
             Confine(args[1]);
@@ -25,7 +34,7 @@ public static class Program
         }
         if (args.Length < 1 || args.Length > 2 || (args.Length == 2 && args[1] != "background"))
         {
-            Console.Error.WriteLine("usage: Gridwell.SaveCrashWriter DATA_FOLDER [background]");
+            Console.Error.WriteLine("usage: Gridwell.SaveCrashWriter DATA_FOLDER [background|records]");
             return 2;
         }
         Confine(args[0]);

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Gridwell.Desktop;
 using Gridwell.Engine.Storage;
 
 namespace Gridwell.Tests;
@@ -22,6 +23,9 @@ internal static class TestDataRoot
     [ModuleInitializer]
     internal static void Redirect()
     {
+        // The game's facts first, as the desktop program sets them at start: they name the data
+        // folder and the variable that moves it.
+        GameFacts.Apply();
         DataFolder.Override(null);
         OriginalDataPath = DataFolder.Path;
 

@@ -23,7 +23,9 @@ public class UiFrameBenchmark
     public void Setup()
     {
         EngineLog.ToConsole = false;
-        mHost = GameEngine.StartHeadless(1080, 1920);
+        // The game's portrait reference size, as its host sets it.
+        HostFacts.Configure("Gridwell", 1080, 1920);
+        mHost = GameEngine.StartHeadless();
         Toolkit.Reset();
         Camera cam = UiObjects.CreateCamera("UICamera", 10f);
         Canvas canvas = UiObjects.CreateCanvas("Canvas", cam, 1f);

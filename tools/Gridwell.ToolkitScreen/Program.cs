@@ -17,6 +17,8 @@ public static class Program
             return 2;
         }
         float seconds = args.Length > 1 && float.TryParse(args[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float s) ? s : 1.5f;
+        // A portrait screen like the game's; no product name, so no game data or settings are touched.
+        HostFacts.Configure(null, 1080, 1920);
         GameEngine.ScreenshotPath = Path.GetFullPath(args[0]);
         GameEngine.StopAfterSeconds = seconds;
         int errors = 0;

@@ -19,7 +19,7 @@ public sealed class AnimationClip
     public float length;
     public bool loop;
     public readonly List<Track> tracks = new List<Track>();
-    readonly List<(float time, Action call)> events = new List<(float, Action)>();
+    readonly List<(float time, Action call)> _events = new List<(float, Action)>();
 
     public AnimationClip(string name, float length, bool loop = false)
     {
@@ -37,14 +37,14 @@ public sealed class AnimationClip
 
     public AnimationClip AddEvent(float time, Action call)
     {
-        if (call != null) events.Add((time, call));
+        if (call != null) _events.Add((time, call));
         return this;
     }
 
     internal void FireEvents(float from, float to)
     {
-        for (int i = 0; i < events.Count; i++)
-            if (events[i].time > from && events[i].time <= to) events[i].call();
+        for (int i = 0; i < _events.Count; i++)
+            if (_events[i].time > from && _events[i].time <= to) _events[i].call();
     }
 
     /// <summary>Writes every track's value at a time.</summary>

@@ -8,8 +8,8 @@ namespace Gridwell.Engine.Animation;
 /// </summary>
 public class Animator : MonoBehaviour
 {
-    readonly Dictionary<string, AnimationClip> clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
-    readonly Dictionary<string, string> triggers = new Dictionary<string, string>(StringComparer.Ordinal);
+    readonly Dictionary<string, AnimationClip> _clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
+    readonly Dictionary<string, string> _triggers = new Dictionary<string, string>(StringComparer.Ordinal);
 
     public float speed = 1f;
     /// <summary>Plays in real time, so a paused game still animates its dialogs.</summary>
@@ -17,28 +17,28 @@ public class Animator : MonoBehaviour
     /// <summary>Called with the clip's name when a clip that does not loop reaches its end.</summary>
     public event Action<string> ClipEnded;
 
-    AnimationClip current;
-    float time;
+    AnimationClip _current;
+    float _time;
 
-    public AnimationClip currentClip => current;
-    public bool isPlaying => current != null;
-    public float normalizedTime => current == null || current.length <= 0f ? 0f : time / current.length;
+    public AnimationClip currentClip => _current;
+    public bool isPlaying => _current != null;
+    public float normalizedTime => _current == null || _current.length <= 0f ? 0f : _time / _current.length;
 
     public void AddClip(AnimationClip clip)
     {
-        if (clip != null) clips[clip.name] = clip;
+        if (clip != null) _clips[clip.name] = clip;
     }
 
-    public bool HasClip(string name) => name != null && clips.ContainsKey(name);
+    public bool HasClip(string name) => name != null && _clips.ContainsKey(name);
 
     /// <summary>Makes a trigger start a clip (a trigger named like a clip starts it without this).</summary>
-    public void MapTrigger(string trigger, string clipName) => triggers[trigger] = clipName;
+    public void MapTrigger(string trigger, string clipName) => _triggers[trigger] = clipName;
 
     public void SetTrigger(string trigger)
     {
         if (trigger == null) return;
-        string clip = triggers.TryGetValue(trigger, out var c) ? c : trigger;
-        if (!clips.ContainsKey(clip))
+        string clip = _triggers.TryGetValue(trigger, out var c) ? c : trigger;
+        if (!_clips.ContainsKey(clip))
         {
             EngineLog.Warn("Animator " + gameObject.name + ": unknown trigger " + trigger);
             return;
@@ -51,19 +51,19 @@ public class Animator : MonoBehaviour
     /// <summary>Starts a clip from its beginning; answers false for an unknown name (logged).</summary>
     public bool Play(string clipName)
     {
-        if (clipName == null || !clips.TryGetValue(clipName, out var clip))
+        if (clipName == null || !_clips.TryGetValue(clipName, out var clip))
         {
             EngineLog.Warn("Animator " + gameObject.name + ": unknown animation " + clipName);
             return false;
         }
-        current = clip;
-        time = 0f;
+        _current = clip;
+        _time = 0f;
         clip.Sample(transform, 0f);
         clip.FireEvents(-1f, 0f);
         return true;
     }
 
-    public void Stop() => current = null;
+    public void Stop() => _current = null;
 
     /// <summary>Called when a clip that does not loop ends, before the listeners.</summary>
     protected virtual void OnClipEnded(string clipName) { }
@@ -73,30 +73,30 @@ public class Animator : MonoBehaviour
     /// <summary>Advances the playing clip; the frame loop calls it through Update.</summary>
     public void Step(float dt)
     {
-        AnimationClip clip = current;
+        AnimationClip clip = _current;
         if (clip == null) return;
-        float before = time;
-        time += dt * speed;
-        if (time >= clip.length)
+        float before = _time;
+        _time += dt * speed;
+        if (_time >= clip.length)
         {
             if (clip.loop && clip.length > 0f)
             {
                 clip.FireEvents(before, clip.length);
-                time %= clip.length;
+                _time %= clip.length;
                 before = -1f;
             }
             else
             {
-                time = clip.length;
-                clip.Sample(transform, time);
-                clip.FireEvents(before, time);
-                if (current == clip) current = null;
+                _time = clip.length;
+                clip.Sample(transform, _time);
+                clip.FireEvents(before, _time);
+                if (_current == clip) _current = null;
                 OnClipEnded(clip.name);
                 ClipEnded?.Invoke(clip.name);
                 return;
             }
         }
-        clip.Sample(transform, time);
-        clip.FireEvents(before, time);
+        clip.Sample(transform, _time);
+        clip.FireEvents(before, _time);
     }
 }

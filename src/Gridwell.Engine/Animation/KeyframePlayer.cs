@@ -12,15 +12,15 @@ namespace Gridwell.Engine.Animation;
 /// </summary>
 public class KeyframePlayer : Animator
 {
-    Action onDone;
-    string doneFor;
+    Action _onDone;
+    string _doneFor;
 
     protected override void OnClipEnded(string name)
     {
-        if (name != doneFor) return;
-        var call = onDone;
-        onDone = null;
-        doneFor = null;
+        if (name != _doneFor) return;
+        var call = _onDone;
+        _onDone = null;
+        _doneFor = null;
         call?.Invoke();
     }
 
@@ -92,8 +92,8 @@ public class KeyframePlayer : Animator
     public bool PlayOnce(string name, Action onComplete = null)
     {
         if (!Play(name)) return false;
-        doneFor = name;
-        onDone = onComplete;
+        _doneFor = name;
+        _onDone = onComplete;
         return true;
     }
 }

@@ -35,6 +35,9 @@ public static class Application
     /// <summary>The desktop build reports the player of its operating system.</summary>
     public static RuntimePlatform platform => _platformOverride ?? HostPlatform();
 
+    /// <summary>The reachability a phone platform reports; desktops have no such answer and say a local network.</summary>
+    public static NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     public static bool isMobilePlatform => platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
     /// <summary>Makes <see cref="platform"/> report another platform (null: the real one); for tests and tools.</summary>

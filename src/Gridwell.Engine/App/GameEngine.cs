@@ -3,8 +3,9 @@ using Gridwell.Engine.Logging;
 namespace Gridwell.Engine;
 
 /// <summary>
-/// The frame loop. Each frame: input, time, a due scene swap, Awake/OnEnable/Start of new
-/// behaviours, fixed steps, Update, posted actions, timed calls and coroutines, LateUpdate,
+/// The frame loop. Each frame: input from the back end, time, a due scene swap,
+/// Awake/OnEnable/Start of new behaviours, fixed steps, input routing (typed text and the
+/// pointer to the interface), Update, posted actions, timed calls and coroutines, LateUpdate,
 /// drawing, end-of-frame waits, then the destroy queue. A failure inside one call is logged
 /// and the frame goes on.
 /// </summary>
@@ -59,8 +60,11 @@ public static class GameEngine
         while (IsRunning) RunFrame();
     }
 
-    /// <summary>Resets the engine and starts the headless back end; dispose the host to reset again.</summary>
-    public static HeadlessHost StartHeadless(int width = 1080, int height = 1920, float frameTime = 1f / 60f)
+    /// <summary>
+    /// Resets the engine and starts the headless back end (the host's reference size unless a
+    /// size is given); dispose the host to reset again.
+    /// </summary>
+    public static HeadlessHost StartHeadless(int width = 0, int height = 0, float frameTime = 1f / 60f)
     {
         Reset();
         var backend = new HeadlessBackend(width, height, frameTime);
@@ -92,6 +96,7 @@ public static class GameEngine
             SceneManager.ProcessPending();
             RunStarts();
             RunFixedSteps();
+            Toolkit.RouteInput();
             RunHook(LifecycleHooks.Update);
             Scheduler.RunPosted();
             Scheduler.RunTimers();

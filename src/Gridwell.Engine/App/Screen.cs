@@ -3,8 +3,8 @@ namespace Gridwell.Engine;
 /// <summary>Size of the drawing surface in pixels (the headless back end reports the reference size).</summary>
 public static class Screen
 {
-    public static int width { get; internal set; } = 1080;
-    public static int height { get; internal set; } = 1920;
+    public static int width { get; internal set; } = HostFacts.ReferenceWidth;
+    public static int height { get; internal set; } = HostFacts.ReferenceHeight;
     public static float dpi => 96f;
     public static Rect safeArea => new(0f, 0f, width, height);
 
@@ -23,8 +23,8 @@ public static class Screen
 
     internal static void Reset()
     {
-        width = 1080;
-        height = 1920;
+        width = HostFacts.ReferenceWidth;
+        height = HostFacts.ReferenceHeight;
         sleepTimeout = -2;
     }
 }

@@ -9,36 +9,36 @@ public class AudioSource : MonoBehaviour
     public AudioClip clip;
     public bool loop;
     public bool playOnAwake;
-    bool muteValue;
-    float volumeValue = 1f;
+    bool _muteValue;
+    float _volumeValue = 1f;
 
-    int voice;
-    bool paused;
-    readonly List<int> shots = new List<int>(4);
+    int _voice;
+    bool _paused;
+    readonly List<int> _shots = new List<int>(4);
 
     public float volume
     {
-        get => volumeValue;
+        get => _volumeValue;
         set
         {
-            volumeValue = Math.Clamp(value, 0f, 1f);
-            if (voice != 0) AudioSystem.Backend.SetVolume(voice, Effective);
+            _volumeValue = Math.Clamp(value, 0f, 1f);
+            if (_voice != 0) AudioSystem.Backend.SetVolume(_voice, Effective);
         }
     }
 
     public bool mute
     {
-        get => muteValue;
+        get => _muteValue;
         set
         {
-            muteValue = value;
-            if (voice != 0) AudioSystem.Backend.SetVolume(voice, Effective);
+            _muteValue = value;
+            if (_voice != 0) AudioSystem.Backend.SetVolume(_voice, Effective);
         }
     }
 
-    float Effective => muteValue ? 0f : volumeValue;
+    float Effective => _muteValue ? 0f : _volumeValue;
 
-    public bool isPlaying => voice != 0 && !paused && AudioSystem.Backend.IsPlaying(voice);
+    public bool isPlaying => _voice != 0 && !_paused && AudioSystem.Backend.IsPlaying(_voice);
 
     public override void Awake()
     {
@@ -49,47 +49,47 @@ public class AudioSource : MonoBehaviour
     public void Play()
     {
         StopMain();
-        paused = false;
+        _paused = false;
         if (clip == null) return;
-        voice = AudioSystem.Backend.Play(clip, Effective, loop);
+        _voice = AudioSystem.Backend.Play(clip, Effective, loop);
     }
 
     public void PlayOneShot(AudioClip shot, float volumeScale = 1f)
     {
         if (shot == null) return;
-        for (int i = shots.Count - 1; i >= 0; i--)
-            if (!AudioSystem.Backend.IsPlaying(shots[i])) shots.RemoveAt(i);
-        int v = AudioSystem.Backend.Play(shot, muteValue ? 0f : volumeValue * volumeScale, false);
-        if (v != 0) shots.Add(v);
+        for (int i = _shots.Count - 1; i >= 0; i--)
+            if (!AudioSystem.Backend.IsPlaying(_shots[i])) _shots.RemoveAt(i);
+        int v = AudioSystem.Backend.Play(shot, _muteValue ? 0f : _volumeValue * volumeScale, false);
+        if (v != 0) _shots.Add(v);
     }
 
     public void Pause()
     {
-        if (voice == 0) return;
-        paused = true;
-        AudioSystem.Backend.Pause(voice);
+        if (_voice == 0) return;
+        _paused = true;
+        AudioSystem.Backend.Pause(_voice);
     }
 
     public void UnPause()
     {
-        if (voice == 0 || !paused) return;
-        paused = false;
-        AudioSystem.Backend.Resume(voice);
+        if (_voice == 0 || !_paused) return;
+        _paused = false;
+        AudioSystem.Backend.Resume(_voice);
     }
 
     /// <summary>Stops the main clip and the one-shots.</summary>
     public void Stop()
     {
         StopMain();
-        for (int i = 0; i < shots.Count; i++) AudioSystem.Backend.Stop(shots[i]);
-        shots.Clear();
+        for (int i = 0; i < _shots.Count; i++) AudioSystem.Backend.Stop(_shots[i]);
+        _shots.Clear();
     }
 
     void StopMain()
     {
-        if (voice != 0) AudioSystem.Backend.Stop(voice);
-        voice = 0;
-        paused = false;
+        if (_voice != 0) AudioSystem.Backend.Stop(_voice);
+        _voice = 0;
+        _paused = false;
     }
 
     public override void OnDestroy() => Stop();

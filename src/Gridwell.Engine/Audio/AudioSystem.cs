@@ -6,23 +6,23 @@ namespace Gridwell.Engine.Audio;
 /// <summary>The process's audio back end: raylib when a device opens, else silent.</summary>
 public static class AudioSystem
 {
-    static IAudioBackend backend = new SilentAudioBackend();
-    static bool deviceOpen;
+    static IAudioBackend _backend = new SilentAudioBackend();
+    static bool _deviceOpen;
 
     public static IAudioBackend Backend
     {
-        get => backend;
-        set => backend = value ?? new SilentAudioBackend();
+        get => _backend;
+        set => _backend = value ?? new SilentAudioBackend();
     }
 
     /// <summary>Opens the audio device; without one the game goes on in silence.</summary>
     public static void OpenDevice()
     {
-        if (deviceOpen) return;
+        if (_deviceOpen) return;
         // Probing a machine without sound makes the system's audio library print errors of its own.
         if (!DeviceLikely())
         {
-            backend = new SilentAudioBackend();
+            _backend = new SilentAudioBackend();
             EngineLog.Warn("No audio device: sounds are silent");
             return;
         }
@@ -31,8 +31,8 @@ public static class AudioSystem
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
-                deviceOpen = true;
-                backend = new RaylibAudioBackend();
+                _deviceOpen = true;
+                _backend = new RaylibAudioBackend();
                 EngineLog.Info("Audio device ready");
                 return;
             }
@@ -41,7 +41,7 @@ public static class AudioSystem
         {
             EngineLog.Warn("Audio library unavailable: " + e.Message);
         }
-        backend = new SilentAudioBackend();
+        _backend = new SilentAudioBackend();
         EngineLog.Warn("No audio device: sounds are silent");
     }
 
@@ -61,23 +61,23 @@ public static class AudioSystem
             && (File.Exists(Path.Combine(run, "pulse", "native")) || File.Exists(Path.Combine(run, "pipewire-0")));
     }
 
-    public static void Update(float unscaledDeltaTime) => backend.Update(unscaledDeltaTime);
+    public static void Update(float unscaledDeltaTime) => _backend.Update(unscaledDeltaTime);
 
     public static void CloseDevice()
     {
-        backend.Shutdown();
-        if (deviceOpen)
+        _backend.Shutdown();
+        if (_deviceOpen)
         {
             Raylib.CloseAudioDevice();
-            deviceOpen = false;
+            _deviceOpen = false;
         }
-        backend = new SilentAudioBackend();
+        _backend = new SilentAudioBackend();
     }
 
     /// <summary>A fresh silent back end (between tests).</summary>
     public static void Reset()
     {
-        if (deviceOpen) CloseDevice();
-        backend = new SilentAudioBackend();
+        if (_deviceOpen) CloseDevice();
+        _backend = new SilentAudioBackend();
     }
 }

@@ -19,18 +19,18 @@ public sealed class RaylibAudioBackend : IAudioBackend
         public Music music;
     }
 
-    readonly Dictionary<string, Sound> samples = new Dictionary<string, Sound>();
-    readonly Dictionary<string, Stack<Sound>> freeAliases = new Dictionary<string, Stack<Sound>>();
-    readonly HashSet<string> broken = new HashSet<string>();
-    readonly List<Voice> voices = new List<Voice>();
-    int next = 1;
+    readonly Dictionary<string, Sound> _samples = new Dictionary<string, Sound>();
+    readonly Dictionary<string, Stack<Sound>> _freeAliases = new Dictionary<string, Stack<Sound>>();
+    readonly HashSet<string> _broken = new HashSet<string>();
+    readonly List<Voice> _voices = new List<Voice>();
+    int _next = 1;
 
     public bool IsAudible => true;
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (clip == null || broken.Contains(clip.filePath)) return 0;
-        var v = new Voice { id = next++, path = clip.filePath, loop = loop };
+        if (clip == null || _broken.Contains(clip.filePath)) return 0;
+        var v = new Voice { id = _next++, path = clip.filePath, loop = loop };
         if (loop)
         {
             v.music = Raylib.LoadMusicStream(clip.filePath);
@@ -41,11 +41,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
         else
         {
-            if (!samples.TryGetValue(clip.filePath, out var sound))
+            if (!_samples.TryGetValue(clip.filePath, out var sound))
             {
                 sound = Raylib.LoadSound(clip.filePath);
                 if (!Raylib.IsSoundValid(sound)) return Refuse(clip);
-                samples[clip.filePath] = sound;
+                _samples[clip.filePath] = sound;
                 if (clip.length <= 0f && sound.Stream.SampleRate > 0)
                     clip.length = (float)sound.FrameCount / sound.Stream.SampleRate;
             }
@@ -53,20 +53,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
             Raylib.SetSoundVolume(v.alias, volume);
             Raylib.PlaySound(v.alias);
         }
-        voices.Add(v);
+        _voices.Add(v);
         return v.id;
     }
 
     int Refuse(AudioClip clip)
     {
-        broken.Add(clip.filePath);
+        _broken.Add(clip.filePath);
         EngineLog.Error("Audio clip cannot be played: " + clip.name);
         return 0;
     }
 
     Sound TakeAlias(string path, Sound sound)
     {
-        if (freeAliases.TryGetValue(path, out var stack) && stack.Count > 0) return stack.Pop();
+        if (_freeAliases.TryGetValue(path, out var stack) && stack.Count > 0) return stack.Pop();
         return Raylib.LoadSoundAlias(sound);
     }
 
@@ -79,14 +79,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return;
         }
         Raylib.StopSound(v.alias);
-        if (!freeAliases.TryGetValue(v.path, out var stack))
-            freeAliases[v.path] = stack = new Stack<Sound>();
+        if (!_freeAliases.TryGetValue(v.path, out var stack))
+            _freeAliases[v.path] = stack = new Stack<Sound>();
         stack.Push(v.alias);
     }
 
     Voice Find(int id)
     {
-        for (int i = 0; i < voices.Count; i++) if (voices[i].id == id) return voices[i];
+        for (int i = 0; i < _voices.Count; i++) if (_voices[i].id == id) return _voices[i];
         return null;
     }
 
@@ -95,7 +95,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         var v = Find(voice);
         if (v == null) return;
         Release(v);
-        voices.Remove(v);
+        _voices.Remove(v);
     }
 
     public void Pause(int voice)
@@ -129,9 +129,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void Update(float deltaSeconds)
     {
-        for (int i = voices.Count - 1; i >= 0; i--)
+        for (int i = _voices.Count - 1; i >= 0; i--)
         {
-            Voice v = voices[i];
+            Voice v = _voices[i];
             if (v.loop)
             {
                 Raylib.UpdateMusicStream(v.music);
@@ -139,24 +139,24 @@ public sealed class RaylibAudioBackend : IAudioBackend
             else if (!v.paused && !Raylib.IsSoundPlaying(v.alias))
             {
                 Release(v);
-                voices.RemoveAt(i);
+                _voices.RemoveAt(i);
             }
         }
     }
 
     public void StopAll()
     {
-        for (int i = 0; i < voices.Count; i++) Release(voices[i]);
-        voices.Clear();
+        for (int i = 0; i < _voices.Count; i++) Release(_voices[i]);
+        _voices.Clear();
     }
 
     public void Shutdown()
     {
         StopAll();
-        foreach (var stack in freeAliases.Values)
+        foreach (var stack in _freeAliases.Values)
             while (stack.Count > 0) Raylib.UnloadSoundAlias(stack.Pop());
-        foreach (var s in samples.Values) Raylib.UnloadSound(s);
-        freeAliases.Clear();
-        samples.Clear();
+        foreach (var s in _samples.Values) Raylib.UnloadSound(s);
+        _freeAliases.Clear();
+        _samples.Clear();
     }
 }

@@ -15,8 +15,8 @@ public sealed class SilentAudioBackend : IAudioBackend
         public float volume;
     }
 
-    readonly List<Voice> voices = new List<Voice>();
-    int next = 1;
+    readonly List<Voice> _voices = new List<Voice>();
+    int _next = 1;
 
     public bool IsAudible => false;
 
@@ -27,21 +27,21 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         if (clip == null) return 0;
         PlayCount++;
-        var v = new Voice { id = next++, left = clip.length, loop = loop, volume = volume };
-        voices.Add(v);
+        var v = new Voice { id = _next++, left = clip.length, loop = loop, volume = volume };
+        _voices.Add(v);
         return v.id;
     }
 
     Voice Find(int id)
     {
-        for (int i = 0; i < voices.Count; i++) if (voices[i].id == id) return voices[i];
+        for (int i = 0; i < _voices.Count; i++) if (_voices[i].id == id) return _voices[i];
         return null;
     }
 
     public void Stop(int voice)
     {
         var v = Find(voice);
-        if (v != null) voices.Remove(v);
+        if (v != null) _voices.Remove(v);
     }
 
     public void Pause(int voice) { var v = Find(voice); if (v != null) v.paused = true; }
@@ -49,19 +49,19 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void SetVolume(int voice, float volume) { var v = Find(voice); if (v != null) v.volume = volume; }
     public float GetVolume(int voice) => Find(voice)?.volume ?? 0f;
     public bool IsPlaying(int voice) { var v = Find(voice); return v != null && !v.paused; }
-    public int VoiceCount => voices.Count;
+    public int VoiceCount => _voices.Count;
 
     public void Update(float deltaSeconds)
     {
-        for (int i = voices.Count - 1; i >= 0; i--)
+        for (int i = _voices.Count - 1; i >= 0; i--)
         {
-            Voice v = voices[i];
+            Voice v = _voices[i];
             if (v.loop || v.paused) continue;
             v.left -= deltaSeconds;
-            if (v.left <= 0f) voices.RemoveAt(i);
+            if (v.left <= 0f) _voices.RemoveAt(i);
         }
     }
 
-    public void StopAll() => voices.Clear();
-    public void Shutdown() => voices.Clear();
+    public void StopAll() => _voices.Clear();
+    public void Shutdown() => _voices.Clear();
 }

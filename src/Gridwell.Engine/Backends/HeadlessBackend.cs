@@ -1,4 +1,5 @@
 using Gridwell.Engine.Logging;
+using Gridwell.Engine.Rendering;
 
 namespace Gridwell.Engine;
 
@@ -11,10 +12,12 @@ public sealed class HeadlessBackend : IEngineBackend
 {
     private double _clock;
 
-    public HeadlessBackend(int width = 1080, int height = 1920, float frameTime = 1f / 60f)
+    /// <summary>A size not above 0 takes the host's reference size.</summary>
+    public HeadlessBackend(int width = 0, int height = 0, float frameTime = 1f / 60f)
     {
-        Width = width;
-        Height = height;
+        bool size = width > 0 && height > 0;
+        Width = size ? width : HostFacts.ReferenceWidth;
+        Height = size ? height : HostFacts.ReferenceHeight;
         FrameTime = frameTime;
     }
 
@@ -54,6 +57,12 @@ public sealed class HeadlessBackend : IEngineBackend
             EngineLog.Error("Screenshot could not be written to " + screenshotPath + ": " + e.Message);
         }
     }
+
+    /// <summary>Nothing is drawn without a window.</summary>
+    public void Draw(DrawList list) { }
+
+    /// <summary>What a test puts on the clipboard.</summary>
+    public string ClipboardText { get; set; } = string.Empty;
 
     public void Close() { }
 }

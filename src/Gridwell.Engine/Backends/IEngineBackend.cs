@@ -1,3 +1,5 @@
+using Gridwell.Engine.Rendering;
+
 namespace Gridwell.Engine;
 
 /// <summary>What the frame loop needs of a window (or of its absence).</summary>
@@ -28,6 +30,12 @@ public interface IEngineBackend
 
     /// <summary>Draws the frame; with a path, also writes the finished frame there as a PNG.</summary>
     void Render(string screenshotPath);
+
+    /// <summary>Draws a draw list into the frame being rendered (a drawing pass calls it).</summary>
+    void Draw(DrawList list);
+
+    /// <summary>The text on the system clipboard; empty when there is none.</summary>
+    string ClipboardText { get; }
 
     void Close();
 }

@@ -5,7 +5,7 @@ namespace Gridwell.Engine;
 /// <summary>Writes plain RGBA images as PNG files, with no native library.</summary>
 public static class PngWriter
 {
-    private static readonly uint[] CrcTable = BuildCrcTable();
+    private static readonly uint[] _crcTable = BuildCrcTable();
 
     /// <summary>Writes <paramref name="rgba"/> (width × height × 4 bytes, top row first).</summary>
     public static void Write(string path, int width, int height, byte[] rgba)
@@ -70,7 +70,7 @@ public static class PngWriter
 
     private static uint Update(uint crc, byte[] data)
     {
-        foreach (byte b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (byte b in data) crc = _crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return crc;
     }
 

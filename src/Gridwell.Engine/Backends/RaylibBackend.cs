@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Gridwell.Engine.Audio;
 using Gridwell.Engine.Logging;
+using Gridwell.Engine.Rendering;
 using Raylib_cs;
 
 namespace Gridwell.Engine;
@@ -12,7 +14,7 @@ namespace Gridwell.Engine;
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend
 {
-    private static readonly (KeyboardKey raylib, KeyCode key)[] KeyMap = BuildKeyMap();
+    private static readonly (KeyboardKey raylib, KeyCode key)[] _keyMap = BuildKeyMap();
 
     /// <summary>Asks the window for 4x multisampling. Off by default: sprites carry their own soft edges, and
     /// multisampling alone makes a window several times dearer under a software renderer.</summary>
@@ -40,25 +42,31 @@ public sealed class RaylibBackend : IEngineBackend
     public bool Focused => !_open || Raylib.IsWindowFocused();
     public bool Minimized => _open && Raylib.IsWindowMinimized();
 
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when it cannot, before any call that could crash.</summary>
     public void Open()
     {
+        WindowUnavailableException unavailable = DisplayProbe.Check();
+        if (unavailable is not null) throw unavailable;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_initialWidth, _initialHeight, _title);
+        // Nothing more goes to the window library after a failed open.
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened (is a display available? --headless runs without one)");
+            throw new WindowUnavailableException(WindowUnavailableException.Cause.NoDisplay, "the window library could not open the window");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         ApplyFrameRate();
         _clock.Restart();
         EngineLog.Info("Window opened at " + Width + "x" + Height);
+        // Sound plays through the window's device; without a window the engine stays silent.
+        AudioSystem.OpenDevice();
     }
 
     public float BeginFrame(bool pointerFromScript)
     {
         ApplyFrameRate();
-        foreach ((KeyboardKey raylib, KeyCode key) in KeyMap)
+        foreach ((KeyboardKey raylib, KeyCode key) in _keyMap)
             Input.SetKey(key, Raylib.IsKeyDown(raylib));
         if (!pointerFromScript)
         {
@@ -117,12 +125,19 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
+    public void Draw(DrawList list) => RaylibDrawer.Draw(list);
+
+    public string ClipboardText => _open ? Raylib.GetClipboardText_() ?? string.Empty : string.Empty;
+
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     public void Close()
     {
         if (!_open) return;
         _open = false;
+        // The device and the uploaded textures and fonts go before the window that holds them.
+        AudioSystem.CloseDevice();
+        RaylibDrawer.Unload();
         Raylib.CloseWindow();
     }
 

@@ -9,7 +9,7 @@ namespace Gridwell.Engine.Cameras;
 /// </summary>
 public class Camera : MonoBehaviour
 {
-    static readonly List<Camera> cameras = new List<Camera>();
+    static readonly List<Camera> _cameras = new List<Camera>();
 
     public float orthographicSize = 5f;
     public float depth;
@@ -33,9 +33,9 @@ public class Camera : MonoBehaviour
         get
         {
             Camera first = null;
-            for (int i = 0; i < cameras.Count; i++)
+            for (int i = 0; i < _cameras.Count; i++)
             {
-                var c = cameras[i];
+                var c = _cameras[i];
                 if (!EngineObject.IsAlive(c) || !c.isActiveAndEnabled) continue;
                 if (c.gameObject.tag == "MainCamera") return c;
                 first ??= c;
@@ -44,20 +44,20 @@ public class Camera : MonoBehaviour
         }
     }
 
-    public static IReadOnlyList<Camera> allCameras => cameras;
+    public static IReadOnlyList<Camera> allCameras => _cameras;
 
     public override void OnEnable()
     {
         Toolkit.Ensure();
-        if (!cameras.Contains(this)) cameras.Add(this);
+        if (!_cameras.Contains(this)) _cameras.Add(this);
     }
 
-    public override void OnDisable() => cameras.Remove(this);
-    public override void OnDestroy() => cameras.Remove(this);
+    public override void OnDisable() => _cameras.Remove(this);
+    public override void OnDestroy() => _cameras.Remove(this);
 
     internal static void ResetAll()
     {
-        cameras.Clear();
+        _cameras.Clear();
         overrideWidth = overrideHeight = 0;
     }
 

@@ -9,7 +9,7 @@ public sealed class FontAsset
     public string name;
     public readonly string filePath;
     public readonly FontMetrics metrics;
-    readonly HashSet<int> inUse = new HashSet<int>();
+    readonly HashSet<int> _inUse = new HashSet<int>();
 
     /// <summary>Bumped whenever a character is added; the renderer compares it with its bake.</summary>
     public int Version { get; private set; }
@@ -19,7 +19,7 @@ public sealed class FontAsset
         this.name = name;
         this.filePath = filePath;
         this.metrics = metrics;
-        for (int c = 0x20; c < 0x7F; c++) inUse.Add(c);
+        for (int c = 0x20; c < 0x7F; c++) _inUse.Add(c);
         Version = 1;
     }
 
@@ -31,7 +31,7 @@ public sealed class FontAsset
         return m == null ? null : new FontAsset(Path.GetFileNameWithoutExtension(filePath), filePath, m);
     }
 
-    public int CharacterCount => inUse.Count;
+    public int CharacterCount => _inUse.Count;
 
     /// <summary>Marks the characters of a text as in use.</summary>
     public void Require(string text)
@@ -43,17 +43,17 @@ public sealed class FontAsset
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
                 cp = char.ConvertToUtf32(text[i], text[++i]);
             if (cp < 0x20) continue;
-            if (inUse.Add(cp)) Version++;
+            if (_inUse.Add(cp)) Version++;
         }
     }
 
-    public bool IsInUse(int codepoint) => inUse.Contains(codepoint);
+    public bool IsInUse(int codepoint) => _inUse.Contains(codepoint);
 
     /// <summary>The characters in use that the font has, sorted.</summary>
     public int[] BakeSet()
     {
-        var list = new List<int>(inUse.Count);
-        foreach (int c in inUse) if (metrics == null || metrics.HasGlyph(c)) list.Add(c);
+        var list = new List<int>(_inUse.Count);
+        foreach (int c in _inUse) if (metrics == null || metrics.HasGlyph(c)) list.Add(c);
         list.Sort();
         return list.ToArray();
     }

@@ -3,31 +3,31 @@ namespace Gridwell.Engine.Fonts;
 /// <summary>Fonts by resource path (files under content/, e.g. "Fonts/NotoSansCJKsc-Regular"), loaded once.</summary>
 public static class FontLibrary
 {
-    static readonly Dictionary<string, FontAsset> loaded = new Dictionary<string, FontAsset>(StringComparer.Ordinal);
-    static readonly HashSet<string> missing = new HashSet<string>(StringComparer.Ordinal);
+    static readonly Dictionary<string, FontAsset> _loaded = new Dictionary<string, FontAsset>(StringComparer.Ordinal);
+    static readonly HashSet<string> _missing = new HashSet<string>(StringComparer.Ordinal);
 
-    static FontAsset defaultFont;
+    static FontAsset _defaultFont;
 
     /// <summary>The font of labels that name none; the game sets it by language, else the system language's face.</summary>
     public static FontAsset DefaultFont
     {
-        get => defaultFont ??= ForLanguage(Application.systemLanguage);
-        set => defaultFont = value;
+        get => _defaultFont ??= ForLanguage(Application.systemLanguage);
+        set => _defaultFont = value;
     }
 
     public static FontAsset Get(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        if (loaded.TryGetValue(path, out var f)) return f;
-        if (missing.Contains(path)) return null;
+        if (_loaded.TryGetValue(path, out var f)) return f;
+        if (_missing.Contains(path)) return null;
         Toolkit.Ensure();
         f = Resources.Load<FontAsset>(path);
         if (f == null)
         {
-            missing.Add(path);
+            _missing.Add(path);
             return null;
         }
-        loaded[path] = f;
+        _loaded[path] = f;
         return f;
     }
 
@@ -42,12 +42,12 @@ public static class FontLibrary
 
     public static FontAsset ForLanguage(SystemLanguage language) => Get(PathForLanguage(language));
 
-    public static IEnumerable<FontAsset> Loaded => loaded.Values;
+    public static IEnumerable<FontAsset> Loaded => _loaded.Values;
 
     public static void Reset()
     {
-        loaded.Clear();
-        missing.Clear();
-        defaultFont = null;
+        _loaded.Clear();
+        _missing.Clear();
+        _defaultFont = null;
     }
 }

@@ -8,8 +8,8 @@ namespace Gridwell.Engine.Fonts;
 /// </summary>
 public sealed class FontMetrics
 {
-    readonly Dictionary<int, ushort> glyphOf = new Dictionary<int, ushort>();
-    ushort[] advances = Array.Empty<ushort>();
+    readonly Dictionary<int, ushort> _glyphOf = new Dictionary<int, ushort>();
+    ushort[] _advances = Array.Empty<ushort>();
 
     public int UnitsPerEm { get; private set; } = 1000;
     /// <summary>Ascent, descent (negative) and gap in font units.</summary>
@@ -17,7 +17,7 @@ public sealed class FontMetrics
     public int Descent { get; private set; } = -120;
     public int LineGap { get; private set; }
 
-    public int GlyphCount => advances.Length;
+    public int GlyphCount => _advances.Length;
 
     /// <summary>Reads the file's metrics; null when the file is not a font we can read.</summary>
     public static FontMetrics Read(byte[] data)
@@ -33,14 +33,14 @@ public sealed class FontMetrics
         }
     }
 
-    public bool HasGlyph(int codepoint) => glyphOf.ContainsKey(codepoint);
+    public bool HasGlyph(int codepoint) => _glyphOf.ContainsKey(codepoint);
 
     /// <summary>Advance of a character in em units (1 = the font size).</summary>
     public float Advance(int codepoint)
     {
-        if (!glyphOf.TryGetValue(codepoint, out ushort g)) g = 0;
-        if (advances.Length == 0) return 0.5f;
-        ushort a = g < advances.Length ? advances[g] : advances[^1];
+        if (!_glyphOf.TryGetValue(codepoint, out ushort g)) g = 0;
+        if (_advances.Length == 0) return 0.5f;
+        ushort a = g < _advances.Length ? _advances[g] : _advances[^1];
         return (float)a / UnitsPerEm;
     }
 
@@ -73,8 +73,8 @@ public sealed class FontMetrics
         LineGap = S16(d, hhea + 8);
         // hhea metrics, as the glyph rasteriser uses them, so drawn glyphs sit where the layout put them.
         int metrics = U16(d, hhea + 34);
-        advances = new ushort[metrics];
-        for (int i = 0; i < metrics; i++) advances[i] = U16(d, hmtx + 4 * i);
+        _advances = new ushort[metrics];
+        for (int i = 0; i < metrics; i++) _advances[i] = U16(d, hmtx + 4 * i);
         return ReadCmap(d, cmap);
     }
 
@@ -101,7 +101,7 @@ public sealed class FontMetrics
             {
                 int o = best + 16 + (int)g * 12;
                 uint start = U32(d, o), end = U32(d, o + 4), glyph = U32(d, o + 8);
-                for (uint c = start; c <= end && c <= 0x10FFFF; c++) glyphOf[(int)c] = (ushort)(glyph + c - start);
+                for (uint c = start; c <= end && c <= 0x10FFFF; c++) _glyphOf[(int)c] = (ushort)(glyph + c - start);
             }
             return true;
         }
@@ -122,7 +122,7 @@ public sealed class FontMetrics
                     glyph = U16(d, at);
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) glyphOf[c] = (ushort)glyph;
+                if (glyph != 0) _glyphOf[c] = (ushort)glyph;
             }
         }
         return true;

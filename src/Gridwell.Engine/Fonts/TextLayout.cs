@@ -24,13 +24,13 @@ public sealed class TextLayout
         public bool space;
     }
 
-    readonly List<Item> items = new List<Item>(64);
-    readonly List<LaidGlyph> glyphs = new List<LaidGlyph>(64);
-    readonly List<int> lineStarts = new List<int>(4);
-    readonly Stack<Vector4> colors = new Stack<Vector4>();
-    readonly Stack<float> sizes = new Stack<float>();
+    readonly List<Item> _items = new List<Item>(64);
+    readonly List<LaidGlyph> _glyphs = new List<LaidGlyph>(64);
+    readonly List<int> _lineStarts = new List<int>(4);
+    readonly Stack<Vector4> _colors = new Stack<Vector4>();
+    readonly Stack<float> _sizes = new Stack<float>();
 
-    public IReadOnlyList<LaidGlyph> Glyphs => glyphs;
+    public IReadOnlyList<LaidGlyph> Glyphs => _glyphs;
     public int LineCount { get; private set; }
     /// <summary>Width of the widest line and height of all lines.</summary>
     public float PreferredWidth { get; private set; }
@@ -43,9 +43,9 @@ public sealed class TextLayout
     public void Build(string text, bool rich, FontMetrics metrics, float fontSize, float lineSpacing,
         float boxWidth, float boxHeight, bool wrap, TextAnchor anchor, Func<int, float> spriteAspect)
     {
-        items.Clear();
-        glyphs.Clear();
-        lineStarts.Clear();
+        _items.Clear();
+        _glyphs.Clear();
+        _lineStarts.Clear();
         LineCount = 0;
         PreferredWidth = PreferredHeight = 0f;
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return;
@@ -58,22 +58,22 @@ public sealed class TextLayout
 
     void Add(int codepoint, int sprite, float size, float advance)
     {
-        bool hasColor = colors.Count > 0;
+        bool hasColor = _colors.Count > 0;
         bool space = codepoint == ' ' || codepoint == '\t' || codepoint == 0x3000;
-        items.Add(new Item
+        _items.Add(new Item
         {
             codepoint = codepoint, sprite = sprite, size = size, advance = advance,
-            color = hasColor ? colors.Peek() : default, hasColor = hasColor,
+            color = hasColor ? _colors.Peek() : default, hasColor = hasColor,
             space = space, breakAfter = space || codepoint == '-' || sprite >= 0 || BreaksAnywhere(codepoint),
         });
         // A line may also end before a wide character, but never before closing punctuation
         // (no line starts with "。" or "！") nor right after an opening bracket.
-        if (items.Count > 1)
+        if (_items.Count > 1)
         {
-            var prev = items[^2];
+            var prev = _items[^2];
             if (NoLineStart(codepoint) || NoLineEnd(prev.codepoint)) prev.breakAfter = false;
             else if (BreaksAnywhere(codepoint)) prev.breakAfter = true;
-            items[^2] = prev;
+            _items[^2] = prev;
         }
     }
 
@@ -88,8 +88,8 @@ public sealed class TextLayout
 
     void Tokenize(string text, bool rich, FontMetrics metrics, float fontSize, Func<int, float> spriteAspect)
     {
-        colors.Clear();
-        sizes.Clear();
+        _colors.Clear();
+        _sizes.Clear();
         float size = fontSize;
         int i = 0;
         while (i < text.Length)
@@ -133,12 +133,12 @@ public sealed class TextLayout
         if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
             if (!TryColor(tag.Slice(6).Trim('"'), out var c)) return false;
-            colors.Push(c);
+            _colors.Push(c);
             return true;
         }
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
         {
-            if (colors.Count > 0) colors.Pop();
+            if (_colors.Count > 0) _colors.Pop();
             return true;
         }
         if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
@@ -147,13 +147,13 @@ public sealed class TextLayout
             bool percent = arg.EndsWith("%");
             if (percent) arg = arg.Slice(0, arg.Length - 1);
             if (!float.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s <= 0f) return false;
-            sizes.Push(size);
+            _sizes.Push(size);
             size = percent ? baseSize * s / 100f : s;
             return true;
         }
         if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase))
         {
-            if (sizes.Count > 0) size = sizes.Pop();
+            if (_sizes.Count > 0) size = _sizes.Pop();
             return true;
         }
         if (tag.Equals("br", StringComparison.OrdinalIgnoreCase) || tag.Equals("br/", StringComparison.OrdinalIgnoreCase))
@@ -198,17 +198,17 @@ public sealed class TextLayout
 
     void BreakLines(float maxWidth)
     {
-        lineStarts.Add(0);
+        _lineStarts.Add(0);
         float x = 0f;
         int lastBreak = -1;   // index of the item after which the line may end
         int lineStart = 0;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = 0; i < _items.Count; i++)
         {
-            Item it = items[i];
+            Item it = _items[i];
             if (it.codepoint == '\n' && it.sprite < 0)
             {
                 lineStart = i + 1;
-                lineStarts.Add(lineStart);
+                _lineStarts.Add(lineStart);
                 x = 0f;
                 lastBreak = -1;
                 continue;
@@ -217,11 +217,11 @@ public sealed class TextLayout
             {
                 int cut = lastBreak >= lineStart ? lastBreak + 1 : i;
                 lineStart = cut;
-                lineStarts.Add(cut);
+                _lineStarts.Add(cut);
                 x = 0f;
-                for (int k = cut; k < i; k++) x += items[k].advance;
+                for (int k = cut; k < i; k++) x += _items[k].advance;
                 lastBreak = -1;
-                for (int k = cut; k < i; k++) if (items[k].breakAfter) lastBreak = k;
+                for (int k = cut; k < i; k++) if (_items[k].breakAfter) lastBreak = k;
             }
             x += it.advance;
             if (it.breakAfter) lastBreak = i;
@@ -232,7 +232,7 @@ public sealed class TextLayout
     {
         float lineEm = LineHeightEm(metrics) * Math.Max(0.1f, lineSpacing);
         float ascentEm = metrics == null ? 0.9f : (float)metrics.Ascent / metrics.UnitsPerEm;
-        int lines = lineStarts.Count;
+        int lines = _lineStarts.Count;
         LineCount = lines;
         // First pass: heights.
         float total = 0f;
@@ -242,22 +242,22 @@ public sealed class TextLayout
         float y = row == 0 ? 0f : row == 1 ? (boxHeight - total) / 2f : boxHeight - total;
         for (int l = 0; l < lines; l++)
         {
-            int start = lineStarts[l], end = l + 1 < lines ? lineStarts[l + 1] : items.Count;
+            int start = _lineStarts[l], end = l + 1 < lines ? _lineStarts[l + 1] : _items.Count;
             // Spaces and the break at the end of a line take no room.
             int last = end - 1;
-            while (last >= start && (items[last].space || (items[last].codepoint == '\n' && items[last].sprite < 0))) last--;
+            while (last >= start && (_items[last].space || (_items[last].codepoint == '\n' && _items[last].sprite < 0))) last--;
             float width = 0f;
-            for (int k = start; k <= last; k++) width += items[k].advance;
+            for (int k = start; k <= last; k++) width += _items[k].advance;
             PreferredWidth = Math.Max(PreferredWidth, width);
             float size = LineSize(l, fontSize);
             float x = col == 0 ? 0f : col == 1 ? (boxWidth - width) / 2f : boxWidth - width;
             float baseline = y + size * ascentEm + (lineEm - LineHeightEm(metrics)) * size / 2f;
             for (int k = start; k <= last; k++)
             {
-                Item it = items[k];
+                Item it = _items[k];
                 if (!it.space)
                 {
-                    glyphs.Add(new LaidGlyph
+                    _glyphs.Add(new LaidGlyph
                     {
                         codepoint = it.codepoint, sprite = it.sprite, size = it.size, advance = it.advance,
                         // Inline sprites stand on the baseline; characters hang from their em box.
@@ -273,9 +273,9 @@ public sealed class TextLayout
 
     float LineSize(int line, float fontSize)
     {
-        int start = lineStarts[line], end = line + 1 < lineStarts.Count ? lineStarts[line + 1] : items.Count;
+        int start = _lineStarts[line], end = line + 1 < _lineStarts.Count ? _lineStarts[line + 1] : _items.Count;
         float size = 0f;
-        for (int k = start; k < end; k++) size = Math.Max(size, items[k].size);
+        for (int k = start; k < end; k++) size = Math.Max(size, _items[k].size);
         return size > 0f ? size : fontSize;
     }
 }

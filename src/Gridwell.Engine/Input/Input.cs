@@ -12,12 +12,12 @@ public static class Input
     private const int KeySlots = 512;
     private const int Buttons = 3;
 
-    private static readonly bool[] Held = new bool[KeySlots];
-    private static readonly bool[] Pressed = new bool[KeySlots];
-    private static readonly bool[] Released = new bool[KeySlots];
-    private static readonly bool[] ButtonHeld = new bool[Buttons];
-    private static readonly bool[] ButtonPressed = new bool[Buttons];
-    private static readonly bool[] ButtonReleased = new bool[Buttons];
+    private static readonly bool[] _held = new bool[KeySlots];
+    private static readonly bool[] _pressed = new bool[KeySlots];
+    private static readonly bool[] _released = new bool[KeySlots];
+    private static readonly bool[] _buttonHeld = new bool[Buttons];
+    private static readonly bool[] _buttonPressed = new bool[Buttons];
+    private static readonly bool[] _buttonReleased = new bool[Buttons];
     private static int _changesThisFrame;
 
     public static bool multiTouchEnabled { get; set; } = true;
@@ -30,13 +30,13 @@ public static class Input
     public static bool anyKey { get; private set; }
     public static bool anyKeyDown => _changesThisFrame > 0 && AnyPressed();
 
-    public static bool GetKey(KeyCode key) => Slot(key, out int i) && Held[i];
-    public static bool GetKeyDown(KeyCode key) => Slot(key, out int i) && Pressed[i];
-    public static bool GetKeyUp(KeyCode key) => Slot(key, out int i) && Released[i];
+    public static bool GetKey(KeyCode key) => Slot(key, out int i) && _held[i];
+    public static bool GetKeyDown(KeyCode key) => Slot(key, out int i) && _pressed[i];
+    public static bool GetKeyUp(KeyCode key) => Slot(key, out int i) && _released[i];
 
-    public static bool GetMouseButton(int button) => button >= 0 && button < Buttons && ButtonHeld[button];
-    public static bool GetMouseButtonDown(int button) => button >= 0 && button < Buttons && ButtonPressed[button];
-    public static bool GetMouseButtonUp(int button) => button >= 0 && button < Buttons && ButtonReleased[button];
+    public static bool GetMouseButton(int button) => button >= 0 && button < Buttons && _buttonHeld[button];
+    public static bool GetMouseButtonDown(int button) => button >= 0 && button < Buttons && _buttonPressed[button];
+    public static bool GetMouseButtonUp(int button) => button >= 0 && button < Buttons && _buttonReleased[button];
 
     private static bool Slot(KeyCode key, out int index)
     {
@@ -46,8 +46,8 @@ public static class Input
 
     private static bool AnyPressed()
     {
-        for (int i = 0; i < KeySlots; i++) if (Pressed[i]) return true;
-        for (int i = 0; i < Buttons; i++) if (ButtonPressed[i]) return true;
+        for (int i = 0; i < KeySlots; i++) if (_pressed[i]) return true;
+        for (int i = 0; i < Buttons; i++) if (_buttonPressed[i]) return true;
         return false;
     }
 
@@ -58,10 +58,10 @@ public static class Input
     {
         if (_changesThisFrame > 0)
         {
-            Array.Clear(Pressed);
-            Array.Clear(Released);
-            Array.Clear(ButtonPressed);
-            Array.Clear(ButtonReleased);
+            Array.Clear(_pressed);
+            Array.Clear(_released);
+            Array.Clear(_buttonPressed);
+            Array.Clear(_buttonReleased);
             _changesThisFrame = 0;
         }
         mouseScrollDelta = Vector2.Zero;
@@ -69,26 +69,26 @@ public static class Input
     }
 
     /// <summary>Whether the key already changed in this frame (a second change waits for the next frame).</summary>
-    internal static bool KeyChangedThisFrame(KeyCode key) => Slot(key, out int i) && (Pressed[i] || Released[i]);
+    internal static bool KeyChangedThisFrame(KeyCode key) => Slot(key, out int i) && (_pressed[i] || _released[i]);
 
-    internal static bool ButtonChangedThisFrame(int button) => button >= 0 && button < Buttons && (ButtonPressed[button] || ButtonReleased[button]);
+    internal static bool ButtonChangedThisFrame(int button) => button >= 0 && button < Buttons && (_buttonPressed[button] || _buttonReleased[button]);
 
     internal static void SetKey(KeyCode key, bool down)
     {
-        if (!Slot(key, out int i) || Held[i] == down) return;
-        Held[i] = down;
-        if (down) Pressed[i] = true;
-        else Released[i] = true;
+        if (!Slot(key, out int i) || _held[i] == down) return;
+        _held[i] = down;
+        if (down) _pressed[i] = true;
+        else _released[i] = true;
         _changesThisFrame++;
         RefreshAnyKey();
     }
 
     internal static void SetMouseButton(int button, bool down)
     {
-        if (button < 0 || button >= Buttons || ButtonHeld[button] == down) return;
-        ButtonHeld[button] = down;
-        if (down) ButtonPressed[button] = true;
-        else ButtonReleased[button] = true;
+        if (button < 0 || button >= Buttons || _buttonHeld[button] == down) return;
+        _buttonHeld[button] = down;
+        if (down) _buttonPressed[button] = true;
+        else _buttonReleased[button] = true;
         _changesThisFrame++;
         RefreshAnyKey();
     }
@@ -105,19 +105,19 @@ public static class Input
     private static void RefreshAnyKey()
     {
         bool any = false;
-        for (int i = 0; i < KeySlots && !any; i++) any = Held[i];
-        for (int i = 0; i < Buttons && !any; i++) any = ButtonHeld[i];
+        for (int i = 0; i < KeySlots && !any; i++) any = _held[i];
+        for (int i = 0; i < Buttons && !any; i++) any = _buttonHeld[i];
         anyKey = any;
     }
 
     internal static void Reset()
     {
-        Array.Clear(Held);
-        Array.Clear(Pressed);
-        Array.Clear(Released);
-        Array.Clear(ButtonHeld);
-        Array.Clear(ButtonPressed);
-        Array.Clear(ButtonReleased);
+        Array.Clear(_held);
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        Array.Clear(_buttonHeld);
+        Array.Clear(_buttonPressed);
+        Array.Clear(_buttonReleased);
         _changesThisFrame = 0;
         multiTouchEnabled = true;
         mousePosition = Vector3.Zero;

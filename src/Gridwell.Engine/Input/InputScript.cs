@@ -17,15 +17,15 @@ namespace Gridwell.Engine;
 /// at 3.4 keyup SPACE        ... and let go
 /// at 3.5 screenshot a.png   the frame drawn at that moment, written as a PNG
 /// </code>
-/// Times are seconds since the run started. Coordinates are in the 1080 by 1920 reference
-/// space with the origin at the top-left corner, scaled to the window. Key names are key
+/// Times are seconds since the run started. Coordinates are in the host's reference space
+/// (<see cref="HostFacts"/>) with the origin at the top-left corner, scaled to the window. Key names are key
 /// codes (any case) or ESC, BACK, ENTER. A screenshot path is taken as written (relative to the
 /// working folder). A bad line is logged and skipped.
 /// </summary>
 public sealed class InputScript
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
+    public static float ReferenceWidth => HostFacts.ReferenceWidth;
+    public static float ReferenceHeight => HostFacts.ReferenceHeight;
     private const int DragSteps = 8;
 
     public enum Kind { Press, Move, Release, KeyDown, KeyUp, Screenshot }

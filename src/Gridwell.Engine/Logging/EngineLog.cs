@@ -6,16 +6,20 @@ namespace Gridwell.Engine.Logging;
 
 /// <summary>
 /// The one log sink of the program: lines "HH:mm:ss.fff LEVEL text" to the console and,
-/// once <see cref="OpenFile"/> has run, to gridwell.log in the data folder (the previous
-/// run's file is kept as gridwell.1.log). Colour mark-up is stripped from plain output.
+/// once <see cref="OpenFile"/> has run, to the product's log in the data folder ("acme.log"
+/// for "Acme"; the previous run's file is kept as "acme.1.log"). Colour mark-up is stripped from plain output.
 /// Safe to call from any thread.
 /// </summary>
 public static partial class EngineLog
 {
-    public const string FileName = "gridwell.log";
-    public const string PreviousFileName = "gridwell.1.log";
+    /// <summary>The log's file name: the host's product name in lower case, "engine" without one.</summary>
+    public static string FileName => BaseName + ".log";
 
-    private static readonly object Gate = new();
+    public static string PreviousFileName => BaseName + ".1.log";
+
+    private static string BaseName => HostFacts.ProductName?.ToLowerInvariant() ?? "engine";
+
+    private static readonly object _gate = new();
     private static StreamWriter _file;
 
     /// <summary>Raised for every line written, with the level and the stripped text; tests listen here.</summary>
@@ -36,7 +40,7 @@ public static partial class EngineLog
     {
         string plain = StripMarkup(text ?? string.Empty);
         string line = Format(Clock(), level, plain);
-        lock (Gate)
+        lock (_gate)
         {
             if (ToConsole)
             {
@@ -63,10 +67,10 @@ public static partial class EngineLog
     public static string StripMarkup(string text) =>
         text.IndexOf("color", StringComparison.OrdinalIgnoreCase) < 0 ? text : ColorTag().Replace(text, string.Empty);
 
-    /// <summary>Starts writing to gridwell.log in <paramref name="folder"/>, keeping the previous run's file as gridwell.1.log.</summary>
+    /// <summary>Starts writing the log file in <paramref name="folder"/>, keeping the previous run's file beside it.</summary>
     public static void OpenFile(string folder)
     {
-        lock (Gate)
+        lock (_gate)
         {
             CloseFileLocked();
             try
@@ -90,7 +94,7 @@ public static partial class EngineLog
 
     public static void CloseFile()
     {
-        lock (Gate) CloseFileLocked();
+        lock (_gate) CloseFileLocked();
     }
 
     private static void CloseFileLocked()

@@ -17,13 +17,13 @@ internal enum LifecycleHooks
 
 internal static class LifecycleHooksCache
 {
-    private static readonly Dictionary<Type, LifecycleHooks> Cache = new();
+    private static readonly Dictionary<Type, LifecycleHooks> _cache = new();
 
     internal static LifecycleHooks Find(Type type)
     {
-        lock (Cache)
+        lock (_cache)
         {
-            if (Cache.TryGetValue(type, out LifecycleHooks hooks)) return hooks;
+            if (_cache.TryGetValue(type, out LifecycleHooks hooks)) return hooks;
             hooks = LifecycleHooks.None;
             if (Overrides(type, nameof(MonoBehaviour.Update))) hooks |= LifecycleHooks.Update;
             if (Overrides(type, nameof(MonoBehaviour.LateUpdate))) hooks |= LifecycleHooks.LateUpdate;
@@ -31,7 +31,7 @@ internal static class LifecycleHooksCache
             if (Overrides(type, nameof(MonoBehaviour.OnApplicationPause), typeof(bool))) hooks |= LifecycleHooks.Pause;
             if (Overrides(type, nameof(MonoBehaviour.OnApplicationFocus), typeof(bool))) hooks |= LifecycleHooks.Focus;
             if (Overrides(type, nameof(MonoBehaviour.OnApplicationQuit))) hooks |= LifecycleHooks.Quit;
-            Cache[type] = hooks;
+            _cache[type] = hooks;
             return hooks;
         }
     }

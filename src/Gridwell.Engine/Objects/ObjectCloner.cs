@@ -11,7 +11,7 @@ namespace Gridwell.Engine;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, FieldInfo[]> _fieldCache = new();
 
     internal static GameObject Instantiate(GameObject original, Transform parent, bool worldPositionStays)
     {
@@ -158,9 +158,9 @@ internal static class ObjectCloner
     /// <summary>The instance fields a copy may need to re-point: those declared below the engine's own base classes.</summary>
     private static FieldInfo[] FieldsOf(Type type)
     {
-        lock (FieldCache)
+        lock (_fieldCache)
         {
-            if (FieldCache.TryGetValue(type, out FieldInfo[] fields)) return fields;
+            if (_fieldCache.TryGetValue(type, out FieldInfo[] fields)) return fields;
             var list = new List<FieldInfo>();
             for (Type t = type; t is not null && t != typeof(MonoBehaviour) && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(Transform); t = t.BaseType)
             {
@@ -169,7 +169,7 @@ internal static class ObjectCloner
                         list.Add(f);
             }
             fields = list.ToArray();
-            FieldCache[type] = fields;
+            _fieldCache[type] = fields;
             return fields;
         }
     }

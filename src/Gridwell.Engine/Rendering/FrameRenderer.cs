@@ -11,17 +11,17 @@ namespace Gridwell.Engine.Rendering;
 /// </summary>
 public static class FrameRenderer
 {
-    static readonly DrawList list = new DrawList();
-    static SpriteRenderer[] sorted = new SpriteRenderer[64];
+    static readonly DrawList _list = new DrawList();
+    static SpriteRenderer[] _sorted = new SpriteRenderer[64];
 
-    public static DrawList Current => list;
+    public static DrawList Current => _list;
 
     /// <summary>Background colour of the first camera that clears, else black.</summary>
     public static Color ClearColor { get; private set; } = new Color(0f, 0f, 0f, 1f);
 
     public static DrawList Build()
     {
-        list.Clear();
+        _list.Clear();
         Canvas.UpdateAll();
         CanvasOrder.Build();
         ClearColor = new Color(0f, 0f, 0f, 1f);
@@ -41,7 +41,7 @@ public static class FrameRenderer
             Matrix3x2 parent = root.parent == null ? Matrix3x2.Identity : TransformMath.LocalToWorld(root.parent);
             Walk(root, parent, toScreen, 1f, full);
         }
-        return list;
+        return _list;
     }
 
     static void Walk(Transform t, Matrix3x2 parentWorld, Matrix3x2 toScreen, float alpha, Rect clip)
@@ -61,18 +61,18 @@ public static class FrameRenderer
         {
             clip = CanvasOrder.Intersect(clip, CanvasOrder.ScreenBounds(rt.rect, screen));
             if (clip.width <= 0f || clip.height <= 0f) return;
-            ref DrawCommand c = ref list.Add();
+            ref DrawCommand c = ref _list.Add();
             c.kind = DrawKind.ClipPush;
             c.localX = clip.x; c.localY = clip.y; c.localW = clip.width; c.localH = clip.height;
             c.texture = null; c.font = null;
             clipped = true;
         }
         if (go.TryGetComponent<Graphic>(out var g) && g.enabled)
-            g.Draw(list, new DrawContext(screen, alpha));
+            g.Draw(_list, new DrawContext(screen, alpha));
         for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), world, toScreen, alpha, clip);
         if (clipped)
         {
-            ref DrawCommand c = ref list.Add();
+            ref DrawCommand c = ref _list.Add();
             c.kind = DrawKind.ClipPop;
             c.texture = null; c.font = null;
         }
@@ -86,23 +86,23 @@ public static class FrameRenderer
         {
             var r = all[i];
             if (!EngineObject.IsAlive(r) || !r.isActiveAndEnabled || r.sprite == null) continue;
-            if (n == sorted.Length) Array.Resize(ref sorted, n * 2);
+            if (n == _sorted.Length) Array.Resize(ref _sorted, n * 2);
             int k = n++;
-            while (k > 0 && sorted[k - 1].sortingOrder > r.sortingOrder) { sorted[k] = sorted[k - 1]; k--; }
-            sorted[k] = r;
+            while (k > 0 && _sorted[k - 1].sortingOrder > r.sortingOrder) { _sorted[k] = _sorted[k - 1]; k--; }
+            _sorted[k] = r;
         }
         for (int i = 0; i < n; i++)
         {
-            SpriteRenderer r = sorted[i];
+            SpriteRenderer r = _sorted[i];
             Matrix3x2 m = TransformMath.LocalToWorld(r.transform) * toScreen;
             if (r.flipX) m = Matrix3x2.CreateScale(-1f, 1f) * m;
             if (r.flipY) m = Matrix3x2.CreateScale(1f, -1f) * m;
             Rect lr = r.LocalRect;
             Sprite s = r.sprite;
             var ctx = new DrawContext(m, 1f);
-            Graphic.Quad(list, ctx, s.texture, s.x, s.y, s.width, s.height, lr.x, lr.y, lr.width, lr.height,
+            Graphic.Quad(_list, ctx, s.texture, s.x, s.y, s.width, s.height, lr.x, lr.y, lr.width, lr.height,
                 new Vector4(r.color.r, r.color.g, r.color.b, r.color.a));
         }
-        Array.Clear(sorted, 0, n);
+        Array.Clear(_sorted, 0, n);
     }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Gridwell.Engine.Fonts;
 using Gridwell.Engine.Logging;
 using Raylib_cs;
-using RlTexture = Raylib_cs.Texture2D;
 using RlFont = Raylib_cs.Font;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Gridwell.Engine.Rendering;
 
@@ -14,7 +14,7 @@ namespace Gridwell.Engine.Rendering;
 /// </summary>
 public static unsafe class RaylibDrawer
 {
-    static readonly int[] BakeSizes = { 24, 48, 96 };
+    static readonly int[] _bakeSizes = { 24, 48, 96 };
 
     sealed class Baked
     {
@@ -23,15 +23,15 @@ public static unsafe class RaylibDrawer
         public readonly Dictionary<int, int> index = new Dictionary<int, int>();
     }
 
-    static readonly Dictionary<Texture2D, RlTexture> textures = new Dictionary<Texture2D, RlTexture>();
-    static readonly Dictionary<(FontAsset, int), Baked> fonts = new Dictionary<(FontAsset, int), Baked>();
-    static readonly Stack<Rect> clips = new Stack<Rect>();
+    static readonly Dictionary<Texture2D, RlTexture> _textures = new Dictionary<Texture2D, RlTexture>();
+    static readonly Dictionary<(FontAsset, int), Baked> _fonts = new Dictionary<(FontAsset, int), Baked>();
+    static readonly Stack<Rect> _clips = new Stack<Rect>();
 
-    public static int TextureCount => textures.Count;
+    public static int TextureCount => _textures.Count;
 
     public static void Draw(DrawList list)
     {
-        clips.Clear();
+        _clips.Clear();
         uint white = Rlgl.GetTextureIdDefault();
         for (int i = 0; i < list.Count; i++)
         {
@@ -58,19 +58,19 @@ public static unsafe class RaylibDrawer
                     break;
                 case DrawKind.ClipPush:
                     Rlgl.DrawRenderBatchActive();
-                    clips.Push(new Rect(c.localX, c.localY, c.localW, c.localH));
-                    Scissor(clips.Peek());
+                    _clips.Push(new Rect(c.localX, c.localY, c.localW, c.localH));
+                    Scissor(_clips.Peek());
                     break;
                 case DrawKind.ClipPop:
                     Rlgl.DrawRenderBatchActive();
-                    if (clips.Count > 0) clips.Pop();
-                    if (clips.Count > 0) Scissor(clips.Peek()); else Raylib.EndScissorMode();
+                    if (_clips.Count > 0) _clips.Pop();
+                    if (_clips.Count > 0) Scissor(_clips.Peek()); else Raylib.EndScissorMode();
                     break;
             }
         }
         // Flush now: a screenshot of the frame may be read before the frame ends.
         Rlgl.DrawRenderBatchActive();
-        if (clips.Count > 0) Raylib.EndScissorMode();
+        if (_clips.Count > 0) Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
     }
 
@@ -92,7 +92,7 @@ public static unsafe class RaylibDrawer
 
     static bool TryTexture(Texture2D t, out RlTexture tex)
     {
-        if (textures.TryGetValue(t, out tex)) return tex.Id != 0;
+        if (_textures.TryGetValue(t, out tex)) return tex.Id != 0;
         if (t.pixels != null)
         {
             fixed (byte* p = t.pixels)
@@ -107,7 +107,7 @@ public static unsafe class RaylibDrawer
         }
         if (tex.Id == 0) EngineLog.Error("Texture cannot be loaded: " + t.name);
         else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        textures[t] = tex;
+        _textures[t] = tex;
         return tex.Id != 0;
     }
 
@@ -118,8 +118,8 @@ public static unsafe class RaylibDrawer
         float lineEm = m == null ? 1.2f : (float)(m.Ascent - m.Descent) / m.UnitsPerEm;
         float scale = c.axisY.Length();
         float pixels = c.localW * lineEm * scale;
-        int size = BakeSizes[^1];
-        for (int i = 0; i < BakeSizes.Length; i++) if (BakeSizes[i] >= pixels) { size = BakeSizes[i]; break; }
+        int size = _bakeSizes[^1];
+        for (int i = 0; i < _bakeSizes.Length; i++) if (_bakeSizes[i] >= pixels) { size = _bakeSizes[i]; break; }
         Baked b = Bake(f, size);
         if (b == null || !b.index.TryGetValue(c.codepoint, out int gi)) return;
         Rectangle rec = b.font.Recs[gi];
@@ -137,7 +137,7 @@ public static unsafe class RaylibDrawer
 
     static Baked Bake(FontAsset f, int size)
     {
-        if (fonts.TryGetValue((f, size), out var b) && b.version == f.Version) return b;
+        if (_fonts.TryGetValue((f, size), out var b) && b.version == f.Version) return b;
         if (b != null) Raylib.UnloadFont(b.font);
         b ??= new Baked();
         int[] set = f.BakeSet();
@@ -153,16 +153,16 @@ public static unsafe class RaylibDrawer
             Raylib.SetTextureFilter(b.font.Texture, TextureFilter.Bilinear);
             for (int i = 0; i < b.font.GlyphCount; i++) b.index[b.font.Glyphs[i].Value] = i;
         }
-        fonts[(f, size)] = b;
+        _fonts[(f, size)] = b;
         return b;
     }
 
     /// <summary>Frees every uploaded texture and baked font (before the window closes).</summary>
     public static void Unload()
     {
-        foreach (var t in textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
-        foreach (var b in fonts.Values) Raylib.UnloadFont(b.font);
-        textures.Clear();
-        fonts.Clear();
+        foreach (var t in _textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
+        foreach (var b in _fonts.Values) Raylib.UnloadFont(b.font);
+        _textures.Clear();
+        _fonts.Clear();
     }
 }

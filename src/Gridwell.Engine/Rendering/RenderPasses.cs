@@ -22,13 +22,13 @@ public static class RenderPasses
         internal Action Draw { get; }
     }
 
-    private static readonly List<Pass> Passes = new();
-    private static readonly Color DefaultClear = new(0.12f, 0.15f, 0.24f, 1f);
+    private static readonly List<Pass> _passes = new();
+    private static readonly Color _defaultClear = new(0.12f, 0.15f, 0.24f, 1f);
 
     /// <summary>The background colour behind everything drawn.</summary>
-    public static Color clearColor { get; set; } = DefaultClear;
+    public static Color clearColor { get; set; } = _defaultClear;
 
-    public static IReadOnlyList<Pass> All => Passes;
+    public static IReadOnlyList<Pass> All => _passes;
 
     /// <summary>Adds (or replaces, by name) a drawing pass.</summary>
     public static void Add(string name, int order, Action draw)
@@ -40,29 +40,29 @@ public static class RenderPasses
         }
         Remove(name);
         int i = 0;
-        while (i < Passes.Count && Passes[i].Order <= order) i++;
-        Passes.Insert(i, new Pass(name, order, draw));
+        while (i < _passes.Count && _passes[i].Order <= order) i++;
+        _passes.Insert(i, new Pass(name, order, draw));
     }
 
     public static void Remove(string name)
     {
-        for (int i = Passes.Count - 1; i >= 0; i--)
-            if (Passes[i].Name == name) Passes.RemoveAt(i);
+        for (int i = _passes.Count - 1; i >= 0; i--)
+            if (_passes[i].Name == name) _passes.RemoveAt(i);
     }
 
     /// <summary>Runs every pass; one that throws is logged and the others still draw.</summary>
     internal static void DrawAll()
     {
-        for (int i = 0; i < Passes.Count; i++)
+        for (int i = 0; i < _passes.Count; i++)
         {
-            try { Passes[i].Draw(); }
+            try { _passes[i].Draw(); }
             catch (Exception e) { EngineLog.Exception(e); }
         }
     }
 
     internal static void Reset()
     {
-        Passes.Clear();
-        clearColor = DefaultClear;
+        _passes.Clear();
+        clearColor = _defaultClear;
     }
 }

@@ -6,26 +6,26 @@ namespace Gridwell.Engine.Rendering;
 /// </summary>
 public static class SpriteLibrary
 {
-    static readonly Dictionary<string, Func<Sprite>> builders = new Dictionary<string, Func<Sprite>>(StringComparer.Ordinal);
-    static readonly Dictionary<string, Sprite> built = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<Sprite>> _builders = new Dictionary<string, Func<Sprite>>(StringComparer.Ordinal);
+    static readonly Dictionary<string, Sprite> _built = new Dictionary<string, Sprite>(StringComparer.Ordinal);
 
     public static void Register(string path, Func<Sprite> builder)
     {
         if (string.IsNullOrEmpty(path) || builder == null) return;
-        builders[path] = builder;
-        built.Remove(path);
+        _builders[path] = builder;
+        _built.Remove(path);
     }
 
-    public static bool Contains(string path) => path != null && builders.ContainsKey(path);
+    public static bool Contains(string path) => path != null && _builders.ContainsKey(path);
 
     public static Sprite Get(string path)
     {
         if (path == null) return null;
-        if (built.TryGetValue(path, out var s)) return s;
-        if (!builders.TryGetValue(path, out var b)) return null;
+        if (_built.TryGetValue(path, out var s)) return s;
+        if (!_builders.TryGetValue(path, out var b)) return null;
         s = b();
         if (s != null && s.name == null) s.name = System.IO.Path.GetFileName(path);
-        built[path] = s;
+        _built[path] = s;
         return s;
     }
 
@@ -33,13 +33,13 @@ public static class SpriteLibrary
     public static IEnumerable<string> PathsIn(string folder)
     {
         string prefix = string.IsNullOrEmpty(folder) ? "" : folder.TrimEnd('/') + "/";
-        foreach (var key in builders.Keys)
+        foreach (var key in _builders.Keys)
             if (key.StartsWith(prefix, StringComparison.Ordinal) && key.IndexOf('/', prefix.Length) < 0) yield return key;
     }
 
     public static void Reset()
     {
-        builders.Clear();
-        built.Clear();
+        _builders.Clear();
+        _built.Clear();
     }
 }

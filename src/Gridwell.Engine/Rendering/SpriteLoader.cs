@@ -6,7 +6,7 @@ namespace Gridwell.Engine.Rendering;
 /// </summary>
 public static class SpriteLoader
 {
-    static readonly HashSet<string> missing = new HashSet<string>(StringComparer.Ordinal);
+    static readonly HashSet<string> _missing = new HashSet<string>(StringComparer.Ordinal);
 
     public static Sprite Load(string path) => Load(path, logMissing: true);
 
@@ -15,12 +15,12 @@ public static class SpriteLoader
         if (string.IsNullOrEmpty(path)) return null;
         Sprite s = SpriteLibrary.Get(path);
         if (s != null) return s;
-        if (missing.Contains(path)) return null;
+        if (_missing.Contains(path)) return null;
         Toolkit.Ensure();
         s = Resources.Load<Sprite>(path);
         if (s == null)
         {
-            missing.Add(path);
+            _missing.Add(path);
             return null;
         }
         s.name = Path.GetFileName(path);
@@ -37,5 +37,5 @@ public static class SpriteLoader
         return result;
     }
 
-    public static void Reset() => missing.Clear();
+    public static void Reset() => _missing.Clear();
 }

@@ -5,7 +5,7 @@ namespace Gridwell.Engine.Rendering;
 /// <summary>A sprite placed in the world, drawn by the cameras that draw world sprites.</summary>
 public class SpriteRenderer : MonoBehaviour
 {
-    static readonly List<SpriteRenderer> renderers = new List<SpriteRenderer>();
+    static readonly List<SpriteRenderer> _renderers = new List<SpriteRenderer>();
 
     public Sprite sprite;
     public Color color = new Color(1f, 1f, 1f, 1f);
@@ -14,17 +14,17 @@ public class SpriteRenderer : MonoBehaviour
     /// <summary>Drawn size in world units; zero uses the sprite's own size.</summary>
     public Vector2 size;
 
-    public static IReadOnlyList<SpriteRenderer> all => renderers;
+    public static IReadOnlyList<SpriteRenderer> all => _renderers;
 
     public override void OnEnable()
     {
         Toolkit.Ensure();
-        if (!renderers.Contains(this)) renderers.Add(this);
+        if (!_renderers.Contains(this)) _renderers.Add(this);
     }
 
-    public override void OnDisable() => renderers.Remove(this);
-    public override void OnDestroy() => renderers.Remove(this);
-    internal static void ResetAll() => renderers.Clear();
+    public override void OnDisable() => _renderers.Remove(this);
+    public override void OnDestroy() => _renderers.Remove(this);
+    internal static void ResetAll() => _renderers.Clear();
 
     /// <summary>The drawn rectangle in local space (world units).</summary>
     public Rect LocalRect

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine;
@@ -18,18 +19,38 @@ public static class Resources
         internal Func<string, object> Load;
     }
 
-    private static readonly Dictionary<string, Func<GameObject>> Templates = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, GameObject> BuiltTemplates = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(Type, string), object> Cache = new();
-    private static readonly List<Loader> Loaders = new();
+    private static readonly Dictionary<string, Func<GameObject>> _templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, GameObject> _builtTemplates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(Type, string), object> _cache = new();
+    private static readonly List<Loader> _loaders = new();
     private static string _contentRoot;
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
+    private static JsonSerializerOptions _jsonOptions;
+    private static IJsonTypeInfoResolver _dataTypes;
+
+    /// <summary>
+    /// Generated JSON metadata of the program's data-asset classes, so reading one needs no
+    /// reflection; a class it does not cover is read by reflection as before.
+    /// </summary>
+    public static IJsonTypeInfoResolver DataTypes
+    {
+        get => _dataTypes;
+        set
+        {
+            _dataTypes = value;
+            _jsonOptions = null;
+        }
+    }
+
+    private static JsonSerializerOptions JsonOptions => _jsonOptions ??= new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = _dataTypes is null
+            ? new DefaultJsonTypeInfoResolver()
+            : JsonTypeInfoResolver.Combine(_dataTypes, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>The folder resources load from: "content" beside the program unless set (tests point it elsewhere).</summary>
@@ -39,7 +60,7 @@ public static class Resources
         set
         {
             _contentRoot = value is null ? null : Path.GetFullPath(value);
-            Cache.Clear();
+            _cache.Clear();
         }
     }
 
@@ -54,14 +75,14 @@ public static class Resources
             EngineLog.Error("RegisterTemplate: a template needs a path and a builder");
             return;
         }
-        Templates[key] = builder;
-        BuiltTemplates.Remove(key);
+        _templates[key] = builder;
+        _builtTemplates.Remove(key);
     }
 
     public static bool HasTemplate(string path)
     {
         string key = NormalizeTemplatePath(path);
-        return key is not null && Templates.ContainsKey(key);
+        return key is not null && _templates.ContainsKey(key);
     }
 
     private static string NormalizeTemplatePath(string path) =>
@@ -71,8 +92,8 @@ public static class Resources
     private static GameObject LoadTemplate(string path)
     {
         string key = NormalizeTemplatePath(path);
-        if (key is null || !Templates.TryGetValue(key, out Func<GameObject> builder)) return null;
-        if (BuiltTemplates.TryGetValue(key, out GameObject built) && EngineObject.IsAlive(built)) return built;
+        if (key is null || !_templates.TryGetValue(key, out Func<GameObject> builder)) return null;
+        if (_builtTemplates.TryGetValue(key, out GameObject built) && EngineObject.IsAlive(built)) return built;
         EngineState.TemplateDepth++;
         try
         {
@@ -82,7 +103,7 @@ public static class Resources
         {
             EngineState.TemplateDepth--;
         }
-        if (built is not null) BuiltTemplates[key] = built;
+        if (built is not null) _builtTemplates[key] = built;
         return built;
     }
 
@@ -96,8 +117,8 @@ public static class Resources
             EngineLog.Error("RegisterLoader: a loader needs a function and at least one extension");
             return;
         }
-        Loaders.RemoveAll(l => l.Type == typeof(T));
-        Loaders.Add(new Loader
+        _loaders.RemoveAll(l => l.Type == typeof(T));
+        _loaders.Add(new Loader
         {
             Type = typeof(T),
             Extensions = Array.ConvertAll(extensions, e => e.StartsWith('.') ? e.ToLowerInvariant() : "." + e.ToLowerInvariant()),
@@ -108,7 +129,7 @@ public static class Resources
     private static Loader LoaderFor(Type type)
     {
         for (Type t = type; t is not null; t = t.BaseType)
-            foreach (Loader l in Loaders)
+            foreach (Loader l in _loaders)
                 if (l.Type == t) return l;
         return null;
     }
@@ -133,7 +154,7 @@ public static class Resources
             return template;
         }
         if (!TryResolve(path, out string folder, out string fileName)) return null;
-        if (Cache.TryGetValue((type, folder + "/" + fileName), out object cached) && (cached is not EngineObject eo || EngineObject.IsAlive(eo)))
+        if (_cache.TryGetValue((type, folder + "/" + fileName), out object cached) && (cached is not EngineObject eo || EngineObject.IsAlive(eo)))
             return cached;
 
         string file = FindFile(folder, fileName, ExtensionsFor(type));
@@ -143,7 +164,7 @@ public static class Resources
             return null;
         }
         object asset = LoadFile(type, file);
-        if (asset is not null) Cache[(type, folder + "/" + fileName)] = asset;
+        if (asset is not null) _cache[(type, folder + "/" + fileName)] = asset;
         return asset;
     }
 
@@ -155,7 +176,7 @@ public static class Resources
         if (typeof(GameObject).IsAssignableFrom(typeof(T)))
         {
             var keys = new List<string>();
-            foreach (string key in Templates.Keys)
+            foreach (string key in _templates.Keys)
                 if (prefix.Length == 0 || key.StartsWith(prefix + "/", StringComparison.Ordinal)) keys.Add(key);
             keys.Sort(StringComparer.Ordinal);
             foreach (string key in keys)
@@ -182,7 +203,7 @@ public static class Resources
     }
 
     /// <summary>Drops loaded assets so the next load reads the files again.</summary>
-    public static void UnloadUnusedAssets() => Cache.Clear();
+    public static void UnloadUnusedAssets() => _cache.Clear();
 
     private static string[] ExtensionsFor(Type type)
     {
@@ -293,9 +314,9 @@ public static class Resources
 
     internal static void Reset()
     {
-        Templates.Clear();
-        BuiltTemplates.Clear();
-        Cache.Clear();
+        _templates.Clear();
+        _builtTemplates.Clear();
+        _cache.Clear();
         _contentRoot = null;
         // Loaders stay: they are code-level knowledge of file kinds, not state.
     }

@@ -19,8 +19,8 @@ public static class SceneManager
         internal int ReadyFrame = -1;
     }
 
-    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
-    private static readonly List<PendingLoad> Pending = new();
+    private static readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private static readonly List<PendingLoad> _pending = new();
     private static Scene _active = NewStartScene();
     private static Scene _kept = new(KeptSceneName) { isLoaded = true };
 
@@ -42,10 +42,10 @@ public static class SceneManager
             EngineLog.Error("RegisterScene: a scene needs a name and a builder");
             return;
         }
-        Builders[name] = build;
+        _builders[name] = build;
     }
 
-    public static bool IsSceneRegistered(string name) => name is not null && Builders.ContainsKey(name);
+    public static bool IsSceneRegistered(string name) => name is not null && _builders.ContainsKey(name);
 
     public static Scene GetActiveScene() => _active;
 
@@ -62,7 +62,7 @@ public static class SceneManager
             EngineLog.Error("LoadScene: no scene named '" + name + "' is registered");
             return;
         }
-        Pending.Add(new PendingLoad { Name = name, RequestFrame = Time.frameCount });
+        _pending.Add(new PendingLoad { Name = name, RequestFrame = Time.frameCount });
     }
 
     /// <summary>
@@ -79,7 +79,7 @@ public static class SceneManager
             op.Complete();
             return op;
         }
-        Pending.Add(new PendingLoad { Name = name, Operation = op, RequestFrame = Time.frameCount });
+        _pending.Add(new PendingLoad { Name = name, Operation = op, RequestFrame = Time.frameCount });
         return op;
     }
 
@@ -87,9 +87,9 @@ public static class SceneManager
     internal static void ProcessPending()
     {
         int frame = Time.frameCount;
-        while (Pending.Count > 0)
+        while (_pending.Count > 0)
         {
-            PendingLoad load = Pending[0];
+            PendingLoad load = _pending[0];
             if (load.RequestFrame >= frame) return;
             if (load.Operation is not null)
             {
@@ -101,7 +101,7 @@ public static class SceneManager
                 }
                 if (load.ReadyFrame >= frame || !load.Operation.allowSceneActivation) return;
             }
-            Pending.RemoveAt(0);
+            _pending.RemoveAt(0);
             Swap(load.Name);
             load.Operation?.Complete();
         }
@@ -129,7 +129,7 @@ public static class SceneManager
         EngineState.BeginBatch();
         try
         {
-            Builders[name](scene);
+            _builders[name](scene);
         }
         catch (Exception e)
         {
@@ -310,8 +310,8 @@ public static class SceneManager
 
     internal static void Reset()
     {
-        Builders.Clear();
-        Pending.Clear();
+        _builders.Clear();
+        _pending.Clear();
         _active = NewStartScene();
         _kept = new Scene(KeptSceneName) { isLoaded = true };
         sceneLoaded = null;

@@ -9,9 +9,9 @@ namespace Gridwell.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
-    private static readonly UTF8Encoding Utf8NoBom = new(false);
+    private static readonly UTF8Encoding _utf8NoBom = new(false);
 
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text ?? string.Empty));
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, _utf8NoBom.GetBytes(text ?? string.Empty));
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {

@@ -1,14 +1,17 @@
 namespace Gridwell.Engine.Storage;
 
 /// <summary>
-/// The persistent data folder: $GRIDWELL_DATA_DIR when set, else $XDG_DATA_HOME/Gridwell,
-/// else ~/.local/share/Gridwell (the platform's per-user folder elsewhere).
+/// The persistent data folder, named by the host's product (<see cref="HostFacts"/>): for
+/// "Acme", $ACME_DATA_DIR when set, else $XDG_DATA_HOME/Acme, else
+/// ~/.local/share/Acme (the platform's per-user folder elsewhere).
 /// Tests point it at a temporary folder with <see cref="Override"/>.
 /// </summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "GRIDWELL_DATA_DIR";
     private static string _override;
+
+    /// <summary>The variable that moves the folder ("ACME_DATA_DIR" for "Acme"); null without a product name.</summary>
+    public static string EnvironmentVariable => HostFacts.EnvironmentPrefix is { } prefix ? prefix + "DATA_DIR" : null;
 
     /// <summary>Sets the folder for this process (null returns to the environment's choice).</summary>
     public static void Override(string path) => _override = path == null ? null : System.IO.Path.GetFullPath(path);
@@ -18,7 +21,8 @@ public static class DataFolder
         get
         {
             if (_override != null) return _override;
-            string env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+            string variable = EnvironmentVariable;
+            string env = variable is null ? null : Environment.GetEnvironmentVariable(variable);
             if (!string.IsNullOrWhiteSpace(env)) return System.IO.Path.GetFullPath(env);
             if (OperatingSystem.IsLinux())
             {
@@ -26,9 +30,9 @@ public static class DataFolder
                 string root = !string.IsNullOrWhiteSpace(xdg)
                     ? xdg
                     : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-                return System.IO.Path.GetFullPath(System.IO.Path.Combine(root, "Gridwell"));
+                return System.IO.Path.GetFullPath(System.IO.Path.Combine(root, HostFacts.DataFolderName));
             }
-            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Gridwell");
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), HostFacts.DataFolderName);
         }
     }
 

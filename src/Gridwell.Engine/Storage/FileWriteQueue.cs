@@ -11,9 +11,9 @@ namespace Gridwell.Engine.Storage;
 /// </summary>
 public static class FileWriteQueue
 {
-    private static readonly object Gate = new();
-    private static readonly Queue<string> Order = new();
-    private static readonly Dictionary<string, byte[]> Pending = new(StringComparer.Ordinal);
+    private static readonly object _gate = new();
+    private static readonly Queue<string> _order = new();
+    private static readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
     private static Thread _worker;
     private static bool _writing;
     private static bool _background;
@@ -25,7 +25,7 @@ public static class FileWriteQueue
         set
         {
             if (!value) Flush();
-            lock (Gate)
+            lock (_gate)
             {
                 _background = value;
                 if (value) EnsureWorker();
@@ -37,13 +37,13 @@ public static class FileWriteQueue
     public static bool Write(string path, byte[] bytes)
     {
         string target = Path.GetFullPath(path);
-        lock (Gate)
+        lock (_gate)
         {
             if (_background)
             {
-                if (!Pending.ContainsKey(target)) Order.Enqueue(target);
-                Pending[target] = bytes;
-                Monitor.PulseAll(Gate);
+                if (!_pending.ContainsKey(target)) _order.Enqueue(target);
+                _pending[target] = bytes;
+                Monitor.PulseAll(_gate);
                 return true;
             }
         }
@@ -53,15 +53,15 @@ public static class FileWriteQueue
     /// <summary>True while any write is queued or being written.</summary>
     public static bool Busy
     {
-        get { lock (Gate) return Order.Count > 0 || _writing; }
+        get { lock (_gate) return _order.Count > 0 || _writing; }
     }
 
     /// <summary>Waits until every queued write has reached its file.</summary>
     public static void Flush()
     {
-        lock (Gate)
+        lock (_gate)
         {
-            while (Order.Count > 0 || _writing) Monitor.Wait(Gate);
+            while (_order.Count > 0 || _writing) Monitor.Wait(_gate);
         }
     }
 
@@ -80,19 +80,19 @@ public static class FileWriteQueue
         {
             string target;
             byte[] bytes;
-            lock (Gate)
+            lock (_gate)
             {
-                while (Order.Count == 0) Monitor.Wait(Gate);
-                target = Order.Dequeue();
-                bytes = Pending[target];
-                Pending.Remove(target);
+                while (_order.Count == 0) Monitor.Wait(_gate);
+                target = _order.Dequeue();
+                bytes = _pending[target];
+                _pending.Remove(target);
                 _writing = true;
             }
             WriteNow(target, bytes);
-            lock (Gate)
+            lock (_gate)
             {
                 _writing = false;
-                Monitor.PulseAll(Gate);
+                Monitor.PulseAll(_gate);
             }
         }
     }

@@ -18,8 +18,8 @@ public static class PreferenceStore
     // Larger files are not preferences; reading them would only stall the start.
     private const long MaxFileBytes = 16L * 1024 * 1024;
 
-    private static readonly object Gate = new();
-    private static readonly JsonWriterOptions WriterOptions = new()
+    private static readonly object _gate = new();
+    private static readonly JsonWriterOptions _writerOptions = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Indented = true,
@@ -41,50 +41,50 @@ public static class PreferenceStore
     public static bool HasKey(string key)
     {
         if (key == null) return false;
-        lock (Gate) return Values().ContainsKey(key);
+        lock (_gate) return Values().ContainsKey(key);
     }
 
     /// <summary>The stored text, or <paramref name="defaultValue"/> when the key holds nothing.</summary>
     public static string GetString(string key, string defaultValue = "")
     {
         if (key == null) return defaultValue;
-        lock (Gate) return Values().TryGetValue(key, out string value) ? value : defaultValue;
+        lock (_gate) return Values().TryGetValue(key, out string value) ? value : defaultValue;
     }
 
     public static bool TryGetString(string key, out string value)
     {
         value = null;
         if (key == null) return false;
-        lock (Gate) return Values().TryGetValue(key, out value);
+        lock (_gate) return Values().TryGetValue(key, out value);
     }
 
     public static void SetString(string key, string value)
     {
         if (key == null) return;
-        lock (Gate) Values()[key] = value ?? string.Empty;
+        lock (_gate) Values()[key] = value ?? string.Empty;
     }
 
     public static bool DeleteKey(string key)
     {
         if (key == null) return false;
-        lock (Gate) return Values().Remove(key);
+        lock (_gate) return Values().Remove(key);
     }
 
     public static void DeleteAll()
     {
-        lock (Gate) Values().Clear();
+        lock (_gate) Values().Clear();
     }
 
     /// <summary>Every key the store holds.</summary>
     public static IReadOnlyList<string> Keys()
     {
-        lock (Gate) return new List<string>(Values().Keys);
+        lock (_gate) return new List<string>(Values().Keys);
     }
 
     /// <summary>Writes every value to the file; false (and a log line) when the disk refused.</summary>
     public static bool Save()
     {
-        lock (Gate)
+        lock (_gate)
         {
             // Never read here, nothing was changed here: writing would only put memory of another
             // folder, or a fresh empty store, over a file nobody looked at.
@@ -115,7 +115,7 @@ public static class PreferenceStore
     /// <summary>Forgets what is in memory; the next call reads the file again.</summary>
     public static void Reset()
     {
-        lock (Gate)
+        lock (_gate)
         {
             _values = null;
             _loadedFrom = null;
@@ -226,7 +226,7 @@ public static class PreferenceStore
     private static byte[] Serialize(Dictionary<string, string> values)
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        using (var writer = new Utf8JsonWriter(buffer, _writerOptions))
         {
             writer.WriteStartObject();
             foreach (KeyValuePair<string, string> pair in values)

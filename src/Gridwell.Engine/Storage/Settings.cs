@@ -5,15 +5,16 @@ namespace Gridwell.Engine.Storage;
 
 /// <summary>
 /// Program settings (keys, addresses): a JSON object of text values in content/settings.json,
-/// each overridable by the environment variable GRIDWELL_&lt;NAME&gt; (the name upper-cased).
+/// each overridable by the environment variable &lt;PREFIX&gt;&lt;NAME&gt; (the name upper-cased; the
+/// prefix comes from the host's product name, "ACME_" for a product named "Acme"; no overrides without one).
 /// Values may be secrets, so they are never logged; only names are.
 /// </summary>
 public static class Settings
 {
     public const string FileName = "settings.json";
-    public const string EnvironmentPrefix = "GRIDWELL_";
+    public static string EnvironmentPrefix => HostFacts.EnvironmentPrefix;
 
-    private static readonly object Gate = new();
+    private static readonly object _gate = new();
     private static Dictionary<string, string> _values;
     private static string _fileOverride;
 
@@ -23,7 +24,7 @@ public static class Settings
     /// <summary>Reads settings from another file from now on (null returns to the build's file).</summary>
     public static void Override(string filePath)
     {
-        lock (Gate)
+        lock (_gate)
         {
             _fileOverride = filePath == null ? null : System.IO.Path.GetFullPath(filePath);
             _values = null;
@@ -33,18 +34,20 @@ public static class Settings
     /// <summary>Forgets the loaded file; the next read loads it again.</summary>
     public static void Reset()
     {
-        lock (Gate) _values = null;
+        lock (_gate) _values = null;
     }
 
-    public static string EnvironmentName(string name) => EnvironmentPrefix + name.ToUpperInvariant();
+    /// <summary>The variable that overrides a setting; null when the host named no product.</summary>
+    public static string EnvironmentName(string name) => EnvironmentPrefix is { } prefix ? prefix + name.ToUpperInvariant() : null;
 
     /// <summary>The environment's value, else the file's, else <paramref name="defaultValue"/>.</summary>
     public static string Get(string name, string defaultValue)
     {
         if (string.IsNullOrEmpty(name)) return defaultValue;
-        string env = Environment.GetEnvironmentVariable(EnvironmentName(name));
+        string variable = EnvironmentName(name);
+        string env = variable is null ? null : Environment.GetEnvironmentVariable(variable);
         if (!string.IsNullOrEmpty(env)) return env;
-        lock (Gate)
+        lock (_gate)
         {
             _values ??= Load(FilePath);
             return _values.TryGetValue(name, out string value) ? value : defaultValue;

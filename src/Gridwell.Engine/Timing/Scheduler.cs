@@ -21,9 +21,9 @@ internal static class Scheduler
 
     private const int MaxCallsPerFrame = 100000;
 
-    private static readonly List<TimedCall> Timers = new(64);
-    private static readonly List<Coroutine> Coroutines = new(64);
-    private static readonly ConcurrentQueue<Action> Posted = new();
+    private static readonly List<TimedCall> _timers = new(64);
+    private static readonly List<Coroutine> _coroutines = new(64);
+    private static readonly ConcurrentQueue<Action> _posted = new();
     private static long _sequence;
     private static bool _timersDirty;
 
@@ -43,17 +43,17 @@ internal static class Scheduler
         if (owner._destroyed) return;
         if (float.IsNaN(delay) || delay < 0f) delay = 0f;
         owner._timerCount++;
-        Timers.Add(new TimedCall { Owner = owner, Action = action, Due = Time.timeAsDouble + delay, Rate = rate, Sequence = ++_sequence });
+        _timers.Add(new TimedCall { Owner = owner, Action = action, Due = Time.timeAsDouble + delay, Rate = rate, Sequence = ++_sequence });
     }
 
     internal static void AddDelayedDestroy(EngineObject target, float delay) =>
-        Timers.Add(new TimedCall { DestroyTarget = target, Due = Time.timeAsDouble + delay, Rate = -1f, Sequence = ++_sequence });
+        _timers.Add(new TimedCall { DestroyTarget = target, Due = Time.timeAsDouble + delay, Rate = -1f, Sequence = ++_sequence });
 
     internal static void CancelTimers(MonoBehaviour owner, Action action)
     {
-        for (int i = 0; i < Timers.Count; i++)
+        for (int i = 0; i < _timers.Count; i++)
         {
-            TimedCall t = Timers[i];
+            TimedCall t = _timers[i];
             if (t.Cancelled || !ReferenceEquals(t.Owner, owner)) continue;
             if (action is not null && !t.Action.Equals(action)) continue;
             Cancel(t);
@@ -62,9 +62,9 @@ internal static class Scheduler
 
     internal static bool IsInvoking(MonoBehaviour owner, Action action)
     {
-        for (int i = 0; i < Timers.Count; i++)
+        for (int i = 0; i < _timers.Count; i++)
         {
-            TimedCall t = Timers[i];
+            TimedCall t = _timers[i];
             if (!t.Cancelled && ReferenceEquals(t.Owner, owner) && (action is null || t.Action.Equals(action))) return true;
         }
         return false;
@@ -86,16 +86,16 @@ internal static class Scheduler
         for (int guard = 0; guard < MaxCallsPerFrame; guard++)
         {
             TimedCall next = null;
-            for (int i = 0; i < Timers.Count; i++)
+            for (int i = 0; i < _timers.Count; i++)
             {
-                TimedCall t = Timers[i];
+                TimedCall t = _timers[i];
                 if (t.Cancelled || t.Due > now || t.Sequence > createdBefore || t.LastFrame == frame && t.Rate <= 0f) continue;
                 if (next is null || t.Due < next.Due || t.Due == next.Due && t.Sequence < next.Sequence) next = t;
             }
             if (next is null) break;
             Fire(next, frame);
         }
-        if (_timersDirty) Timers.RemoveAll(t => t.Cancelled);
+        if (_timersDirty) _timers.RemoveAll(t => t.Cancelled);
         _timersDirty = false;
     }
 
@@ -119,13 +119,13 @@ internal static class Scheduler
 
     internal static void Post(Action action)
     {
-        if (action is not null) Posted.Enqueue(action);
+        if (action is not null) _posted.Enqueue(action);
     }
 
     internal static void RunPosted()
     {
-        int count = Posted.Count;
-        for (int i = 0; i < count && Posted.TryDequeue(out Action action); i++)
+        int count = _posted.Count;
+        for (int i = 0; i < count && _posted.TryDequeue(out Action action); i++)
         {
             try { action(); }
             catch (Exception e) { EngineLog.Exception(e); }
@@ -138,7 +138,7 @@ internal static class Scheduler
     {
         var c = new Coroutine(owner, routine);
         owner._coroutineCount++;
-        Coroutines.Add(c);
+        _coroutines.Add(c);
         Advance(c);
         return c;
     }
@@ -150,18 +150,18 @@ internal static class Scheduler
 
     internal static void StopByRoutine(MonoBehaviour owner, IEnumerator routine)
     {
-        for (int i = 0; i < Coroutines.Count; i++)
+        for (int i = 0; i < _coroutines.Count; i++)
         {
-            Coroutine c = Coroutines[i];
+            Coroutine c = _coroutines[i];
             if (!c.Done && ReferenceEquals(c.Owner, owner) && ReferenceEquals(c.Root, routine)) Finish(c);
         }
     }
 
     internal static void StopAll(MonoBehaviour owner)
     {
-        for (int i = 0; i < Coroutines.Count && owner._coroutineCount > 0; i++)
+        for (int i = 0; i < _coroutines.Count && owner._coroutineCount > 0; i++)
         {
-            Coroutine c = Coroutines[i];
+            Coroutine c = _coroutines[i];
             if (!c.Done && ReferenceEquals(c.Owner, owner)) Finish(c);
         }
     }
@@ -271,10 +271,10 @@ internal static class Scheduler
     {
         CurrentStage = Stage.Coroutines;
         int frame = Time.frameCount;
-        int count = Coroutines.Count;
+        int count = _coroutines.Count;
         for (int i = 0; i < count; i++)
         {
-            Coroutine c = Coroutines[i];
+            Coroutine c = _coroutines[i];
             if (c.Done || c.WaitFrame >= frame) continue;
             bool ready;
             switch (c.Wait)
@@ -303,10 +303,10 @@ internal static class Scheduler
     {
         CurrentStage = Stage.EndOfFrame;
         int frame = Time.frameCount;
-        int count = Coroutines.Count;
+        int count = _coroutines.Count;
         for (int i = 0; i < count; i++)
         {
-            Coroutine c = Coroutines[i];
+            Coroutine c = _coroutines[i];
             if (!c.Done && c.Wait == Coroutine.WaitKind.EndOfFrame && c.WaitFrame <= frame) Advance(c);
         }
         CurrentStage = Stage.Other;
@@ -316,10 +316,10 @@ internal static class Scheduler
     internal static void RunAfterFixedStep()
     {
         FixedStepCount++;
-        int count = Coroutines.Count;
+        int count = _coroutines.Count;
         for (int i = 0; i < count; i++)
         {
-            Coroutine c = Coroutines[i];
+            Coroutine c = _coroutines[i];
             if (!c.Done && c.Wait == Coroutine.WaitKind.FixedStep && c.WaitStep < FixedStepCount) Advance(c);
         }
     }
@@ -328,12 +328,12 @@ internal static class Scheduler
     internal static void Compact()
     {
         int write = 0;
-        for (int read = 0; read < Coroutines.Count; read++)
+        for (int read = 0; read < _coroutines.Count; read++)
         {
-            Coroutine c = Coroutines[read];
-            if (!c.Done) Coroutines[write++] = c;
+            Coroutine c = _coroutines[read];
+            if (!c.Done) _coroutines[write++] = c;
         }
-        if (write < Coroutines.Count) Coroutines.RemoveRange(write, Coroutines.Count - write);
+        if (write < _coroutines.Count) _coroutines.RemoveRange(write, _coroutines.Count - write);
     }
 
     internal static int ActiveCoroutineCount
@@ -341,16 +341,16 @@ internal static class Scheduler
         get
         {
             int n = 0;
-            for (int i = 0; i < Coroutines.Count; i++) if (!Coroutines[i].Done) n++;
+            for (int i = 0; i < _coroutines.Count; i++) if (!_coroutines[i].Done) n++;
             return n;
         }
     }
 
     internal static void Reset()
     {
-        Timers.Clear();
-        Coroutines.Clear();
-        while (Posted.TryDequeue(out _)) { }
+        _timers.Clear();
+        _coroutines.Clear();
+        while (_posted.TryDequeue(out _)) { }
         _sequence = 0;
         _timersDirty = false;
         CurrentStage = Stage.Other;

@@ -8,22 +8,23 @@ namespace Gridwell.Engine;
 
 /// <summary>
 /// Wires the interface toolkit into the engine: the file loaders of sprites, sounds and fonts, a
-/// kept driver object that feeds the pointer to the interface and advances tweens and sounds each
-/// frame, and the drawing pass. Installed on first use and again after an engine reset.
+/// kept driver object that advances tweens, sounds and layout each frame, and the drawing pass.
+/// The pointer and typed text reach the interface at the frame loop's own input step
+/// (<see cref="RouteInput"/>), not from the driver, so no behaviour's order can come before it.
+/// Installed on first use and again after an engine reset.
 /// </summary>
 public static class Toolkit
 {
     public const string DriverName = "Toolkit";
     public const string RenderPassName = "interface";
-    static bool loaders;
-    static ToolkitDriver driver;
-    static bool windowHooks;
+    static bool _loaders;
+    static ToolkitDriver _driver;
 
     public static void Ensure()
     {
-        if (!loaders)
+        if (!_loaders)
         {
-            loaders = true;
+            _loaders = true;
             Resources.RegisterLoader(file => Sprite.Create(Texture2D.FromPng(file)), ".png");
             Resources.RegisterLoader(file => Texture2D.FromPng(file), ".png");
             Resources.RegisterLoader(AudioClip.FromFile, ".wav", ".ogg", ".mp3");
@@ -33,25 +34,13 @@ public static class Toolkit
         var passes = RenderPasses.All;
         for (int i = 0; i < passes.Count; i++) if (passes[i].Name == RenderPassName) { hasPass = true; break; }
         if (!hasPass) RenderPasses.Add(RenderPassName, 100, DrawFrame);
-        if (GameEngine.Backend is RaylibBackend && !windowHooks)
-        {
-            windowHooks = true;
-            TextInput.clipboard = () => Raylib_cs.Raylib.GetClipboardText_() ?? "";
-            AudioSystem.OpenDevice();
-            Application.quitting += () =>
-            {
-                AudioSystem.CloseDevice();
-                RaylibDrawer.Unload();
-                windowHooks = false;
-            };
-        }
-        if (!EngineObject.IsAlive(driver))
+        if (!EngineObject.IsAlive(_driver))
         {
             // A driver that died went with an engine reset: the old run's tweens, pointer and focus go too.
-            if (driver is not null) ForgetRun();
+            if (_driver is not null) ForgetRun();
             var go = new GameObject(DriverName);
             EngineObject.DontDestroyOnLoad(go);
-            driver = go.AddComponent<ToolkitDriver>();
+            _driver = go.AddComponent<ToolkitDriver>();
         }
     }
 
@@ -59,7 +48,18 @@ public static class Toolkit
     {
         DrawList list = FrameRenderer.Build();
         RenderPasses.clearColor = FrameRenderer.ClearColor;
-        RaylibDrawer.Draw(list);
+        GameEngine.Backend?.Draw(list);
+    }
+
+    /// <summary>
+    /// Hands the frame's typed text and pointer to the interface; the frame loop calls it once a
+    /// frame, after the fixed steps and before the updates, while the toolkit is installed.
+    /// </summary>
+    internal static void RouteInput()
+    {
+        if (!EngineObject.IsAlive(_driver)) return;
+        TextInput.ReadEngineInput();
+        EventSystem.Process();
     }
 
     static void ForgetRun()
@@ -87,8 +87,7 @@ public static class Toolkit
         FontLibrary.Reset();
         AudioSystem.Reset();
         Vibration.Reset();
-        driver = null;
-        windowHooks = false;
+        _driver = null;
     }
 }
 
@@ -97,8 +96,6 @@ public sealed class ToolkitDriver : MonoBehaviour
 {
     public override void Update()
     {
-        TextInput.ReadEngineInput();
-        EventSystem.Process();
         TweenRunner.Update(Time.deltaTime, Time.unscaledDeltaTime);
     }
 

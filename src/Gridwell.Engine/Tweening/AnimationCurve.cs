@@ -6,19 +6,19 @@ namespace Gridwell.Engine.Tweening;
 /// </summary>
 public sealed class AnimationCurve
 {
-    readonly Keyframe[] mKeys;
+    readonly Keyframe[] _mKeys;
 
     public AnimationCurve(params Keyframe[] keys)
     {
-        mKeys = keys == null ? Array.Empty<Keyframe>() : (Keyframe[])keys.Clone();
-        Array.Sort(mKeys, (a, b) => a.time.CompareTo(b.time));
+        _mKeys = keys == null ? Array.Empty<Keyframe>() : (Keyframe[])keys.Clone();
+        Array.Sort(_mKeys, (a, b) => a.time.CompareTo(b.time));
     }
 
     /// <summary>A copy of the keys in time order.</summary>
-    public Keyframe[] keys => (Keyframe[])mKeys.Clone();
-    public int length => mKeys.Length;
+    public Keyframe[] keys => (Keyframe[])_mKeys.Clone();
+    public int length => _mKeys.Length;
 
-    public Keyframe this[int index] => mKeys[index];
+    public Keyframe this[int index] => _mKeys[index];
 
     public static AnimationCurve Linear(float t0, float v0, float t1, float v1)
     {
@@ -51,13 +51,13 @@ public sealed class AnimationCurve
 
     public float Evaluate(float time)
     {
-        int n = mKeys.Length;
+        int n = _mKeys.Length;
         if (n == 0) return 0f;
-        if (n == 1 || time <= mKeys[0].time) return mKeys[0].value;
-        if (time >= mKeys[n - 1].time) return mKeys[n - 1].value;
+        if (n == 1 || time <= _mKeys[0].time) return _mKeys[0].value;
+        if (time >= _mKeys[n - 1].time) return _mKeys[n - 1].value;
         int i = 0;
-        while (i < n - 2 && time >= mKeys[i + 1].time) i++;
-        Keyframe a = mKeys[i], b = mKeys[i + 1];
+        while (i < n - 2 && time >= _mKeys[i + 1].time) i++;
+        Keyframe a = _mKeys[i], b = _mKeys[i + 1];
         float dt = b.time - a.time;
         if (dt <= 0f) return b.value;
         float t = (time - a.time) / dt;

@@ -13,25 +13,25 @@ public sealed class Sequence : Tween
         public Action callback;
     }
 
-    readonly List<Entry> entries = new List<Entry>(8);
-    float lastAppendStart;
-    float lastTime = -1f;
+    readonly List<Entry> _entries = new List<Entry>(8);
+    float _lastAppendStart;
+    float _lastTime = -1f;
 
     internal Sequence()
     {
         ease = Ease.Linear;
     }
 
-    public int Count => entries.Count;
+    public int Count => _entries.Count;
 
     public Sequence Append(Tween tween)
     {
-        lastAppendStart = duration;
+        _lastAppendStart = duration;
         return Insert(duration, tween);
     }
 
     /// <summary>Runs the tween together with the one appended or inserted last.</summary>
-    public Sequence Join(Tween tween) => Insert(lastAppendStart, tween);
+    public Sequence Join(Tween tween) => Insert(_lastAppendStart, tween);
 
     public Sequence Prepend(Tween tween)
     {
@@ -45,8 +45,8 @@ public sealed class Sequence : Tween
     {
         if (tween == null || tween.parent != null || tween == this) return this;
         tween.parent = this;
-        lastAppendStart = atTime;
-        entries.Add(new Entry { start = atTime, tween = tween });
+        _lastAppendStart = atTime;
+        _entries.Add(new Entry { start = atTime, tween = tween });
         duration = Math.Max(duration, atTime + tween.FullDuration);
         return this;
     }
@@ -68,49 +68,49 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float atTime, Action callback)
     {
         if (callback == null) return this;
-        entries.Add(new Entry { start = atTime, callback = callback });
+        _entries.Add(new Entry { start = atTime, callback = callback });
         duration = Math.Max(duration, atTime);
         return this;
     }
 
     void Shift(float by)
     {
-        for (int i = 0; i < entries.Count; i++)
+        for (int i = 0; i < _entries.Count; i++)
         {
-            var e = entries[i];
+            var e = _entries[i];
             e.start += by;
-            entries[i] = e;
+            _entries[i] = e;
         }
         duration += by;
-        lastAppendStart += by;
+        _lastAppendStart += by;
     }
 
-    protected override void Startup() => lastTime = -1f;
+    protected override void Startup() => _lastTime = -1f;
 
     protected override void Apply(float easedFraction)
     {
         float time = easedFraction * duration;
-        if (time < lastTime)
+        if (time < _lastTime)
         {
             // A restart or the way back of a yoyo: rewind the children not reached yet, last placed first.
-            for (int i = entries.Count - 1; i >= 0; i--)
-                if (entries[i].tween != null && entries[i].start > time) entries[i].tween.Rewind();
+            for (int i = _entries.Count - 1; i >= 0; i--)
+                if (_entries[i].tween != null && _entries[i].start > time) _entries[i].tween.Rewind();
             // Callbacks fire only going forward: again after a restart, not on the way back.
-            lastTime = loopType == LoopType.Restart ? -1f : time;
+            _lastTime = loopType == LoopType.Restart ? -1f : time;
         }
-        for (int i = 0; i < entries.Count; i++)
+        for (int i = 0; i < _entries.Count; i++)
         {
-            Entry e = entries[i];
+            Entry e = _entries[i];
             if (e.tween != null)
             {
                 if (time >= e.start || e.tween.IsComplete) e.tween.GotoLocal(time - e.start);
             }
-            else if (e.start > lastTime && e.start <= time)
+            else if (e.start > _lastTime && e.start <= time)
             {
                 e.callback();
             }
             if (!IsActive) return;
         }
-        lastTime = time;
+        _lastTime = time;
     }
 }

@@ -18,11 +18,11 @@ public abstract class Tween
     internal Action onStart, onUpdate, onStepComplete, onComplete, onKill;
     internal Sequence parent;
 
-    bool started;
-    bool paused;
-    float delayElapsed;
-    float position;
-    int completedLoops;
+    bool _started;
+    bool _paused;
+    float _delayElapsed;
+    float _position;
+    int _completedLoops;
 
     public object Target => target;
     public float Duration => duration;
@@ -31,17 +31,17 @@ public abstract class Tween
     public bool IsRealTime => realTime;
     public bool IsActive { get; private set; } = true;
     public bool IsComplete { get; private set; }
-    public bool IsPlaying => IsActive && !paused && !IsComplete;
-    public int CompletedLoops => completedLoops;
+    public bool IsPlaying => IsActive && !_paused && !IsComplete;
+    public int CompletedLoops => _completedLoops;
 
     /// <summary>Time played since the delay ended, over all loops.</summary>
-    public float Elapsed => completedLoops * duration + position;
+    public float Elapsed => _completedLoops * duration + _position;
 
     /// <summary>Delay plus every loop; infinite loops count once.</summary>
     public float FullDuration => delay + duration * (loops < 0 ? 1 : Math.Max(1, loops));
 
-    public void Pause() => paused = true;
-    public void Play() => paused = false;
+    public void Pause() => _paused = true;
+    public void Play() => _paused = false;
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and calls its completion.</summary>
     public void Kill(bool complete = false)
@@ -57,9 +57,9 @@ public abstract class Tween
     {
         if (!IsActive || IsComplete) return;
         EnsureStarted();
-        int lastCycle = loops < 0 ? completedLoops : Math.Max(1, loops) - 1;
-        completedLoops = lastCycle;
-        position = duration;
+        int lastCycle = loops < 0 ? _completedLoops : Math.Max(1, loops) - 1;
+        _completedLoops = lastCycle;
+        _position = duration;
         ApplyAt(duration, lastCycle);
         Finish();
     }
@@ -78,8 +78,8 @@ public abstract class Tween
 
     void EnsureStarted()
     {
-        if (started) return;
-        started = true;
+        if (_started) return;
+        _started = true;
         Startup();
         onStart?.Invoke();
     }
@@ -100,12 +100,12 @@ public abstract class Tween
     /// <summary>Advances a free-standing tween by one frame's time.</summary>
     internal void Advance(float dt)
     {
-        if (!IsActive || paused || IsComplete) return;
-        if (delayElapsed < delay)
+        if (!IsActive || _paused || IsComplete) return;
+        if (_delayElapsed < delay)
         {
-            delayElapsed += dt;
-            if (delayElapsed < delay) return;
-            dt = delayElapsed - delay;
+            _delayElapsed += dt;
+            if (_delayElapsed < delay) return;
+            dt = _delayElapsed - delay;
         }
         EnsureStarted();
         if (duration <= 0f)
@@ -114,24 +114,24 @@ public abstract class Tween
             Finish();
             return;
         }
-        position += dt;
-        while (position >= duration)
+        _position += dt;
+        while (_position >= duration)
         {
-            if (loops >= 0 && completedLoops + 1 >= Math.Max(1, loops))
+            if (loops >= 0 && _completedLoops + 1 >= Math.Max(1, loops))
             {
-                position = duration;
-                ApplyAt(duration, completedLoops);
+                _position = duration;
+                ApplyAt(duration, _completedLoops);
                 onUpdate?.Invoke();
                 Finish();
                 return;
             }
-            ApplyAt(duration, completedLoops); // finish this cycle (its end callbacks) before the next
-            position -= duration;
-            completedLoops++;
+            ApplyAt(duration, _completedLoops); // finish this cycle (its end callbacks) before the next
+            _position -= duration;
+            _completedLoops++;
             onStepComplete?.Invoke();
             if (!IsActive) return;
         }
-        ApplyAt(position, completedLoops);
+        ApplyAt(_position, _completedLoops);
         onUpdate?.Invoke();
     }
 
@@ -141,7 +141,7 @@ public abstract class Tween
         if (!IsActive) return;
         if (time < delay)
         {
-            if (started) ApplyAt(0f, 0);
+            if (_started) ApplyAt(0f, 0);
             IsComplete = false;
             return;
         }
@@ -151,8 +151,8 @@ public abstract class Tween
         float total = duration * count;
         if (duration <= 0f || local >= total)
         {
-            completedLoops = count - 1;
-            position = duration;
+            _completedLoops = count - 1;
+            _position = duration;
             ApplyAt(duration, count - 1);
             onUpdate?.Invoke();
             if (!IsComplete) Finish();
@@ -160,18 +160,18 @@ public abstract class Tween
         }
         IsComplete = false;
         int cycle = (int)(local / duration);
-        completedLoops = cycle;
-        position = local - cycle * duration;
-        ApplyAt(position, cycle);
+        _completedLoops = cycle;
+        _position = local - cycle * duration;
+        ApplyAt(_position, cycle);
         onUpdate?.Invoke();
     }
 
     /// <summary>Brings a finished or restarted sequence child back to its start.</summary>
     internal void Rewind()
     {
-        if (started) ApplyAt(0f, 0);
+        if (_started) ApplyAt(0f, 0);
         IsComplete = false;
-        completedLoops = 0;
-        position = 0f;
+        _completedLoops = 0;
+        _position = 0f;
     }
 }

@@ -75,12 +75,12 @@ public static class TweenExtensions
         => On(Tweens.To(() => g.alpha, v => g.alpha = v, alpha, duration), g);
 
     public static Tweener<Color> ColorTo(this Graphic g, Color end, float duration)
-        => On(Tweens.To(() => g.color, v => g.color = v, end, duration, LerpColor), g);
+        => On(Tweens.To(() => g.color, v => g.color = v, end, duration, _lerpColor), g);
 
     public static Tweener<float> VolumeTo(this AudioSource s, float volume, float duration)
         => On(Tweens.To(() => s.volume, v => s.volume = v, volume, duration), s);
 
-    static readonly Func<Color, Color, float, Color> LerpColor =
+    static readonly Func<Color, Color, float, Color> _lerpColor =
         (a, b, k) => new Color(a.r + (b.r - a.r) * k, a.g + (b.g - a.g) * k, a.b + (b.b - a.b) * k, a.a + (b.a - a.a) * k);
 
     /// <summary>Kills every tween targeted at the object; with complete, they jump to their ends first.</summary>

@@ -5,7 +5,7 @@ namespace Gridwell.Engine.Tweening;
 /// <summary>Advances every free-standing tween once per frame, in the order they were made.</summary>
 public static class TweenRunner
 {
-    static readonly List<Tween> active = new List<Tween>(256);
+    static readonly List<Tween> _active = new List<Tween>(256);
 
     /// <summary>The easing of tweens that set none.</summary>
     public static Ease defaultEase = Ease.OutQuad;
@@ -15,20 +15,20 @@ public static class TweenRunner
         get
         {
             int n = 0;
-            for (int i = 0; i < active.Count; i++) if (Alive(active[i])) n++;
+            for (int i = 0; i < _active.Count; i++) if (Alive(_active[i])) n++;
             return n;
         }
     }
 
-    internal static void Add(Tween tween) => active.Add(tween);
+    internal static void Add(Tween tween) => _active.Add(tween);
 
     /// <summary>One frame: scaled time for ordinary tweens, real time for those set so.</summary>
     public static void Update(float deltaTime, float unscaledDeltaTime)
     {
-        int count = active.Count; // tweens made during this pass start next frame
+        int count = _active.Count; // tweens made during this pass start next frame
         for (int i = 0; i < count; i++)
         {
-            Tween t = active[i];
+            Tween t = _active[i];
             if (!Alive(t)) continue;
             // A tween of a destroyed object stops quietly.
             if (t.target is EngineObject eo && !EngineObject.IsAlive(eo)) { KillQuietly(t); continue; }
@@ -41,13 +41,13 @@ public static class TweenRunner
             }
         }
         int w = 0;
-        for (int i = 0; i < active.Count; i++)
+        for (int i = 0; i < _active.Count; i++)
         {
-            Tween t = active[i];
-            if (Alive(t)) active[w++] = t;
+            Tween t = _active[i];
+            if (Alive(t)) _active[w++] = t;
             else if (t.IsActive && t.IsComplete && t.parent == null) KillQuietly(t);
         }
-        active.RemoveRange(w, active.Count - w);
+        _active.RemoveRange(w, _active.Count - w);
     }
 
     static void KillQuietly(Tween t)
@@ -63,9 +63,9 @@ public static class TweenRunner
     {
         if (target == null) return 0;
         int n = 0;
-        for (int i = 0; i < active.Count; i++)
+        for (int i = 0; i < _active.Count; i++)
         {
-            Tween t = active[i];
+            Tween t = _active[i];
             if (Alive(t) && Equals(t.target, target))
             {
                 t.Kill(complete);
@@ -78,21 +78,21 @@ public static class TweenRunner
     public static bool IsTweening(object target)
     {
         if (target == null) return false;
-        for (int i = 0; i < active.Count; i++)
-            if (Alive(active[i]) && Equals(active[i].target, target)) return true;
+        for (int i = 0; i < _active.Count; i++)
+            if (Alive(_active[i]) && Equals(_active[i].target, target)) return true;
         return false;
     }
 
     public static void KillAll()
     {
-        for (int i = 0; i < active.Count; i++) active[i].Kill();
-        active.Clear();
+        for (int i = 0; i < _active.Count; i++) _active[i].Kill();
+        _active.Clear();
     }
 
     /// <summary>Drops every tween and the settings (between tests).</summary>
     public static void Reset()
     {
-        active.Clear();
+        _active.Clear();
         defaultEase = Ease.OutQuad;
     }
 }

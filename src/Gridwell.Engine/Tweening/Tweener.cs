@@ -3,34 +3,34 @@ namespace Gridwell.Engine.Tweening;
 /// <summary>A tween of one value of type <typeparamref name="T"/> between a start read at start-up and an end.</summary>
 public sealed class Tweener<T> : Tween
 {
-    readonly Func<T> getter;
-    readonly Action<T> setter;
-    readonly Func<T, T, float, T> lerp;
-    readonly Func<T, T> snap;
-    T startValue;
-    T endValue;
-    bool hasFrom;
+    readonly Func<T> _getter;
+    readonly Action<T> _setter;
+    readonly Func<T, T, float, T> _lerp;
+    readonly Func<T, T> _snap;
+    T _startValue;
+    T _endValue;
+    bool _hasFrom;
     internal bool snapping;
 
     internal Tweener(Func<T> getter, Action<T> setter, T endValue, float duration,
         Func<T, T, float, T> lerp, Func<T, T> snap)
     {
-        this.getter = getter;
-        this.setter = setter;
-        this.endValue = endValue;
+        this._getter = getter;
+        this._setter = setter;
+        this._endValue = endValue;
         this.duration = duration;
-        this.lerp = lerp;
-        this.snap = snap;
+        this._lerp = lerp;
+        this._snap = snap;
     }
 
-    public T StartValue => startValue;
-    public T EndValue => endValue;
+    public T StartValue => _startValue;
+    public T EndValue => _endValue;
 
     /// <summary>Starts from the given value instead of the one the getter reads.</summary>
     public Tweener<T> From(T from)
     {
-        startValue = from;
-        hasFrom = true;
+        _startValue = from;
+        _hasFrom = true;
         return this;
     }
 
@@ -43,13 +43,13 @@ public sealed class Tweener<T> : Tween
 
     protected override void Startup()
     {
-        if (!hasFrom) startValue = getter();
+        if (!_hasFrom) _startValue = _getter();
     }
 
     protected override void Apply(float easedFraction)
     {
-        T value = lerp(startValue, endValue, easedFraction);
-        if (snapping && snap != null) value = snap(value);
-        setter(value);
+        T value = _lerp(_startValue, _endValue, easedFraction);
+        if (snapping && _snap != null) value = _snap(value);
+        _setter(value);
     }
 }

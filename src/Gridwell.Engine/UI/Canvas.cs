@@ -17,7 +17,7 @@ public enum RenderMode
 /// </summary>
 public class Canvas : MonoBehaviour
 {
-    static readonly List<Canvas> canvases = new List<Canvas>();
+    static readonly List<Canvas> _canvases = new List<Canvas>();
 
     public RenderMode renderMode = RenderMode.ScreenSpaceCamera;
     public Camera worldCamera;
@@ -26,7 +26,7 @@ public class Canvas : MonoBehaviour
     public float planeDistance = 100f;
     public float scaleFactor = 1f;
 
-    public static IReadOnlyList<Canvas> all => canvases;
+    public static IReadOnlyList<Canvas> all => _canvases;
 
     public RectTransform rectTransform => transform as RectTransform;
 
@@ -46,20 +46,20 @@ public class Canvas : MonoBehaviour
     public override void OnEnable()
     {
         Toolkit.Ensure();
-        if (!canvases.Contains(this)) canvases.Add(this);
+        if (!_canvases.Contains(this)) _canvases.Add(this);
     }
 
-    public override void OnDisable() => canvases.Remove(this);
-    public override void OnDestroy() => canvases.Remove(this);
+    public override void OnDisable() => _canvases.Remove(this);
+    public override void OnDestroy() => _canvases.Remove(this);
 
-    internal static void ResetAll() => canvases.Clear();
+    internal static void ResetAll() => _canvases.Clear();
 
     /// <summary>Fits every root canvas to the screen and settles the anchors of its tree.</summary>
     public static void UpdateAll()
     {
-        for (int i = 0; i < canvases.Count; i++)
+        for (int i = 0; i < _canvases.Count; i++)
         {
-            Canvas c = canvases[i];
+            Canvas c = _canvases[i];
             if (!EngineObject.IsAlive(c) || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
             c.Fit();
         }

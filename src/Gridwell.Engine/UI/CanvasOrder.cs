@@ -15,10 +15,10 @@ internal static class CanvasOrder
         public Canvas canvas;     // null: the camera's world sprites
     }
 
-    static Pass[] passes = new Pass[16];
-    static Camera[] cams = new Camera[8];
+    static Pass[] _passes = new Pass[16];
+    static Camera[] _cams = new Camera[8];
     public static int Count { get; private set; }
-    public static Pass Get(int i) => passes[i];
+    public static Pass Get(int i) => _passes[i];
 
     public static void Build()
     {
@@ -29,20 +29,20 @@ internal static class CanvasOrder
         {
             Camera c = all[i];
             if (!EngineObject.IsAlive(c) || !c.isActiveAndEnabled) continue;
-            if (nc == cams.Length) Array.Resize(ref cams, nc * 2);
+            if (nc == _cams.Length) Array.Resize(ref _cams, nc * 2);
             // Insertion by depth keeps equal depths in enabling order.
             int k = nc++;
-            while (k > 0 && cams[k - 1].depth > c.depth) { cams[k] = cams[k - 1]; k--; }
-            cams[k] = c;
+            while (k > 0 && _cams[k - 1].depth > c.depth) { _cams[k] = _cams[k - 1]; k--; }
+            _cams[k] = c;
         }
         for (int ci = 0; ci < nc; ci++)
         {
-            Camera cam = cams[ci];
+            Camera cam = _cams[ci];
             if (cam.drawWorldSprites) Add(cam, null);
             AddCanvases(cam);
         }
         AddCanvases(null);
-        Array.Clear(cams, 0, nc);
+        Array.Clear(_cams, 0, nc);
     }
 
     static void AddCanvases(Camera cam)
@@ -58,9 +58,9 @@ internal static class CanvasOrder
             if (shown != cam) continue;
             Add(cam, c);
             int k = Count - 1;
-            while (k > first && passes[k - 1].canvas.sortingOrder > c.sortingOrder)
+            while (k > first && _passes[k - 1].canvas.sortingOrder > c.sortingOrder)
             {
-                (passes[k], passes[k - 1]) = (passes[k - 1], passes[k]);
+                (_passes[k], _passes[k - 1]) = (_passes[k - 1], _passes[k]);
                 k--;
             }
         }
@@ -68,8 +68,8 @@ internal static class CanvasOrder
 
     static void Add(Camera cam, Canvas canvas)
     {
-        if (Count == passes.Length) Array.Resize(ref passes, Count * 2);
-        passes[Count++] = new Pass { camera = cam, canvas = canvas };
+        if (Count == _passes.Length) Array.Resize(ref _passes, Count * 2);
+        _passes[Count++] = new Pass { camera = cam, canvas = canvas };
     }
 
     /// <summary>World (x, y) to screen pixels with the origin top-left.</summary>

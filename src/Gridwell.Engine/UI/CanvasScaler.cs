@@ -6,7 +6,7 @@ namespace Gridwell.Engine.UI;
 /// <summary>Scales a canvas so its reference resolution fits the screen, matching width (0) or height (1) or between.</summary>
 public class CanvasScaler : MonoBehaviour
 {
-    public Vector2 referenceResolution = new Vector2(1080f, 1920f);
+    public Vector2 referenceResolution = new Vector2(HostFacts.ReferenceWidth, HostFacts.ReferenceHeight);
     public float matchWidthOrHeight;
 
     public float ComputeScale() => ComputeScale(Camera.PixelWidth, Camera.PixelHeight, referenceResolution, matchWidthOrHeight);

@@ -13,17 +13,20 @@ public static class EventSystem
     /// <summary>False ignores the pointer (for example while a scene loads).</summary>
     public static bool enabled = true;
 
-    static readonly PointerEventData data = new PointerEventData();
-    static readonly List<RaycastResult> hits = new List<RaycastResult>(16);
-    static bool wasDown;
-    static Vector2 lastPosition;
+    static readonly PointerEventData _data = new PointerEventData();
+    static readonly List<RaycastResult> _hits = new List<RaycastResult>(16);
+    static bool _wasDown;
+    static Vector2 _lastPosition;
 
-    public static PointerEventData Current => data;
+    public static PointerEventData Current => _data;
 
-    /// <summary>True while the pointer is held down over an interface object.</summary>
-    public static bool IsPointerOverObject(Vector2 screenPoint) => UiRaycaster.RaycastTop(screenPoint, hits) != null;
+    /// <summary>True when an interface object lies under the screen point, pressed or not.</summary>
+    public static bool IsPointerOverObject(Vector2 screenPoint) => UiRaycaster.RaycastTop(screenPoint, _hits) != null;
 
-    /// <summary>Reads the mouse once per frame; called by the frame loop before the updates.</summary>
+    /// <summary>
+    /// Reads the mouse once per frame. The frame loop calls it at its input step, after the fixed
+    /// steps and before any behaviour's update, so every update sees the frame's notices.
+    /// </summary>
     public static void Process()
     {
         Vector3 m = Input.mousePosition;
@@ -33,113 +36,113 @@ public static class EventSystem
             // A press made before the switch-off ends without a click; the button's state is still
             // followed, so a release or a hold across the switch-off is not read as new input later.
             Cancel();
-            wasDown = down;
-            lastPosition = new Vector2(m.X, m.Y);
+            _wasDown = down;
+            _lastPosition = new Vector2(m.X, m.Y);
             return;
         }
         bool pressed = Input.GetMouseButtonDown(0);
         bool released = Input.GetMouseButtonUp(0);
-        Process(new Vector2(m.X, m.Y), pressed || (down && !wasDown), released || (!down && wasDown), down);
+        Process(new Vector2(m.X, m.Y), pressed || (down && !_wasDown), released || (!down && _wasDown), down);
     }
 
     /// <summary>One step of the pointer: pressed this frame, released this frame, held.</summary>
     public static void Process(Vector2 position, bool pressed, bool released, bool held)
     {
-        data.delta = position - lastPosition;
-        data.position = position;
-        lastPosition = position;
+        _data.delta = position - _lastPosition;
+        _data.position = position;
+        _lastPosition = position;
         if (pressed) Press(position);
         if (held || pressed) Move();
         if (released) Release(position);
-        wasDown = held && !released;
+        _wasDown = held && !released;
     }
 
     static void Press(Vector2 position)
     {
-        data.used = false;
-        data.pressPosition = position;
-        data.delta = Vector2.Zero;
-        data.dragging = false;
-        data.eligibleForClick = true;
-        GameObject hit = UiRaycaster.RaycastTop(position, hits);
-        data.rawPointerPress = hit;
-        data.pointerCurrent = hit;
-        data.pressEventCamera = hits.Count > 0 ? hits[0].camera : null;
-        data.enterEventCamera = data.pressEventCamera;
-        data.pointerPress = null;
-        data.pointerDrag = null;
+        _data.used = false;
+        _data.pressPosition = position;
+        _data.delta = Vector2.Zero;
+        _data.dragging = false;
+        _data.eligibleForClick = true;
+        GameObject hit = UiRaycaster.RaycastTop(position, _hits);
+        _data.rawPointerPress = hit;
+        _data.pointerCurrent = hit;
+        _data.pressEventCamera = _hits.Count > 0 ? _hits[0].camera : null;
+        _data.enterEventCamera = _data.pressEventCamera;
+        _data.pointerPress = null;
+        _data.pointerDrag = null;
         if (hit == null) return;
-        GameObject downTarget = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
-        data.pointerPress = downTarget ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
-        data.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
+        GameObject downTarget = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(_data));
+        _data.pointerPress = downTarget ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
+        _data.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
     }
 
     static void Move()
     {
-        GameObject drag = data.pointerDrag;
+        GameObject drag = _data.pointerDrag;
         if (drag == null || !EngineObject.IsAlive(drag)) return;
-        if (!data.dragging)
+        if (!_data.dragging)
         {
-            if (Vector2.Distance(data.position, data.pressPosition) < dragThreshold) return;
-            data.dragging = true;
-            ExecuteEvents.Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(data));
+            if (Vector2.Distance(_data.position, _data.pressPosition) < dragThreshold) return;
+            _data.dragging = true;
+            ExecuteEvents.Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(_data));
             // The press goes to the dragged object's side: a pressed button lets go without a click.
-            if (data.pointerPress != null && data.pointerPress != drag)
+            if (_data.pointerPress != null && _data.pointerPress != drag)
             {
-                ExecuteEvents.Execute<IPointerUpHandler>(data.pointerPress, h => h.OnPointerUp(data));
-                data.pointerPress = null;
+                ExecuteEvents.Execute<IPointerUpHandler>(_data.pointerPress, h => h.OnPointerUp(_data));
+                _data.pointerPress = null;
             }
-            data.eligibleForClick = false;
+            _data.eligibleForClick = false;
         }
-        if (data.delta != Vector2.Zero) ExecuteEvents.Execute<IDragHandler>(drag, h => h.OnDrag(data));
+        if (_data.delta != Vector2.Zero) ExecuteEvents.Execute<IDragHandler>(drag, h => h.OnDrag(_data));
     }
 
     static void Release(Vector2 position)
     {
-        GameObject current = UiRaycaster.RaycastTop(position, hits);
-        data.pointerCurrent = current;
-        data.enterEventCamera = hits.Count > 0 ? hits[0].camera : null;
-        GameObject press = data.pointerPress;
+        GameObject current = UiRaycaster.RaycastTop(position, _hits);
+        _data.pointerCurrent = current;
+        _data.enterEventCamera = _hits.Count > 0 ? _hits[0].camera : null;
+        GameObject press = _data.pointerPress;
         if (press != null && EngineObject.IsAlive(press))
         {
-            ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(_data));
             GameObject clickTarget = current == null ? null : ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
-            if (data.eligibleForClick && clickTarget == press)
+            if (_data.eligibleForClick && clickTarget == press)
             {
-                data.clickCount++;
-                ExecuteEvents.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(data));
+                _data.clickCount++;
+                ExecuteEvents.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(_data));
             }
         }
-        if (data.dragging && data.pointerDrag != null && EngineObject.IsAlive(data.pointerDrag))
-            ExecuteEvents.Execute<IEndDragHandler>(data.pointerDrag, h => h.OnEndDrag(data));
-        data.dragging = false;
-        data.pointerPress = null;
-        data.pointerDrag = null;
-        data.rawPointerPress = null;
+        if (_data.dragging && _data.pointerDrag != null && EngineObject.IsAlive(_data.pointerDrag))
+            ExecuteEvents.Execute<IEndDragHandler>(_data.pointerDrag, h => h.OnEndDrag(_data));
+        _data.dragging = false;
+        _data.pointerPress = null;
+        _data.pointerDrag = null;
+        _data.rawPointerPress = null;
     }
 
     /// <summary>Lets go of a pending press and drag: release and end-of-drag notices, no click.</summary>
     static void Cancel()
     {
-        GameObject press = data.pointerPress;
-        GameObject drag = data.dragging ? data.pointerDrag : null;
-        data.pointerPress = data.pointerDrag = data.rawPointerPress = null;
-        data.eligibleForClick = false;
-        data.dragging = false;
+        GameObject press = _data.pointerPress;
+        GameObject drag = _data.dragging ? _data.pointerDrag : null;
+        _data.pointerPress = _data.pointerDrag = _data.rawPointerPress = null;
+        _data.eligibleForClick = false;
+        _data.dragging = false;
         if (press != null && EngineObject.IsAlive(press))
-            ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(_data));
         if (drag != null && EngineObject.IsAlive(drag))
-            ExecuteEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(data));
+            ExecuteEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(_data));
     }
 
     /// <summary>Forgets the pointer state (between tests and scenes).</summary>
     public static void Reset()
     {
-        wasDown = false;
-        lastPosition = Vector2.Zero;
-        data.pointerPress = data.pointerDrag = data.rawPointerPress = data.pointerCurrent = null;
-        data.dragging = false;
-        data.clickCount = 0;
+        _wasDown = false;
+        _lastPosition = Vector2.Zero;
+        _data.pointerPress = _data.pointerDrag = _data.rawPointerPress = _data.pointerCurrent = null;
+        _data.dragging = false;
+        _data.clickCount = 0;
         enabled = true;
         dragThreshold = 10f;
     }

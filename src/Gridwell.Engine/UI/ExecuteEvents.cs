@@ -13,30 +13,30 @@ public static class ExecuteEvents
         return null;
     }
 
-    static readonly List<Component> probe = new List<Component>(8);
+    static readonly List<Component> _probe = new List<Component>(8);
 
     static bool Takes<T>(GameObject go) where T : class, IEventSystemHandler
     {
         if (!go.activeInHierarchy) return false;
-        probe.Clear();
-        go.GetComponents(probe);
+        _probe.Clear();
+        go.GetComponents(_probe);
         bool takes = false;
-        for (int i = 0; i < probe.Count && !takes; i++)
-            takes = probe[i] is T && (probe[i] is not Behaviour b || b.enabled);
-        probe.Clear();
+        for (int i = 0; i < _probe.Count && !takes; i++)
+            takes = _probe[i] is T && (_probe[i] is not Behaviour b || b.enabled);
+        _probe.Clear();
         return takes;
     }
 
     // One list per nesting level: a handler may deliver another notice while the outer one is still being handed out.
-    static readonly List<List<Component>> pool = new List<List<Component>>(4);
-    static int depth;
+    static readonly List<List<Component>> _pool = new List<List<Component>>(4);
+    static int _depth;
 
     /// <summary>Calls the notice on every taking component of the object; false when none takes it. A handler that fails is logged.</summary>
     public static bool Execute<T>(GameObject go, Action<T> call) where T : class, IEventSystemHandler
     {
         if (go == null || !EngineObject.IsAlive(go) || !go.activeInHierarchy) return false;
-        if (depth == pool.Count) pool.Add(new List<Component>(8));
-        List<Component> list = pool[depth++];
+        if (_depth == _pool.Count) _pool.Add(new List<Component>(8));
+        List<Component> list = _pool[_depth++];
         bool any = false;
         try
         {
@@ -55,7 +55,7 @@ public static class ExecuteEvents
         finally
         {
             list.Clear();
-            depth--;
+            _depth--;
         }
         return any;
     }

@@ -17,37 +17,37 @@ public class GridScrollView : MonoBehaviour
     /// <summary>Fills a cell object with the entry of that index (0-based).</summary>
     public Action<GameObject, int> onFill;
 
-    int count;
-    Dictionary<int, GameObject> visible = new Dictionary<int, GameObject>();
-    Stack<GameObject> pool = new Stack<GameObject>();
-    List<int> leaving = new List<int>();
-    bool listening;
+    int _count;
+    Dictionary<int, GameObject> _visible = new Dictionary<int, GameObject>();
+    Stack<GameObject> _pool = new Stack<GameObject>();
+    List<int> _leaving = new List<int>();
+    bool _listening;
 
     internal override void ResetCloneState()
     {
         base.ResetCloneState();
-        visible = new Dictionary<int, GameObject>();
-        pool = new Stack<GameObject>();
-        leaving = new List<int>();
-        listening = false;
+        _visible = new Dictionary<int, GameObject>();
+        _pool = new Stack<GameObject>();
+        _leaving = new List<int>();
+        _listening = false;
     }
 
-    public int Count => count;
-    public int VisibleCount => visible.Count;
-    public int PooledCount => pool.Count;
-    public bool TryGetCell(int index, out GameObject cell) => visible.TryGetValue(index, out cell);
+    public int Count => _count;
+    public int VisibleCount => _visible.Count;
+    public int PooledCount => _pool.Count;
+    public bool TryGetCell(int index, out GameObject cell) => _visible.TryGetValue(index, out cell);
 
     /// <summary>Shows a list of entries; the scroll position is kept when the count is unchanged.</summary>
     public void Show(int entries)
     {
         if (scrollRect == null || scrollRect.content == null) return;
-        if (!listening) { scrollRect.onValueChanged.AddListener(_ => Refresh()); listening = true; }
-        bool same = entries == count;
-        count = Math.Max(0, entries);
-        foreach (var pair in visible) Park(pair.Value);
-        visible.Clear();
+        if (!_listening) { scrollRect.onValueChanged.AddListener(_ => Refresh()); _listening = true; }
+        bool same = entries == _count;
+        _count = Math.Max(0, entries);
+        foreach (var pair in _visible) Park(pair.Value);
+        _visible.Clear();
         RectTransform content = scrollRect.content;
-        int rows = (count + Math.Max(1, columns) - 1) / Math.Max(1, columns);
+        int rows = (_count + Math.Max(1, columns) - 1) / Math.Max(1, columns);
         content.anchorMin = new Vector2(0f, 1f);
         content.anchorMax = new Vector2(1f, 1f);
         content.pivot = new Vector2(0.5f, 1f);
@@ -76,17 +76,17 @@ public class GridScrollView : MonoBehaviour
         float rowStep = cellSize.Y + spacing.Y;
         int firstRow = Math.Max(0, (int)MathF.Floor(scrolled / rowStep));
         int lastRow = (int)MathF.Floor((scrolled + viewHeight) / rowStep);
-        int first = firstRow * cols, last = Math.Min(count - 1, (lastRow + 1) * cols - 1);
-        leaving.Clear();
-        foreach (var pair in visible) if (pair.Key < first || pair.Key > last) leaving.Add(pair.Key);
-        for (int i = 0; i < leaving.Count; i++)
+        int first = firstRow * cols, last = Math.Min(_count - 1, (lastRow + 1) * cols - 1);
+        _leaving.Clear();
+        foreach (var pair in _visible) if (pair.Key < first || pair.Key > last) _leaving.Add(pair.Key);
+        for (int i = 0; i < _leaving.Count; i++)
         {
-            Park(visible[leaving[i]]);
-            visible.Remove(leaving[i]);
+            Park(_visible[_leaving[i]]);
+            _visible.Remove(_leaving[i]);
         }
         for (int i = first; i <= last; i++)
         {
-            if (visible.ContainsKey(i)) continue;
+            if (_visible.ContainsKey(i)) continue;
             GameObject cell = Take(content);
             if (cell == null) return;
             if (cell.transform is RectTransform rt)
@@ -96,14 +96,14 @@ public class GridScrollView : MonoBehaviour
                 rt.anchoredPosition = CellPosition(i);
             }
             cell.name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            visible[i] = cell;
+            _visible[i] = cell;
             onFill?.Invoke(cell, i);
         }
     }
 
     GameObject Take(RectTransform content)
     {
-        GameObject cell = pool.Count > 0 ? pool.Pop() : cellTemplate == null ? null : GameObject.Instantiate(cellTemplate, content);
+        GameObject cell = _pool.Count > 0 ? _pool.Pop() : cellTemplate == null ? null : GameObject.Instantiate(cellTemplate, content);
         if (cell == null) return null;
         cell.transform.SetParent(content, false);
         cell.transform.localScale = Vector3.One;
@@ -115,6 +115,6 @@ public class GridScrollView : MonoBehaviour
     {
         if (cell == null || !EngineObject.IsAlive(cell)) return;
         cell.SetActive(false);
-        pool.Push(cell);
+        _pool.Push(cell);
     }
 }

@@ -27,7 +27,7 @@ public class HoleMask : Graphic
         Rect hole = holeRect;
         if (holeTarget != null && EngineObject.IsAlive(holeTarget) && rectTransform != null)
         {
-            var corners = Corners;
+            var corners = _corners;
             holeTarget.GetWorldCorners(corners);
             Matrix3x2 toLocal = TransformMath.WorldToLocal(transform);
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -42,7 +42,7 @@ public class HoleMask : Graphic
         return new Rect(hole.x - holePadding, hole.y - holePadding, hole.width + 2 * holePadding, hole.height + 2 * holePadding);
     }
 
-    readonly Vector3[] Corners = new Vector3[4]; // arrays are copied with the object
+    readonly Vector3[] _corners = new Vector3[4]; // arrays are copied with the object
 
     public override bool IsRaycastLocationValid(Vector2 p)
     {

@@ -19,33 +19,33 @@ public class InputField : Selectable, IPointerClickHandler
         base.ResetCloneState();
         onValueChanged = new UiEvent<string>();
         onEndEdit = new UiEvent<string>();
-        buffer = new StringBuilder();
+        _buffer = new StringBuilder();
     }
 
-    static InputField focused;
-    StringBuilder buffer = new StringBuilder();
-    string textValue = "";
-    float blink;
+    static InputField _focused;
+    StringBuilder _buffer = new StringBuilder();
+    string _textValue = "";
+    float _blink;
 
-    public bool isFocused => focused == this;
-    public bool caretVisible => isFocused && blink % 1f < 0.5f;
+    public bool isFocused => _focused == this;
+    public bool caretVisible => isFocused && _blink % 1f < 0.5f;
 
     public string text
     {
-        get => textValue;
+        get => _textValue;
         set
         {
             string v = Limit(value ?? "");
-            if (v == textValue) return;
-            textValue = v;
+            if (v == _textValue) return;
+            _textValue = v;
             Show();
-            onValueChanged.Invoke(textValue);
+            onValueChanged.Invoke(_textValue);
         }
     }
 
     public void SetTextWithoutNotify(string v)
     {
-        textValue = Limit(v ?? "");
+        _textValue = Limit(v ?? "");
         Show();
     }
 
@@ -57,18 +57,18 @@ public class InputField : Selectable, IPointerClickHandler
 
     public void ActivateInputField()
     {
-        if (focused != null && focused != this) focused.DeactivateInputField();
-        focused = this;
-        blink = 0f;
+        if (_focused != null && _focused != this) _focused.DeactivateInputField();
+        _focused = this;
+        _blink = 0f;
         Show();
     }
 
     public void DeactivateInputField()
     {
-        if (focused != this) return;
-        focused = null;
+        if (_focused != this) return;
+        _focused = null;
         Show();
-        onEndEdit.Invoke(textValue);
+        onEndEdit.Invoke(_textValue);
     }
 
     public void OnPointerClick(PointerEventData e)
@@ -80,34 +80,34 @@ public class InputField : Selectable, IPointerClickHandler
     {
         if (!isFocused) return;
         bool caretBefore = caretVisible;
-        blink += Time.unscaledDeltaTime;
+        _blink += Time.unscaledDeltaTime;
         if (!TextInput.HasInput)
         {
             if (caretVisible != caretBefore) Show();
             return;
         }
-        buffer.Clear().Append(textValue);
-        if (TextInput.backspace && buffer.Length > 0) buffer.Length--;
-        if (TextInput.paste) buffer.Append(TextInput.clipboard() ?? "");
+        _buffer.Clear().Append(_textValue);
+        if (TextInput.backspace && _buffer.Length > 0) _buffer.Length--;
+        if (TextInput.paste) _buffer.Append(TextInput.clipboard() ?? "");
         while (TextInput.TryRead(out char c))
         {
-            if (c == '\b') { if (buffer.Length > 0) buffer.Length--; }
+            if (c == '\b') { if (_buffer.Length > 0) _buffer.Length--; }
             else if (c == '\n' || c == '\r') TextInput.submit = true;
-            else if (!char.IsControl(c)) buffer.Append(c);
+            else if (!char.IsControl(c)) _buffer.Append(c);
         }
-        string next = buffer.ToString();
-        if (next != textValue) text = next;
+        string next = _buffer.ToString();
+        if (next != _textValue) text = next;
         if (TextInput.submit) DeactivateInputField();
         Show();
     }
 
     void Show()
     {
-        if (textComponent != null) textComponent.text = textValue + (caretVisible ? "|" : "");
-        if (placeholder != null) placeholder.enabled = textValue.Length == 0 && !isFocused;
+        if (textComponent != null) textComponent.text = _textValue + (caretVisible ? "|" : "");
+        if (placeholder != null) placeholder.enabled = _textValue.Length == 0 && !isFocused;
     }
 
     public override void OnDisable() => DeactivateInputField();
 
-    internal static void ResetFocus() => focused = null;
+    internal static void ResetFocus() => _focused = null;
 }

@@ -12,26 +12,26 @@ public class RectTransform : Transform
     public enum Axis { Horizontal, Vertical }
     public enum Edge { Left, Right, Top, Bottom }
 
-    Vector2 anchorMinValue = new Vector2(0.5f, 0.5f);
-    Vector2 anchorMaxValue = new Vector2(0.5f, 0.5f);
-    Vector2 pivotValue = new Vector2(0.5f, 0.5f);
-    Vector2 sizeDeltaValue = new Vector2(100f, 100f);
-    Vector2 anchored;
-    Vector2 written;
-    bool synced;
+    Vector2 _anchorMinValue = new Vector2(0.5f, 0.5f);
+    Vector2 _anchorMaxValue = new Vector2(0.5f, 0.5f);
+    Vector2 _pivotValue = new Vector2(0.5f, 0.5f);
+    Vector2 _sizeDeltaValue = new Vector2(100f, 100f);
+    Vector2 _anchored;
+    Vector2 _written;
+    bool _synced;
 
     /// <summary>Set by a canvas on its root: the rectangle's size when no parent rectangle gives it.</summary>
     internal Vector2? rootSize;
 
-    public Vector2 anchorMin { get { Sync(); return anchorMinValue; } set { Sync(); anchorMinValue = value; Apply(); } }
-    public Vector2 anchorMax { get { Sync(); return anchorMaxValue; } set { Sync(); anchorMaxValue = value; Apply(); } }
-    public Vector2 pivot { get { Sync(); return pivotValue; } set { Sync(); pivotValue = value; Apply(); } }
-    public Vector2 sizeDelta { get { Sync(); return sizeDeltaValue; } set { Sync(); sizeDeltaValue = value; Apply(); } }
+    public Vector2 anchorMin { get { Sync(); return _anchorMinValue; } set { Sync(); _anchorMinValue = value; Apply(); } }
+    public Vector2 anchorMax { get { Sync(); return _anchorMaxValue; } set { Sync(); _anchorMaxValue = value; Apply(); } }
+    public Vector2 pivot { get { Sync(); return _pivotValue; } set { Sync(); _pivotValue = value; Apply(); } }
+    public Vector2 sizeDelta { get { Sync(); return _sizeDeltaValue; } set { Sync(); _sizeDeltaValue = value; Apply(); } }
 
     public Vector2 anchoredPosition
     {
-        get { Sync(); return anchored; }
-        set { Sync(); anchored = value; Apply(); }
+        get { Sync(); return _anchored; }
+        set { Sync(); _anchored = value; Apply(); }
     }
 
     /// <summary>The rectangle in local space: bottom-left corner relative to the pivot, and size.</summary>
@@ -40,30 +40,30 @@ public class RectTransform : Transform
         get
         {
             Vector2 size = Size();
-            return new Rect(-pivotValue.X * size.X, -pivotValue.Y * size.Y, size.X, size.Y);
+            return new Rect(-_pivotValue.X * size.X, -_pivotValue.Y * size.Y, size.X, size.Y);
         }
     }
 
     public Vector2 offsetMin
     {
-        get { Sync(); return anchored - sizeDeltaValue * pivotValue; }
+        get { Sync(); return _anchored - _sizeDeltaValue * _pivotValue; }
         set
         {
             Vector2 delta = value - offsetMin;
-            sizeDeltaValue -= delta;
-            anchored += delta * (Vector2.One - pivotValue);
+            _sizeDeltaValue -= delta;
+            _anchored += delta * (Vector2.One - _pivotValue);
             Apply();
         }
     }
 
     public Vector2 offsetMax
     {
-        get { Sync(); return anchored + sizeDeltaValue * (Vector2.One - pivotValue); }
+        get { Sync(); return _anchored + _sizeDeltaValue * (Vector2.One - _pivotValue); }
         set
         {
             Vector2 delta = value - offsetMax;
-            sizeDeltaValue += delta;
-            anchored += delta * pivotValue;
+            _sizeDeltaValue += delta;
+            _anchored += delta * _pivotValue;
             Apply();
         }
     }
@@ -74,8 +74,8 @@ public class RectTransform : Transform
         Sync();
         Vector2 parent = ParentSize();
         int i = (int)axis;
-        float anchorSpan = (i == 0 ? anchorMaxValue.X - anchorMinValue.X : anchorMaxValue.Y - anchorMinValue.Y) * (i == 0 ? parent.X : parent.Y);
-        if (i == 0) sizeDeltaValue.X = size - anchorSpan; else sizeDeltaValue.Y = size - anchorSpan;
+        float anchorSpan = (i == 0 ? _anchorMaxValue.X - _anchorMinValue.X : _anchorMaxValue.Y - _anchorMinValue.Y) * (i == 0 ? parent.X : parent.Y);
+        if (i == 0) _sizeDeltaValue.X = size - anchorSpan; else _sizeDeltaValue.Y = size - anchorSpan;
         Apply();
     }
 
@@ -83,10 +83,10 @@ public class RectTransform : Transform
     public void Stretch()
     {
         Sync();
-        anchorMinValue = Vector2.Zero;
-        anchorMaxValue = Vector2.One;
-        sizeDeltaValue = Vector2.Zero;
-        anchored = Vector2.Zero;
+        _anchorMinValue = Vector2.Zero;
+        _anchorMaxValue = Vector2.One;
+        _sizeDeltaValue = Vector2.Zero;
+        _anchored = Vector2.Zero;
         Apply();
     }
 
@@ -109,7 +109,7 @@ public class RectTransform : Transform
     {
         if (rootSize.HasValue) return rootSize.Value;
         Vector2 parent = ParentSize();
-        return parent * (anchorMaxValue - anchorMinValue) + sizeDeltaValue;
+        return parent * (_anchorMaxValue - _anchorMinValue) + _sizeDeltaValue;
     }
 
     Vector2 ParentSize() => parent is RectTransform p ? p.Size() : Vector2.Zero;
@@ -119,9 +119,9 @@ public class RectTransform : Transform
     {
         if (rootSize.HasValue || parent is not RectTransform p) return Vector2.Zero;
         Rect pr = p.rect;
-        Vector2 min = new Vector2(pr.x + pr.width * anchorMinValue.X, pr.y + pr.height * anchorMinValue.Y);
-        Vector2 max = new Vector2(pr.x + pr.width * anchorMaxValue.X, pr.y + pr.height * anchorMaxValue.Y);
-        return min + (max - min) * pivotValue;
+        Vector2 min = new Vector2(pr.x + pr.width * _anchorMinValue.X, pr.y + pr.height * _anchorMinValue.Y);
+        Vector2 max = new Vector2(pr.x + pr.width * _anchorMaxValue.X, pr.y + pr.height * _anchorMaxValue.Y);
+        return min + (max - min) * _pivotValue;
     }
 
     /// <summary>Brings the anchored position and the local position into agreement.</summary>
@@ -130,27 +130,27 @@ public class RectTransform : Transform
         Vector3 lp = localPosition;
         var xy = new Vector2(lp.X, lp.Y);
         Vector2 reference = AnchorReference();
-        if (!synced || xy != written)
+        if (!_synced || xy != _written)
         {
-            anchored = xy - reference;
-            synced = true;
-            written = xy;
+            _anchored = xy - reference;
+            _synced = true;
+            _written = xy;
             return;
         }
-        Vector2 want = anchored + reference;
+        Vector2 want = _anchored + reference;
         if (want != xy)
         {
             localPosition = new Vector3(want.X, want.Y, lp.Z);
-            written = want;
+            _written = want;
         }
     }
 
     void Apply()
     {
-        Vector2 want = anchored + AnchorReference();
+        Vector2 want = _anchored + AnchorReference();
         Vector3 lp = localPosition;
         localPosition = new Vector3(want.X, want.Y, lp.Z);
-        written = want;
-        synced = true;
+        _written = want;
+        _synced = true;
     }
 }

@@ -25,17 +25,17 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
     {
         base.ResetCloneState();
         onValueChanged = new UiEvent<Vector2>();
-        dragging = false;
+        _dragging = false;
     }
 
     public Vector2 velocity;
-    bool dragging;
-    Vector2 dragStartPointer, dragStartContent;
-    Vector2 lastReported = new Vector2(float.NaN, float.NaN);
+    bool _dragging;
+    Vector2 _dragStartPointer, _dragStartContent;
+    Vector2 _lastReported = new Vector2(float.NaN, float.NaN);
 
     RectTransform View => viewport != null ? viewport : transform as RectTransform;
 
-    public bool isDragging => dragging;
+    public bool isDragging => _dragging;
 
     public RectTransform rectTransform => transform as RectTransform;
 
@@ -137,20 +137,20 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
     void Report()
     {
         Vector2 n = normalizedPosition;
-        if (n == lastReported) return;
-        lastReported = n;
+        if (n == _lastReported) return;
+        _lastReported = n;
         onValueChanged.Invoke(n);
     }
 
     public void OnBeginDrag(PointerEventData e)
     {
         if (content == null) return;
-        dragging = true;
+        _dragging = true;
         velocity = Vector2.Zero;
         // From the press point, so the content stays under the finger once the threshold is passed.
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.pressPosition, e.pressEventCamera, out dragStartPointer);
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(View, e.pressPosition, e.pressEventCamera, out _dragStartPointer);
         Vector3 lp = content.localPosition;
-        dragStartContent = new Vector2(lp.X, lp.Y);
+        _dragStartContent = new Vector2(lp.X, lp.Y);
     }
 
     Vector2 LocalPointer(PointerEventData e)
@@ -161,9 +161,9 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
 
     public void OnDrag(PointerEventData e)
     {
-        if (!dragging || content == null) return;
-        Vector2 pointerDelta = LocalPointer(e) - dragStartPointer;
-        Vector2 target = dragStartContent + pointerDelta;
+        if (!_dragging || content == null) return;
+        Vector2 pointerDelta = LocalPointer(e) - _dragStartPointer;
+        Vector2 target = _dragStartContent + pointerDelta;
         Vector3 lp = content.localPosition;
         Vector2 delta = target - new Vector2(lp.X, lp.Y);
         if (!horizontal) delta.X = 0f;
@@ -186,9 +186,9 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
     static float RubberDelta(float overStretching, float viewSize)
         => (1f - 1f / (MathF.Abs(overStretching) * 0.55f / Math.Max(1f, viewSize) + 1f)) * viewSize * MathF.Sign(overStretching);
 
-    public void OnEndDrag(PointerEventData e) => dragging = false;
+    public void OnEndDrag(PointerEventData e) => _dragging = false;
 
-    Vector2 lastContent;
+    Vector2 _lastContent;
 
     public override void LateUpdate()
     {
@@ -196,17 +196,17 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
         float dt = Time.unscaledDeltaTime;
         Vector3 lp3 = content.localPosition;
         Vector2 lp = new Vector2(lp3.X, lp3.Y);
-        if (dragging)
+        if (_dragging)
         {
             if (dt > 0f && inertia)
             {
-                Vector2 v = (lp - lastContent) / dt;
+                Vector2 v = (lp - _lastContent) / dt;
                 velocity = Vector2.Lerp(velocity, v, Math.Min(1f, dt * 10f));
             }
-            lastContent = lp;
+            _lastContent = lp;
             return;
         }
-        if (dt <= 0f) { lastContent = lp; return; }
+        if (dt <= 0f) { _lastContent = lp; return; }
         Vector2 over = movementType == MovementType.Unrestricted ? Vector2.Zero : Overshoot(Vector2.Zero);
         Vector2 delta = Vector2.Zero;
         for (int axis = 0; axis < 2; axis++)
@@ -235,6 +235,6 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
         if (movementType == MovementType.Clamped) delta += Overshoot(delta);
         Move(delta);
         Vector3 after = content.localPosition;
-        lastContent = new Vector2(after.X, after.Y);
+        _lastContent = new Vector2(after.X, after.Y);
     }
 }

@@ -18,11 +18,11 @@ public class Slider : Selectable, IPointerDownHandler, IDragHandler
         onValueChanged = new UiEvent<float>();
     }
 
-    float valueField;
+    float _valueField;
 
     public float value
     {
-        get => valueField;
+        get => _valueField;
         set => Set(value, true);
     }
 
@@ -30,7 +30,7 @@ public class Slider : Selectable, IPointerDownHandler, IDragHandler
 
     public float normalizedValue
     {
-        get => maxValue == minValue ? 0f : (valueField - minValue) / (maxValue - minValue);
+        get => maxValue == minValue ? 0f : (_valueField - minValue) / (maxValue - minValue);
         set => this.value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
     }
 
@@ -38,10 +38,10 @@ public class Slider : Selectable, IPointerDownHandler, IDragHandler
     {
         float clamped = Math.Clamp(v, Math.Min(minValue, maxValue), Math.Max(minValue, maxValue));
         if (wholeNumbers) clamped = MathF.Round(clamped);
-        bool changed = clamped != valueField;
-        valueField = clamped;
+        bool changed = clamped != _valueField;
+        _valueField = clamped;
         UpdateVisuals();
-        if (changed && notify) onValueChanged.Invoke(valueField);
+        if (changed && notify) onValueChanged.Invoke(_valueField);
     }
 
     public void UpdateVisuals()

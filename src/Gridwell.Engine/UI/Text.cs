@@ -11,40 +11,40 @@ namespace Gridwell.Engine.UI;
 /// </summary>
 public class Text : Graphic
 {
-    string textValue = "";
-    FontAsset fontValue;
-    float fontSizeValue = 40f;
-    TextAnchor alignmentValue = TextAnchor.UpperLeft;
-    bool richValue = true;
-    bool wrapValue = true;
-    float lineSpacingValue = 1f;
-    Sprite[] sheetValue;
+    string _textValue = "";
+    FontAsset _fontValue;
+    float _fontSizeValue = 40f;
+    TextAnchor _alignmentValue = TextAnchor.UpperLeft;
+    bool _richValue = true;
+    bool _wrapValue = true;
+    float _lineSpacingValue = 1f;
+    Sprite[] _sheetValue;
 
-    TextLayout layout = new TextLayout();
-    bool dirty = true;
-    float builtWidth = -1f, builtHeight = -1f;
+    TextLayout _layout = new TextLayout();
+    bool _dirty = true;
+    float _builtWidth = -1f, _builtHeight = -1f;
 
     public Text()
     {
         raycastTarget = false;
     }
 
-    public string text { get => textValue; set { value ??= ""; if (value != textValue) { textValue = value; dirty = true; } } }
-    public FontAsset font { get => fontValue ?? FontLibrary.DefaultFont; set { fontValue = value; dirty = true; } }
-    public float fontSize { get => fontSizeValue; set { if (value != fontSizeValue) { fontSizeValue = value; dirty = true; } } }
-    public TextAnchor alignment { get => alignmentValue; set { if (value != alignmentValue) { alignmentValue = value; dirty = true; } } }
-    public bool supportRichText { get => richValue; set { if (value != richValue) { richValue = value; dirty = true; } } }
+    public string text { get => _textValue; set { value ??= ""; if (value != _textValue) { _textValue = value; _dirty = true; } } }
+    public FontAsset font { get => _fontValue ?? FontLibrary.DefaultFont; set { _fontValue = value; _dirty = true; } }
+    public float fontSize { get => _fontSizeValue; set { if (value != _fontSizeValue) { _fontSizeValue = value; _dirty = true; } } }
+    public TextAnchor alignment { get => _alignmentValue; set { if (value != _alignmentValue) { _alignmentValue = value; _dirty = true; } } }
+    public bool supportRichText { get => _richValue; set { if (value != _richValue) { _richValue = value; _dirty = true; } } }
     /// <summary>False lets lines run past the rectangle's width.</summary>
-    public bool wrap { get => wrapValue; set { if (value != wrapValue) { wrapValue = value; dirty = true; } } }
-    public float lineSpacing { get => lineSpacingValue; set { if (value != lineSpacingValue) { lineSpacingValue = value; dirty = true; } } }
+    public bool wrap { get => _wrapValue; set { if (value != _wrapValue) { _wrapValue = value; _dirty = true; } } }
+    public float lineSpacing { get => _lineSpacingValue; set { if (value != _lineSpacingValue) { _lineSpacingValue = value; _dirty = true; } } }
     /// <summary>The pictures that &lt;sprite=N&gt; tags show (for example number pictures).</summary>
-    public Sprite[] spriteSheet { get => sheetValue; set { sheetValue = value; dirty = true; } }
+    public Sprite[] spriteSheet { get => _sheetValue; set { _sheetValue = value; _dirty = true; } }
 
     internal override void ResetCloneState()
     {
         base.ResetCloneState();
-        layout = new TextLayout();
-        dirty = true;
+        _layout = new TextLayout();
+        _dirty = true;
     }
 
     public TextLayout Layout
@@ -52,7 +52,7 @@ public class Text : Graphic
         get
         {
             Rebuild();
-            return layout;
+            return _layout;
         }
     }
 
@@ -63,30 +63,30 @@ public class Text : Graphic
     {
         RectTransform rt = rectTransform;
         Rect r = rt != null ? rt.rect : new Rect(0, 0, 0, 0);
-        if (!dirty && r.width == builtWidth && r.height == builtHeight) return;
+        if (!_dirty && r.width == _builtWidth && r.height == _builtHeight) return;
         FontAsset f = font;
-        f?.Require(textValue);
-        layout.Build(textValue, richValue, f?.metrics, fontSizeValue, lineSpacingValue, r.width, r.height, wrapValue, alignmentValue, SpriteAspect);
-        builtWidth = r.width;
-        builtHeight = r.height;
-        dirty = false;
+        f?.Require(_textValue);
+        _layout.Build(_textValue, _richValue, f?.metrics, _fontSizeValue, _lineSpacingValue, r.width, r.height, _wrapValue, _alignmentValue, SpriteAspect);
+        _builtWidth = r.width;
+        _builtHeight = r.height;
+        _dirty = false;
     }
 
     float SpriteAspect(int index)
     {
-        Sprite s = sheetValue != null && index < sheetValue.Length ? sheetValue[index] : null;
+        Sprite s = _sheetValue != null && index < _sheetValue.Length ? _sheetValue[index] : null;
         return s == null || s.height <= 0f ? 1f : s.width / s.height;
     }
 
     internal override void Draw(DrawList list, in DrawContext ctx)
     {
         RectTransform rt = rectTransform;
-        if (rt == null || string.IsNullOrEmpty(textValue)) return;
+        if (rt == null || string.IsNullOrEmpty(_textValue)) return;
         Rebuild();
         Rect r = rt.rect;
         FontAsset f = font;
         float top = r.y + r.height;
-        var glyphs = layout.Glyphs;
+        var glyphs = _layout.Glyphs;
         for (int i = 0; i < glyphs.Count; i++)
         {
             LaidGlyph g = glyphs[i];
@@ -94,7 +94,7 @@ public class Text : Graphic
             float gx = r.x + g.x, gyTop = top - g.y;
             if (g.sprite >= 0)
             {
-                Sprite s = sheetValue != null && g.sprite < sheetValue.Length ? sheetValue[g.sprite] : null;
+                Sprite s = _sheetValue != null && g.sprite < _sheetValue.Length ? _sheetValue[g.sprite] : null;
                 if (s == null) continue;
                 // Sprites keep their own colours; only the label's alpha reaches them.
                 var tint = new Vector4(1f, 1f, 1f, col.W);

@@ -3,23 +3,25 @@ namespace Gridwell.Engine.UI;
 /// <summary>Typed characters and editing keys of the frame, filled by the window back end (or a test).</summary>
 public static class TextInput
 {
-    static readonly Queue<char> typed = new Queue<char>();
+    static readonly Queue<char> _typed = new Queue<char>();
 
     public static bool backspace;
     public static bool submit;
     public static bool paste;
-    /// <summary>Reads the system clipboard; the window back end sets it.</summary>
-    public static Func<string> clipboard = () => "";
+    /// <summary>Reads the system clipboard through the back end; a test may replace it.</summary>
+    public static Func<string> clipboard = ReadClipboard;
+
+    static string ReadClipboard() => GameEngine.Backend?.ClipboardText ?? "";
 
     public static void Type(string s)
     {
         if (s == null) return;
-        foreach (char c in s) typed.Enqueue(c);
+        foreach (char c in s) _typed.Enqueue(c);
     }
 
-    public static bool HasInput => typed.Count > 0 || backspace || submit || paste;
+    public static bool HasInput => _typed.Count > 0 || backspace || submit || paste;
 
-    public static bool TryRead(out char c) => typed.TryDequeue(out c);
+    public static bool TryRead(out char c) => _typed.TryDequeue(out c);
 
     /// <summary>Takes the frame's typed text and editing keys from the engine's input.</summary>
     public static void ReadEngineInput()
@@ -35,13 +37,13 @@ public static class TextInput
     /// <summary>Drops what the frame delivered; called at the end of each frame.</summary>
     public static void EndFrame()
     {
-        typed.Clear();
+        _typed.Clear();
         backspace = submit = paste = false;
     }
 
     public static void Reset()
     {
         EndFrame();
-        clipboard = () => "";
+        clipboard = ReadClipboard;
     }
 }

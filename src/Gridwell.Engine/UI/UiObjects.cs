@@ -20,12 +20,12 @@ public static class UiObjects
         return rt.gameObject.AddComponent<T>();
     }
 
-    /// <summary>A canvas scaled from the reference resolution, matching width (0) or height (1).</summary>
+    /// <summary>A canvas scaled from the reference resolution (the host's when none is given), matching width (0) or height (1).</summary>
     public static Canvas CreateCanvas(string name, Camera camera, float matchWidthOrHeight, Vector2? reference = null)
     {
         RectTransform rt = Create(name);
         var scaler = rt.gameObject.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = reference ?? new Vector2(1080f, 1920f);
+        scaler.referenceResolution = reference ?? new Vector2(HostFacts.ReferenceWidth, HostFacts.ReferenceHeight);
         scaler.matchWidthOrHeight = matchWidthOrHeight;
         var canvas = rt.gameObject.AddComponent<Canvas>();
         canvas.worldCamera = camera;

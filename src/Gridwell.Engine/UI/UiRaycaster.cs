@@ -6,18 +6,18 @@ namespace Gridwell.Engine.UI;
 /// <summary>Finds the interface objects under a screen point through the hierarchy, topmost first.</summary>
 public static class UiRaycaster
 {
-    static readonly List<RaycastResult> scratch = new List<RaycastResult>(32);
-    static Vector2 point;     // screen, origin top-left
-    static int depth;
-    static Camera passCamera;
+    static readonly List<RaycastResult> _scratch = new List<RaycastResult>(32);
+    static Vector2 _point;     // screen, origin top-left
+    static int _depth;
+    static Camera _passCamera;
 
     /// <summary>Every raycast target under the point (screen pixels, origin bottom-left), topmost first.</summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
-        scratch.Clear();
-        point = new Vector2(screenPoint.X, Camera.PixelHeight - screenPoint.Y);
-        depth = 0;
+        _scratch.Clear();
+        _point = new Vector2(screenPoint.X, Camera.PixelHeight - screenPoint.Y);
+        _depth = 0;
         Canvas.UpdateAll();
         CanvasOrder.Build();
         var full = new Rect(0, 0, Camera.PixelWidth, Camera.PixelHeight);
@@ -25,14 +25,14 @@ public static class UiRaycaster
         {
             var pass = CanvasOrder.Get(p);
             if (pass.canvas == null) continue;
-            passCamera = pass.camera;
+            _passCamera = pass.camera;
             Matrix3x2 toScreen = CanvasOrder.WorldToScreen(pass.camera);
             Transform root = pass.canvas.transform;
             Matrix3x2 parent = root.parent == null ? Matrix3x2.Identity : TransformMath.LocalToWorld(root.parent);
             Walk(root, parent, toScreen, full);
         }
-        for (int i = scratch.Count - 1; i >= 0; i--) results.Add(scratch[i]);
-        scratch.Clear();
+        for (int i = _scratch.Count - 1; i >= 0; i--) results.Add(_scratch[i]);
+        _scratch.Clear();
     }
 
     /// <summary>The topmost object under the point, or null.</summary>
@@ -56,15 +56,15 @@ public static class UiRaycaster
         {
             if (Matrix3x2.Invert(screen, out var inv))
             {
-                Vector2 local = Vector2.Transform(point, inv);
+                Vector2 local = Vector2.Transform(_point, inv);
                 Rect r = rt.rect;
                 if (local.X >= r.x && local.X <= r.x + r.width && local.Y >= r.y && local.Y <= r.y + r.height && g.IsRaycastLocationValid(local))
-                    scratch.Add(new RaycastResult { gameObject = go, graphic = g, camera = passCamera, depth = depth });
+                    _scratch.Add(new RaycastResult { gameObject = go, graphic = g, camera = _passCamera, depth = _depth });
             }
         }
-        depth++;
+        _depth++;
         for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), world, toScreen, clip);
     }
 
-    static bool Inside(Rect clip) => point.X >= clip.x && point.X <= clip.x + clip.width && point.Y >= clip.y && point.Y <= clip.y + clip.height;
+    static bool Inside(Rect clip) => _point.X >= clip.x && _point.X <= clip.x + clip.width && _point.Y >= clip.y && _point.Y <= clip.y + clip.height;
 }

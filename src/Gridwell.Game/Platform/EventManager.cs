@@ -1,14 +1,51 @@
+using System.Text;
+using System.Text.Json;
+
 namespace Gridwell.Game.Platform;
 
-/// <summary>Sends named analytics events through the host bridge.</summary>
+/// <summary>
+/// Sends named analytics events: the event's row says which properties it carries; each is
+/// read now and written as one compact JSON object (texts escaped) for the bridge's book.
+/// </summary>
 public static class EventManager
 {
-    /// <summary>
-    /// Sends the event. The event table that says which properties each event carries is not
-    /// loaded yet, so every event behaves as one without a row: it is logged and not sent.
-    /// </summary>
     public static void SendEvent(BookEvent e)
     {
-        LogTool.LogError("事件未找到，请检查");
+        string name = e.ToString();
+        EventPointData row = null;
+        EventPointInfoData table = ConfigInfoManager.GetData<EventPointInfoData>();
+        if (table != null)
+            foreach (EventPointData candidate in table.mEventPointDataList)
+                if (candidate.mID == name) row = candidate; // the later row of a repeated name decides
+        if (row == null)
+        {
+            LogTool.LogError("事件未找到，请检查");
+            return;
+        }
+        string json = BuildJson(row);
+        MultiPlatformManager.getInstance().book((int)BookSendType.Event, name, json);
+        LogTool.LogWarning(name);
+        LogTool.LogWarning(json);
     }
+
+    /// <summary>The event's object: the switched-on members in column order.</summary>
+    internal static string BuildJson(EventPointData row)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            writer.WriteStartObject();
+            foreach (EventColumns.Column column in EventColumns.All)
+            {
+                if (!row.Has(column.Index)) continue;
+                if (column.Text != null) writer.WriteString(column.Name, column.Text() ?? string.Empty);
+                else writer.WriteNumber(column.Name, column.Number());
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>The first character of a text.</summary>
+    public static string GetName(string text) => string.IsNullOrEmpty(text) ? string.Empty : text.Substring(0, 1);
 }

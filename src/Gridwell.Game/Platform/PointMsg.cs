@@ -6,9 +6,21 @@ namespace Gridwell.Game.Platform;
 /// Live play facts that the analytics senders read: the board and tray as last recorded, the
 /// last move and the counters of the current round. Process-wide, never saved.
 /// </summary>
-public static class PointMsg
+public static partial class PointMsg
 {
-    public static string BoardShapeStr = string.Empty;
+    // The board string is built when read; a placement leaves only the means to build it.
+    private static string mBoardShapeStr = string.Empty;
+    private static Func<string> mBoardShapeSource;
+
+    public static string BoardShapeStr
+    {
+        get
+        {
+            if (mBoardShapeSource != null) { mBoardShapeStr = mBoardShapeSource() ?? string.Empty; mBoardShapeSource = null; }
+            return mBoardShapeStr;
+        }
+        set { mBoardShapeStr = value; mBoardShapeSource = null; }
+    }
     public static int[] CurrBlockID;
     public static int[] StartBlockID;
     public static int placeBlockID = -1;
@@ -49,6 +61,8 @@ public static class PointMsg
     }
 
     public static void SetMapStr(string text) => BoardShapeStr = text;
+    /// <summary>The board string as the source will build it when first read (same value, no string per move).</summary>
+    public static void SetMapStr(Func<string> source) => mBoardShapeSource = source;
     public static void SetCurrHoldCube(int[] ids) => CurrBlockID = ids;
     public static void SetStartHoldCube(int[] ids) => StartBlockID = ids;
     public static void SetPlaceBlockID(int id) => placeBlockID = id;
@@ -81,9 +95,6 @@ public static class PointMsg
     public static int GetSkipStep() => mSkipStep;
     public static int GetInterADFrom() => interADFrom;
     public static int GetMultiRemoveCount() => multiRemoveCount;
-
-    /// <summary>Rotation items (coins) owned now; the inventory record gives no counts yet, so 0.</summary>
-    public static int HaveRotateResNum() => 0;
 
     /// <summary>The id now in tray slot n - 1 (n from 1 to 4).</summary>
     public static int mblock_in_hand_current(int n)

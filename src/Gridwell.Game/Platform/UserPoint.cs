@@ -1,14 +1,94 @@
 namespace Gridwell.Game.Platform;
 
-/// <summary>Update rules of the user properties.</summary>
+/// <summary>
+/// Update rules of the user properties, driven by the user-attribute table: overwrite, write
+/// once, add; and the push of the whole profile to the host. A property without a table row
+/// is logged and left unchanged.
+/// </summary>
 public static class UserPoint
 {
-    /// <summary>
-    /// Stamps a first-time property with the play day. The user-property record and its table
-    /// are not built yet, so there is nowhere to keep the value: nothing is written.
-    /// </summary>
-    public static void RefreshDay(UserProperty p) { }
+    /// <summary>The value of a property that was never set; left out of the record sent.</summary>
+    public const int NotSet = -9999;
 
-    /// <summary>Stamps a first-time property with the minutes played; nothing is written yet (see <see cref="RefreshDay"/>).</summary>
-    public static void RefreshTime(UserProperty p) { }
+    private static PropertyRecord Record => GameSaveManager.GetPropertyRecord();
+
+    private static PointUserAttData Row(UserProperty p)
+    {
+        PointUserAttData row = ConfigInfoManager.GetData<PointUserAttInfoData>()?.Find(p.ToString());
+        if (row == null) LogTool.LogError("UserPoint no user-attribute row for " + p + "; skipped");
+        return row;
+    }
+
+    public static void RefreshUserMsg(UserProperty p, int n)
+    {
+        PropertyRecord record = Record;
+        PointUserAttData row = Row(p);
+        if (record == null || row == null) return;
+        if (row.mWriteOneTime && record.GetPropertyNum(p) != row.mDefaultValue) return;
+        record.SetPropertyNum(p, n);
+    }
+
+    public static void RefreshDay(UserProperty p) => RefreshUserMsg(p, TimeManager.getInstance().mLoginDay);
+    public static void RefreshTime(UserProperty p) => RefreshUserMsg(p, GetLoginTime());
+    public static int GetLoginTime() => TimeManager.getInstance().LoginMinute;
+
+    public static void AddPropertyNum(UserProperty p, int n)
+    {
+        PropertyRecord record = Record;
+        PointUserAttData row = Row(p);
+        if (record == null || row == null) return;
+        if (row.mWriteOneTime)
+        {
+            LogTool.LogError("一次性数据，请调用其他接口");
+            return;
+        }
+        int v = record.GetPropertyNum(p);
+        record.SetPropertyNum(p, v == row.mDefaultValue ? n : v + n);
+    }
+
+    public static void MultiRemoveProperty(int lines)
+    {
+        if (lines < 1 || lines > 8) return;
+        RefreshDay(Enum.Parse<UserProperty>("stat_first_remove_" + lines + "_day"));
+        RefreshUserMsg(Enum.Parse<UserProperty>("stat_first_remove_" + lines + "_duration"), GetLoginTime());
+        AddPropertyNum(Enum.Parse<UserProperty>("stat_remove_" + lines + "_life"), 1);
+    }
+
+    public static void ChallengeSecretMode(GameModeType mode)
+    {
+        if (mode == GameModeType.Collect) AddPropertyNum(UserProperty.stat_game_collect, 1);
+        else if (mode == GameModeType.Riddle) AddPropertyNum(UserProperty.stat_game_clear, 1);
+    }
+
+    public static void ChallengeOriginalMode(DifficultyType d)
+    {
+        if (d == DifficultyType.Hard) AddPropertyNum(UserProperty.stat_hard_game_life, 1);
+        else if (d == DifficultyType.Easy) AddPropertyNum(UserProperty.stat_normal_game_life, 1);
+    }
+
+    /// <summary>Refreshes the live values in the bag (not saved now) and sends it without the unset properties.</summary>
+    public static void PushUserMsgToServer()
+    {
+        PropertyRecord record = Record;
+        if (record == null) return;
+        UserMsg bag = record.mUserMsg;
+        bag.stat_high_score = PointMsg.NormalMaxScore();
+        bag.stat_high_score_hard = PointMsg.HardMaxScore();
+        bag.stat_key_own = PointMsg.GetKeyNum();
+        bag.stat_played_day = TimeManager.getInstance().mLoginDay;
+        bag.stat_played_duration = GetLoginTime();
+        bag.stat_score = PointMsg.CurrNormalScore();
+        bag.stat_score_hard = PointMsg.CurrHardScore();
+        bag.stat_spin_item_own = PointMsg.HaveRotateResNum();
+        bag.stat_spin_item_used_life = PointMsg.ConsumeRotateCountInAllLife();
+        bag.stat_max_stage = PointMsg.MaxLevel();
+        bag.stat_undo_item_own = PointMsg.GetUndoItemCount();
+        bag.stat_energy_current = PointMsg.CurrPower();
+        bag.stat_battle_point = PointMsg.GetFighting();
+        bag.stat_a_b_test = PointMsg.GetAB();
+        string json = bag.toJson(skipUnset: true);
+        LogTool.LogWarning("_______________________用户属性______________________");
+        LogTool.LogWarning(json);
+        MultiPlatformManager.getInstance().book((int)BookSendType.User, string.Empty, json);
+    }
 }

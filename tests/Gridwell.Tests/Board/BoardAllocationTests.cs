@@ -40,4 +40,29 @@ public class BoardAllocationTests : IDisposable
         Assert.Equal(0, Allocated(() => game.GetPlaceResult(false, result)));
         Assert.Equal(4, result.NotPlaceCount);
     }
+
+    [Fact]
+    public void AMoveThatClearsARowAndAColumnAllocatesNothingIntoAKeptResult()
+    {
+        // Row 4 and column 7 full but for their crossing; each round refills the 18 cleared cells.
+        var rows = new string[10];
+        for (int y = 0; y < 10; y++) rows[y] = y == 4 ? "1111111011" : "0000000100";
+        GameData game = MakeBoard(rows);
+        List<Vector2Int> move = Cells((7, 4));
+        var result = new ChunkAddResult(false);
+        void Move()
+        {
+            game.AddChunkToMap(move, result);
+            for (int i = 0; i < 10; i++)
+            {
+                if (i != 7) game.mMap.SingleBlockData(i, 4).MCubeLv = 1;
+                if (i != 4) game.mMap.SingleBlockData(7, i).MCubeLv = 1;
+            }
+        }
+
+        Assert.Equal(0, Allocated(Move));
+        Assert.True(result.AddSuccess);
+        Assert.Equal(new[] { 4 }, result.FillRowIndex);
+        Assert.Equal(new[] { 7 }, result.FillCowIndex);
+    }
 }

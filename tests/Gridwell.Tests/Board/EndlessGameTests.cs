@@ -85,7 +85,8 @@ public class EndlessGameTests : IDisposable
 /// <summary>The rule controller's steps of an endless move, with a bot choosing the first fit.</summary>
 public static class EndlessBot
 {
-    public static bool ExpectedError(string text) => text.Contains("事件未找到") || text.Contains("特殊木块发放成功");
+    // The season check at start fails with its own line where no leaderboard server is set, as on every test machine.
+    public static bool ExpectedError(string text) => text.Contains("事件未找到") || text.Contains("特殊木块发放成功") || text.Contains("no leaderboard server is set");
 
     /// <summary>One move; false when the game is stuck.</summary>
     public static bool Move(GameData game)

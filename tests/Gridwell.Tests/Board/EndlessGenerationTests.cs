@@ -144,6 +144,21 @@ public class EndlessGenerationTests : IDisposable
         Assert.Equal(-1, RandomBaseCube.GetChangeIndex());
     }
 
+    [Fact]
+    public void AnEmptyCountNoBandCoversNeverReplaces()
+    {
+        // An edited table whose last band (30) lies above the board's 20 empty cells: the count is
+        // not covered, so the chance is 0, not the last band's 90.
+        TestTables.SetBlankFix((100, 0), (60, 10), (30, 90));
+        var rows = new string[10];
+        for (int y = 0; y < 10; y++) rows[y] = y < 2 ? new string('0', 10) : new string('1', 10);
+        MakeBoard(rows);
+        Assert.Equal(20, GameData.GetMap().GetEmptyElementCount());
+
+        BoardRandom.Source = new ScriptedBoardRandom().Ints(1, 2);
+        Assert.Equal(-1, RandomBaseCube.GetChangeIndex());
+    }
+
     [Theory]
     [InlineData(100, true)]
     [InlineData(0, false)]

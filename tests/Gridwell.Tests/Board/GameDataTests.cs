@@ -1,5 +1,6 @@
 using Gridwell.Engine;
 using Gridwell.Game.Board;
+using Gridwell.Game.Config;
 using Gridwell.Game.Play;
 using Gridwell.Game.Save;
 using static Gridwell.Tests.Board.BoardFixture;
@@ -117,6 +118,24 @@ public class GameDataTests : IDisposable
         Assert.False(game.AddChunkToMap(Cells((0, 0))).AddSuccess);
         CanPlaceResult r = game.GetPlaceResult(true);
         Assert.Equal(0, r.CanPlaceCount + r.NotPlaceCount);
+    }
+
+    [Fact]
+    public void StuckTestFollowsARotationChainChangedAfterLoading()
+    {
+        // Row 0 is open, every other cell filled: the square fits nowhere, a bar of two does.
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "0000000000";
+        GameData game = MakeBoard(rows);
+        game.InitGuideChunk(new[] { Square3, -1, -1, -1 });
+        BlockData row = ConfigHelper.GetBlockDataByID(Square3);
+        List<int> chainBefore = new(row.mChain);
+        Assert.Equal(1, game.GetPlaceResult(true).NotPlaceCount);
+
+        row.mChain.Clear();
+        row.mChain.AddRange(new[] { Square3, Bar2H });
+        try { Assert.Equal(1, game.GetPlaceResult(true).CanPlaceCount); }
+        finally { row.mChain.Clear(); row.mChain.AddRange(chainBefore); }
     }
 
     [Fact]

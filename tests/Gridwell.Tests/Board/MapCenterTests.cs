@@ -53,6 +53,23 @@ public class MapCenterTests : IDisposable
     }
 
     [Fact]
+    public void TheAnalyticsBoardStringIsTheBoardAsTheMoveLeftIt()
+    {
+        GameData game = MakeBoard("1111111110", "", "", "", "", "", "", "", "", "2");
+        game.AddChunkToMap(Cells((0, 1)));
+        string expected = "1111111110" + "1000000000" + new string('0', 70) + "2000000000";
+        // The board changes after the move; the string read later is still the one of the move.
+        game.mMap.ResetBoardData();
+        Assert.Equal(expected, PointMsg.BoardShapeStr);
+        Assert.Equal(expected, PointMsg.BoardShape());
+
+        game.AddChunkToMap(Cells((3, 3)));
+        Assert.Equal(new string('0', 33) + "1" + new string('0', 66), PointMsg.BoardShapeStr);
+        PointMsg.SetMapStr("text");
+        Assert.Equal("text", PointMsg.BoardShapeStr);
+    }
+
+    [Fact]
     public void RowsAreReportedInOrderOfFirstAppearance()
     {
         GameData game = MakeBoard("", "", "", "", "", "1111111110", "1111111110");
@@ -240,6 +257,25 @@ public class MapCenterTests : IDisposable
         rows[0] = "1011111111";
         game = MakeBoard(rows);
         Assert.False(game.mMap.CanAddShapeToBoard(rightOfAnchor));  // anchor (1, 0) would need (2, 0)
+    }
+
+    [Fact]
+    public void AShapeListChangedInPlaceGetsTheAnswerOfItsNewOffsets()
+    {
+        // Only row 0 is open: a horizontal bar fits, the same list turned vertical does not.
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "0000000000";
+        GameData game = MakeBoard(rows);
+        List<Vector2Int> shape = Cells((0, 0), (1, 0), (2, 0));
+        Assert.True(game.mMap.CanAddShapeToBoard(shape));
+
+        shape[1] = new Vector2Int(0, 1);
+        shape[2] = new Vector2Int(0, 2);
+        Assert.False(game.mMap.CanAddShapeToBoard(shape));
+
+        shape[1] = new Vector2Int(1, 0);
+        shape[2] = new Vector2Int(2, 0);
+        Assert.True(game.mMap.CanAddShapeToBoard(shape));
     }
 
     [Fact]

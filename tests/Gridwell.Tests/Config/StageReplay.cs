@@ -97,7 +97,8 @@ internal sealed class StageReplay
         int score = 0;
         for (int step = 0; step < stage.mAnswer_sid.Count; step++)
         {
-            if (Won(stage, play, total, score)) return "won before move " + (step + 1);
+            // A step-limit stage plays on past its target until the moves run out.
+            if (stage.mChallengeType != "6" && Won(stage, play, total, score)) return "won before move " + (step + 1);
             int id = stage.mAnswer_sid[step];
             Vector2Int at = stage.mAnswer_pos[step];
             if (!tray.Remove(id)) return "move " + (step + 1) + ": piece " + id + " is not in the tray";

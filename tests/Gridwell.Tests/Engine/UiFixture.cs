@@ -12,7 +12,7 @@ public abstract class UiFixture : IDisposable
     protected Camera uiCamera;
     protected Canvas canvas;
 
-    protected void Open(int width = 1080, int height = 1920, float match = 1f)
+    protected void Open(int width = 0, int height = 0, float match = 1f)
     {
         host = GameEngine.StartHeadless(width, height);
         Toolkit.Reset();
@@ -36,7 +36,31 @@ public abstract class UiFixture : IDisposable
 
     /// <summary>Host pointer coordinates (reference space, origin top-left) of a screen point.</summary>
     protected Vector2 HostOf(Vector2 screen)
-        => new Vector2(screen.X / Camera.PixelWidth * 1080f, (Camera.PixelHeight - screen.Y) / Camera.PixelHeight * 1920f);
+        => new Vector2(screen.X / Camera.PixelWidth * InputScript.ReferenceWidth, (Camera.PixelHeight - screen.Y) / Camera.PixelHeight * InputScript.ReferenceHeight);
+
+    /// <summary>
+    /// Plays a pointer script, one frame a step: "down DX DY", "move DX DY", "up DX DY" (host
+    /// units from <paramref name="at"/>; DY may be left out), "off" and "on" (the event system).
+    /// </summary>
+    protected void Play(Vector2 at, params string[] steps)
+    {
+        foreach (string step in steps)
+        {
+            string[] w = step.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            float dx = w.Length > 1 ? float.Parse(w[1], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+            float dy = w.Length > 2 ? float.Parse(w[2], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+            switch (w[0])
+            {
+                case "down": host.PointerDown(at.X + dx, at.Y + dy); break;
+                case "move": host.PointerMove(at.X + dx, at.Y + dy); break;
+                case "up": host.PointerUp(at.X + dx, at.Y + dy); break;
+                case "off": EventSystem.enabled = false; break;
+                case "on": EventSystem.enabled = true; break;
+                default: throw new ArgumentException("unknown pointer step '" + step + "'");
+            }
+            host.Step();
+        }
+    }
 
     public virtual void Dispose()
     {

@@ -120,20 +120,29 @@ public class UiPointerTests : UiFixture
         return probe;
     }
 
-    [Fact]
-    public void SwitchingThePointerOffLetsGoOfAPressWithoutALateClick()
+    /// <summary>Pointer scripts over a 300-unit target and the notices it gets (steps as in <see cref="UiFixture.Play"/>).</summary>
+    public static TheoryData<string, string, string, float> Scripts => new()
+    {
+        // name, script, notices, drag threshold (0: the default)
+        { "in place, under the drag threshold, is a click", "down 0|move 3|up 3", "down up click", 0f },
+        { "past the threshold drags and takes the click", "down 0|move 40|move 80|up 80", "down begin drag drag up end", 0f },
+        { "a release elsewhere is no click", "down 0|up 400", "down up", 100000f },
+        // The release while off used to click once switched back on.
+        { "switching off lets go of a press without a late click", "down 0|off|up 0|on", "down up", 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void PointerScriptsGiveTheirNotices(string name, string script, string notices, float dragThreshold)
     {
         Open();
         var probe = Target(out var at);
-        host.PointerDown(at.X, at.Y);
-        host.Step();
-        EventSystem.enabled = false;
-        host.Step();
-        host.PointerUp(at.X, at.Y);
-        host.Step();
-        EventSystem.enabled = true;
+        if (dragThreshold > 0f) EventSystem.dragThreshold = dragThreshold; // only the place of release matters
+        Play(at, script.Split('|'));
         host.Step(3);
-        Assert.Equal(new[] { "down", "up" }, probe.log); // the release while off used to click once switched back on
+        Assert.True(notices.Split(' ').SequenceEqual(probe.log), name + ": " + string.Join(" ", probe.log));
+        // The press is reported where it was made.
+        Assert.Equal(ScreenOf(Root).X, probe.lastPosition.X, 1);
     }
 
     [Fact]
@@ -141,19 +150,11 @@ public class UiPointerTests : UiFixture
     {
         Open();
         var probe = Target(out var at);
-        host.PointerDown(at.X, at.Y);
-        host.Step();
-        host.PointerMove(at.X + 40, at.Y);
-        host.Step();
-        EventSystem.enabled = false;
-        host.Step();
+        Play(at, "down 0", "move 40", "off");
         Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, probe.log);
 
-        EventSystem.enabled = true; // still held: neither a new press nor a drag
-        host.PointerMove(at.X + 80, at.Y);
-        host.Step();
-        host.PointerUp(at.X + 80, at.Y);
-        host.Step();
+        // Still held: neither a new press nor a drag.
+        Play(at, "on", "move 80", "up 80");
         Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, probe.log);
 
         host.Click(at.X, at.Y);
@@ -199,50 +200,6 @@ public class UiPointerTests : UiFixture
         host.Step(3);
         Assert.Equal(new[] { "click" }, otherProbe.log);
         Assert.Equal(new[] { "down", "up", "click" }, probe.log);
-    }
-
-    [Fact]
-    public void PressAndReleaseInPlaceIsAClick()
-    {
-        Open();
-        var probe = Target(out var at);
-        host.PointerDown(at.X, at.Y);
-        host.Step();
-        host.PointerMove(at.X + 3, at.Y); // under the drag threshold
-        host.Step();
-        host.PointerUp(at.X + 3, at.Y);
-        host.Step();
-        Assert.Equal(new[] { "down", "up", "click" }, probe.log);
-        Assert.Equal(ScreenOf(Root).X, probe.lastPosition.X, 1);
-    }
-
-    [Fact]
-    public void MovingPastTheThresholdDragsAndTakesTheClick()
-    {
-        Open();
-        var probe = Target(out var at);
-        host.PointerDown(at.X, at.Y);
-        host.Step();
-        host.PointerMove(at.X + 40, at.Y);
-        host.Step();
-        host.PointerMove(at.X + 80, at.Y);
-        host.Step();
-        host.PointerUp(at.X + 80, at.Y);
-        host.Step();
-        Assert.Equal(new[] { "down", "begin", "drag", "drag", "up", "end" }, probe.log);
-    }
-
-    [Fact]
-    public void ReleasingElsewhereIsNoClick()
-    {
-        Open();
-        var probe = Target(out var at);
-        host.PointerDown(at.X, at.Y);
-        host.Step();
-        EventSystem.dragThreshold = 100000f; // no drag: only the place of release matters
-        host.PointerUp(at.X + 400, at.Y);
-        host.Step();
-        Assert.Equal(new[] { "down", "up" }, probe.log);
     }
 
     [Fact]
@@ -366,4 +323,41 @@ static class TextInputFeed
     public static void Backspace() => TextInput.backspace = true;
     public static void Paste() => TextInput.paste = true;
     public static void Submit() => TextInput.submit = true;
+}
+
+/// <summary>Notes whether its update saw a click made in the same frame.</summary>
+public class ClickWatcher : MonoBehaviour
+{
+    public int clickFrame = -1;
+    public bool sawClickInItsFrame;
+
+    public override void Update()
+    {
+        if (clickFrame == Time.frameCount) sawClickInItsFrame = true;
+    }
+}
+
+public class InputRoutingOrderTests : UiFixture
+{
+    [Fact]
+    public void AnUpdateMadeBeforeTheInterfaceSeesTheFramesClick()
+    {
+        // The watcher is made before the toolkit's own driver, so it updates first; the pointer
+        // is routed at its own step before every update, so the order of making does not matter.
+        host = GameEngine.StartHeadless();
+        Toolkit.Reset();
+        var watcher = new GameObject("Watcher").AddComponent<ClickWatcher>();
+        uiCamera = UiObjects.CreateCamera("UICamera", 10f, depth: 1f);
+        canvas = UiObjects.CreateCanvas("Canvas", uiCamera, 1f);
+        var button = UiObjects.Create<Button>("B", Root);
+        button.gameObject.AddComponent<Image>();
+        button.rectTransform.sizeDelta = new Vector2(300, 300);
+        button.onClick.AddListener(() => watcher.clickFrame = Time.frameCount);
+        host.Step();
+        Vector2 at = HostOf(ScreenOf(Root));
+        host.Click(at.X, at.Y);
+        host.Step(3);
+        Assert.True(watcher.clickFrame > 0);
+        Assert.True(watcher.sawClickInItsFrame);
+    }
 }

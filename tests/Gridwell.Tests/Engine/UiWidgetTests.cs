@@ -30,20 +30,12 @@ public class UiScrollTests : UiFixture
         Open();
         var view = List(20, out var content);
         Vector2 at = HostOf(ScreenOf(view.rectTransform));
-        host.PointerDown(at.X, at.Y);
-        host.Step();
-        host.PointerMove(at.X, at.Y - 300); // up the screen: the content scrolls up
-        host.Step();
-        host.PointerUp(at.X, at.Y - 300);
-        host.Step();
+        Play(at, "down 0 0", "move 0 -300", "up 0 -300"); // up the screen: the content scrolls up
         float moved = content.anchoredPosition.Y;
         Assert.InRange(moved, 300f, 420f); // the drag, then a frame of inertia
 
         // Past the top edge it is pulled back.
-        host.PointerDown(at.X, at.Y);
-        host.Step();
-        host.PointerMove(at.X, at.Y + 900);
-        host.Step();
+        Play(at, "down 0 0", "move 0 900");
         Assert.True(content.anchoredPosition.Y < 0f);
         host.PointerUp(at.X, at.Y + 900);
         host.AdvanceSeconds(2f);
@@ -56,11 +48,7 @@ public class UiScrollTests : UiFixture
         Open();
         var view = List(50, out var content);
         Vector2 at = HostOf(ScreenOf(view.rectTransform));
-        host.PointerDown(at.X, at.Y);
-        host.Step();
-        for (int i = 1; i <= 4; i++) { host.PointerMove(at.X, at.Y - 40 * i); host.Step(); }
-        host.PointerUp(at.X, at.Y - 160);
-        host.Step();
+        Play(at, "down 0 0", "move 0 -40", "move 0 -80", "move 0 -120", "move 0 -160", "up 0 -160");
         float atRelease = content.anchoredPosition.Y;
         host.AdvanceSeconds(0.5f);
         Assert.True(content.anchoredPosition.Y > atRelease + 10f);

@@ -51,7 +51,7 @@ public class DamagedFileTests : IDisposable
             if (damage == "counter stored as 1,000") Assert.Equal(1000, LevelCounter().getInt());
             easy.SetCurrScore(PlantedGame.Score + 1);
             GameSaveManager.GetHardRecord().SetCurrScore(5);
-            SaveManager.SetDataByKey("OpenAppTimes", 4);
+            SaveManager.SetDataByKey("TestCounter", 4);
         });
         AfterFirstRun(damage, scoreBytes);
 
@@ -62,7 +62,7 @@ public class DamagedFileTests : IDisposable
             NormalRecord easy = GameSaveManager.GetNormalRecord();
             Assert.Equal(PlantedGame.Score + (damage == "unreadable file" ? 0 : 1), easy.CurrScore);
             Assert.Equal(5, GameSaveManager.GetHardRecord().CurrScore);
-            Assert.Equal(4, SaveManager.GetDataByKey("OpenAppTimes", 0).asInt());
+            Assert.Equal(4, SaveManager.GetDataByKey("TestCounter", 0).asInt());
             easy.SetCurrScore(900);
         });
         SaveTestFolder.ForgetStores();

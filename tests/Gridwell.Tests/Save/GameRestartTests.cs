@@ -26,7 +26,7 @@ public class GameRestartTests : IDisposable
         Run(() =>
         {
             SaveManager.SetBoolDataByKey("GUIDE_KEY", true);
-            SaveManager.SetDataByKey("OpenAppTimes", 3);
+            SaveManager.SetDataByKey("TestCounter", 3);
             NormalRecord easy = GameSaveManager.GetNormalRecord();
             easy.SetMap(Board);
             easy.SetBottomElement(new[] { 101, -1, 109, -1 });
@@ -37,7 +37,7 @@ public class GameRestartTests : IDisposable
         Run(() =>
         {
             Assert.True(SaveManager.GetBoolDataByKey("GUIDE_KEY", false));
-            Assert.Equal(3, SaveManager.GetDataByKey("OpenAppTimes", 0).asInt());
+            Assert.Equal(3, SaveManager.GetDataByKey("TestCounter", 0).asInt());
             NormalRecord easy = GameSaveManager.GetNormalRecord();
             Assert.Equal(Board, easy.MapStr);
             Assert.Equal(new[] { 101, -1, 109, -1 }, easy.BottomElements);

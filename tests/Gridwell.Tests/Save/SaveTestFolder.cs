@@ -36,6 +36,7 @@ public sealed class SaveTestFolder : IDisposable
     public static void ForgetStores()
     {
         SaveManager.Reset();
+        GameCenter.Reset();
         GameSaveManager.Reset();
         PreferenceStore.Reset();
         Security.Reset();

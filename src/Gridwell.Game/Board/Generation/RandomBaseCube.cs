@@ -97,17 +97,15 @@ public static class RandomBaseCube
         int level = GetHardLevel();
         int choice = (int)(GameSaveManager.GetPublicRecord()?.mChoiceDifficultyType ?? DifficultyType.Easy);
         if (choice == (int)DifficultyType.Hard)
-        {
-            List<BlockHellData> rows = ConfigInfoManager.GetData<BlockHellInfoData>()?.mBlockHellDataList;
-            if (rows != null)
-                foreach (BlockHellData row in rows) AddRange(blockRangeList, row.mID, GetRateInHardModel(row, level), ref totalRange);
-        }
+            AddRanges(blockRangeList, ConfigInfoManager.GetData<BlockHellInfoData>()?.mBlockHellDataList, level, ref totalRange);
         else if (choice == (int)DifficultyType.Easy)
-        {
-            List<BlockNormalData> rows = ConfigInfoManager.GetData<BlockNormalInfoData>()?.mBlockNormalDataList;
-            if (rows != null)
-                foreach (BlockNormalData row in rows) AddRange(blockRangeList, row.mID, GetRateInNormalModel(row, level), ref totalRange);
-        }
+            AddRanges(blockRangeList, ConfigInfoManager.GetData<BlockNormalInfoData>()?.mBlockNormalDataList, level, ref totalRange);
+    }
+
+    private static void AddRanges<T>(List<BlockRange> ranges, List<T> rows, int level, ref int total) where T : BlockRateData
+    {
+        if (rows == null) return;
+        foreach (T row in rows) AddRange(ranges, row.mID, row.GetRate(level), ref total);
     }
 
     private static void AddRange(List<BlockRange> ranges, int id, int weight, ref int total)
@@ -127,31 +125,26 @@ public static class RandomBaseCube
         return list;
     }
 
-    public static void InitNormalPool(int num)
-    {
-        _blockNormalIDPool.Clear();
-        int level = GetHardLevel();
-        BlockNormalInfoData table = ConfigInfoManager.GetData<BlockNormalInfoData>();
-        if (table?.mBlockNormalDataList != null)
-            foreach (BlockNormalData row in table.mBlockNormalDataList)
-                AddCopies(_blockNormalIDPool, row.mID, num * GetRateInNormalModel(row, level));
-        Shuffle(_blockNormalIDPool);
-    }
+    public static void InitNormalPool(int num) =>
+        FillPool(_blockNormalIDPool, ConfigInfoManager.GetData<BlockNormalInfoData>()?.mBlockNormalDataList, num, GetHardLevel());
 
-    public static void InitHardPool(int num)
-    {
-        _blockHardIDPool.Clear();
-        int level = GetHardLevel();
-        BlockHellInfoData table = ConfigInfoManager.GetData<BlockHellInfoData>();
-        if (table?.mBlockHellDataList != null)
-            foreach (BlockHellData row in table.mBlockHellDataList)
-                AddCopies(_blockHardIDPool, row.mID, num * GetRateInHardModel(row, level));
-        Shuffle(_blockHardIDPool);
-    }
+    public static void InitHardPool(int num) =>
+        FillPool(_blockHardIDPool, ConfigInfoManager.GetData<BlockHellInfoData>()?.mBlockHellDataList, num, GetHardLevel());
 
-    private static void AddCopies(List<int> pool, int id, int copies)
+    /// <summary>
+    /// Empties the pool, appends each row's id num times its weight at the level (table order),
+    /// then shuffles: a pool for three ids a round deals ids in proportion to the weights.
+    /// </summary>
+    internal static void FillPool<T>(List<int> pool, List<T> rows, int num, int level) where T : BlockRateData
     {
-        for (int i = 0; i < copies; i++) pool.Add(id);
+        pool.Clear();
+        if (rows != null)
+            foreach (T row in rows)
+            {
+                int copies = num * row.GetRate(level);
+                for (int i = 0; i < copies; i++) pool.Add(row.mID);
+            }
+        Shuffle(pool);
     }
 
     /// <summary>From the last position down: exchange with a draw from 0 to i - 1 (0 for i = 0).</summary>
@@ -178,18 +171,9 @@ public static class RandomBaseCube
     {
         MapCenter map = GameData.GetMap();
         if (map == null) return -1;
-        int empty = map.GetEmptyElementCount();
-        int chance = 0;
+        // The table's lookup gives 0 for a count no band covers, not the last band's chance.
         BlockBlankFixInfoData table = ConfigInfoManager.GetData<BlockBlankFixInfoData>();
-        List<BlockBlankFixData> rows = table?.mBlockBlankFixDataList;
-        if (rows != null && rows.Count > 0)
-        {
-            // The band is the row with the smallest count that is still at least the empty count.
-            int first = rows.Count;
-            for (int i = 0; i < rows.Count; i++)
-                if (rows[i].mBlank_count < empty) { first = i; break; }
-            chance = first == 0 ? 0 : rows[first - 1].mRate_fix_119;
-        }
+        int chance = table == null ? 0 : table.GetFixRate(map.GetEmptyElementCount());
         if (BoardRandom.Range(1, 101) > chance) return -1;
         return BoardRandom.Range(0, 3);
     }
@@ -218,23 +202,9 @@ public static class RandomBaseCube
         return level;
     }
 
-    public static int GetRateInNormalModel(BlockNormalData data, int level) => level switch
-    {
-        2 => data.mRate_level2,
-        3 => data.mRate_level3,
-        4 => data.mRate_level4,
-        5 => data.mRate_level5,
-        _ => data.mRate_level1,
-    };
+    public static int GetRateInNormalModel(BlockNormalData data, int level) => data.GetRate(level);
 
-    public static int GetRateInHardModel(BlockHellData data, int level) => level switch
-    {
-        2 => data.mRate_level2,
-        3 => data.mRate_level3,
-        4 => data.mRate_level4,
-        5 => data.mRate_level5,
-        _ => data.mRate_level1,
-    };
+    public static int GetRateInHardModel(BlockHellData data, int level) => data.GetRate(level);
 
     public static void Swap(List<int> list, int index1, int index2)
     {

@@ -153,34 +153,12 @@ public static class RandomCleanModelCube
         return currFightingData.mRating_level_plan;
     }
 
-    public static void InitPool(int num)
-    {
-        _blockNormalIDPool.Clear();
-        BlockStarInfoData table = ConfigInfoManager.GetData<BlockStarInfoData>();
-        if (table?.mBlockStarDataList != null)
-            foreach (BlockStarData row in table.mBlockStarDataList)
-            {
-                int copies = num * GetRateInBlockStar(row, mHardLevel);
-                for (int i = 0; i < copies; i++) _blockNormalIDPool.Add(row.mID);
-            }
-        RandomBaseCube.Shuffle(_blockNormalIDPool);
-    }
+    public static void InitPool(int num) =>
+        RandomBaseCube.FillPool(_blockNormalIDPool, ConfigInfoManager.GetData<BlockStarInfoData>()?.mBlockStarDataList, num, mHardLevel);
 
     public static void GetIDFromPool(List<int> pool, List<int> ids, int num) => RandomBaseCube.GetIDFromPool(pool, ids, num);
 
-    public static int GetRateInBlockStar(BlockStarData data, int level) => level switch
-    {
-        2 => data.mRate_level2,
-        3 => data.mRate_level3,
-        4 => data.mRate_level4,
-        5 => data.mRate_level5,
-        6 => data.mRate_level6,
-        7 => data.mRate_level7,
-        8 => data.mRate_level8,
-        9 => data.mRate_level9,
-        10 => data.mRate_level10,
-        _ => data.mRate_level1,
-    };
+    public static int GetRateInBlockStar(BlockStarData data, int level) => data.GetRate(level);
 
     public static List<BlockData> GetBlockDataByIDs(List<int> blockIDList) => RandomBaseCube.GetBlockDataByIDs(blockIDList);
 

@@ -5,6 +5,8 @@ internal static class BoardLines
 {
     public static readonly UInt128[] Row = new UInt128[ShapeMask.Size];
     public static readonly UInt128[] Cow = new UInt128[ShapeMask.Size];
+    /// <summary>The mask of each single cell: a table read instead of a 128-bit shift on every level change.</summary>
+    public static readonly UInt128[] Bit = new UInt128[ShapeMask.Size * ShapeMask.Size];
 
     static BoardLines()
     {
@@ -12,6 +14,7 @@ internal static class BoardLines
             for (int x = 0; x < ShapeMask.Size; x++)
             {
                 UInt128 m = UInt128.One << (y * ShapeMask.Size + x);
+                Bit[y * ShapeMask.Size + x] = m;
                 Row[y] |= m;
                 Cow[x] |= m;
             }

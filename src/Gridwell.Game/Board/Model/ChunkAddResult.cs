@@ -25,4 +25,16 @@ public class ChunkAddResult
         FillRowIndex = fillRowIndex;
         FillCowIndex = fillCowIndex;
     }
+
+    /// <summary>Ready for another move: a success for these cells with empty line lists, nothing consumed yet.</summary>
+    internal void Refill(List<Vector2Int> addPoint)
+    {
+        AddSuccess = true;
+        AddPoint = addPoint;
+        (FillRowIndex ??= new List<int>()).Clear();
+        (FillCowIndex ??= new List<int>()).Clear();
+        ConsumeChunkIndex = 0;
+        ConsumeChunkId = 0;
+        ConsumeChunkRotate = false;
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Gridwell.Engine;
 
 namespace Gridwell.Game.Board;
@@ -19,16 +18,16 @@ public class MapCenter
 
     // Flat index y * 10 + x; null where the board has no cell.
     private readonly MapItemData[] mGrid = new MapItemData[Size * Size];
+    // The level of each cell, -1 where the board has none: what the map string is made of.
+    private readonly int[] mLevels = CreateLevels();
     private UInt128 mExist;
     private UInt128 mEmpty;     // level <= 0
     private UInt128 mFree;      // level below the highest level a placement produces
     private int mFreeCap = int.MinValue;
     private bool mComplete;     // all 100 cells exist
 
-    // Scratch of the bonus-piece analysis: lines that some piece could still complete.
-    private readonly UInt128[] mLineMask = new UInt128[2 * Size];
-    private readonly UInt128[] mLineMissing = new UInt128[2 * Size];
-    private readonly int[] mLineMissingCount = new int[2 * Size];
+    private LineCompletion mLineCount;
+    private readonly MapStrSnapshot mMapStr = new(Size * Size);
     private readonly int[] mScratchRows = new int[Size];
     private readonly int[] mScratchCows = new int[Size];
 
@@ -83,7 +82,7 @@ public class MapCenter
         mComplete = true;
         RebuildMasks();
 
-        PointMsg.SetMapStr(GetMapStr());
+        PointMsg.SetMapStr(mMapStr.Take(mLevels));
         int empty = GetEmptyElementCount();
         PointMsg.SetBoardLeftEmpty(empty);
         PointMsg.SetPlaceBeforeEmptyCount(empty);
@@ -108,6 +107,7 @@ public class MapCenter
         item.mOwner = this;
         item.mBit = bit;
         mGrid[bit] = item;
+        mLevels[bit] = item.MCubeLv;
     }
 
     private void DetachCells()
@@ -116,6 +116,7 @@ public class MapCenter
         {
             if (mGrid[i] != null) mGrid[i].mOwner = null;
             mGrid[i] = null;
+            mLevels[i] = -1;
         }
         mExist = mEmpty = mFree = UInt128.Zero;
         mComplete = false;
@@ -129,7 +130,8 @@ public class MapCenter
         {
             MapItemData item = mGrid[i];
             if (item == null) continue;
-            UInt128 m = UInt128.One << i;
+            UInt128 m = BoardLines.Bit[i];
+            mLevels[i] = item.MCubeLv;
             mExist |= m;
             if (item.MCubeLv <= 0) mEmpty |= m;
             if (item.MCubeLv < cap) mFree |= m;
@@ -140,8 +142,9 @@ public class MapCenter
     internal void OnCellLevelChanged(MapItemData item)
     {
         int bit = item.mBit;
-        if (bit < 0 || mGrid[bit] != item) return;
-        UInt128 m = UInt128.One << bit;
+        if ((uint)bit >= (uint)mGrid.Length || mGrid[bit] != item) return;
+        UInt128 m = BoardLines.Bit[bit];
+        mLevels[bit] = item.MCubeLv;
         if (item.MCubeLv <= 0) mEmpty |= m; else mEmpty &= ~m;
         if (item.MCubeLv < mFreeCap) mFree |= m; else mFree &= ~m;
     }
@@ -158,6 +161,8 @@ public class MapCenter
 
     internal UInt128 EmptyMask => mEmpty;
     internal UInt128 FilledMask => mExist & ~mEmpty;
+    /// <summary>All 100 cells exist, so the mask tests stand for the cell lists.</summary>
+    internal bool IsComplete => mComplete;
 
     #endregion
 
@@ -166,18 +171,14 @@ public class MapCenter
     /// <summary>The board row by row, row 0 first, each row from x = 0 to 9, one digit per level.</summary>
     public string GetMapStr()
     {
-        var sb = new StringBuilder(Size * Size);
-        for (int y = 0; y < Global.MaxRow; y++)
-        {
-            if (!mRowDict.TryGetValue(y, out var row)) continue;
-            foreach (MapItemData item in row)
-            {
-                int lv = item.MCubeLv;
-                if ((uint)lv < 10) sb.Append((char)('0' + lv));
-                else sb.Append(lv.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
-        }
-        return sb.ToString();
+        return MapStrSnapshot.Text(mLevels);
+    }
+
+    private static int[] CreateLevels()
+    {
+        var levels = new int[Size * Size];
+        Array.Fill(levels, -1);
+        return levels;
     }
 
     public List<Vector2Int> GetEmptyPos() => Collect(static i => i.MCubeLv <= 0);
@@ -224,17 +225,13 @@ public class MapCenter
         return mGrid[y * Size + x];
     }
 
-    public List<MapItemData> SingleRowPos(int y)
-    {
-        if (mRowDict.TryGetValue(y, out var row)) return row;
-        LogTool.LogError(string.Format("索引：{0} 超出棋盘行数限制", y));
-        return null;
-    }
+    public List<MapItemData> SingleRowPos(int y) => SingleLine(Axis.Row, y);
+    public List<MapItemData> SingleCowItem(int x) => SingleLine(Axis.Cow, x);
 
-    public List<MapItemData> SingleCowItem(int x)
+    private List<MapItemData> SingleLine(Axis axis, int index)
     {
-        if (mCowDict.TryGetValue(x, out var cow)) return cow;
-        LogTool.LogError(string.Format("索引：{0} 超出棋盘列数限制", x));
+        if (Lines(axis).TryGetValue(index, out var line)) return line;
+        LogTool.LogError(string.Format(axis == Axis.Row ? "索引：{0} 超出棋盘行数限制" : "索引：{0} 超出棋盘列数限制", index));
         return null;
     }
 
@@ -242,15 +239,23 @@ public class MapCenter
 
     #region Line tests
 
-    public bool IsRowFill(int y) => LineFill(mRowDict, y, null);
-    public bool IsCowFill(int x) => LineFill(mCowDict, x, null);
-    public bool IsRowFillByPos(int y, List<Vector2Int> pos) => LineFill(mRowDict, y, pos);
-    public bool IsCowFillByPos(int x, List<Vector2Int> pos) => LineFill(mCowDict, x, pos);
+    // Rows and columns share every line rule; the named row and column operations pick the axis.
+    private enum Axis { Row, Cow }
 
-    private static bool LineFill(Dictionary<int, List<MapItemData>> lines, int index, List<Vector2Int> pos)
+    private Dictionary<int, List<MapItemData>> Lines(Axis axis) => axis == Axis.Row ? mRowDict : mCowDict;
+
+    /// <summary>The index of the line of the axis that a cell lies on: its row y or its column x.</summary>
+    private static int LineOf(Axis axis, Vector2Int p) => axis == Axis.Row ? p.y : p.x;
+
+    public bool IsRowFill(int y) => LineFill(Axis.Row, y, null);
+    public bool IsCowFill(int x) => LineFill(Axis.Cow, x, null);
+    public bool IsRowFillByPos(int y, List<Vector2Int> pos) => LineFill(Axis.Row, y, pos);
+    public bool IsCowFillByPos(int x, List<Vector2Int> pos) => LineFill(Axis.Cow, x, pos);
+
+    private bool LineFill(Axis axis, int index, List<Vector2Int> pos)
     {
         // A line the board does not have is never full.
-        if (!lines.TryGetValue(index, out var line)) return false;
+        if (!Lines(axis).TryGetValue(index, out var line)) return false;
         foreach (MapItemData item in line)
         {
             if (item.MCubeLv > 0) continue;
@@ -259,43 +264,41 @@ public class MapCenter
         return true;
     }
 
-    public List<int> AllFillRow(List<int> rowIndex)
+    public List<int> AllFillRow(List<int> rowIndex) => AllFill(Axis.Row, rowIndex);
+    public List<int> AllFillCow(List<int> cowIndex) => AllFill(Axis.Cow, cowIndex);
+
+    private List<int> AllFill(Axis axis, List<int> indices)
     {
         var list = new List<int>();
-        foreach (int y in rowIndex) if (IsRowFill(y)) list.Add(y);
+        foreach (int i in indices) if (LineFill(axis, i, null)) list.Add(i);
         return list;
     }
 
-    public List<int> AllFillCow(List<int> cowIndex)
-    {
-        var list = new List<int>();
-        foreach (int x in cowIndex) if (IsCowFill(x)) list.Add(x);
-        return list;
-    }
+    public List<Vector2Int> RowBeFilled(int y) => BeFilled(Axis.Row, y);
+    public List<Vector2Int> CowBeFilled(int x) => BeFilled(Axis.Cow, x);
 
-    public List<Vector2Int> RowBeFilled(int y)
+    private List<Vector2Int> BeFilled(Axis axis, int index)
     {
         var list = new List<Vector2Int>();
-        if (!mRowDict.TryGetValue(y, out var row))
+        if (!Lines(axis).TryGetValue(index, out var line))
         {
-            LogTool.LogError(string.Format("行索引{0} 超出棋盘", y));
+            LogTool.LogError(string.Format(axis == Axis.Row ? "行索引{0} 超出棋盘" : "列索引{0} 超出棋盘", index));
             return list;
         }
-        foreach (MapItemData item in row) if (item.MCubeLv > 0) list.Add(item.MOccupiedPos);
+        foreach (MapItemData item in line) if (item.MCubeLv > 0) list.Add(item.MOccupiedPos);
         return list;
     }
 
-    public List<Vector2Int> CowBeFilled(int x)
+    /// <summary>Every cell of the line is filled; on a complete board one mask test.</summary>
+    private bool IsLineFull(Axis axis, int index)
     {
-        var list = new List<Vector2Int>();
-        if (!mCowDict.TryGetValue(x, out var cow))
-        {
-            LogTool.LogError(string.Format("列索引{0} 超出棋盘", x));
-            return list;
-        }
-        foreach (MapItemData item in cow) if (item.MCubeLv > 0) list.Add(item.MOccupiedPos);
-        return list;
+        if (!mComplete) return LineFill(axis, index, null);
+        UInt128 line = axis == Axis.Row ? BoardLines.Row[index] : BoardLines.Cow[index];
+        return (mEmpty & line) == UInt128.Zero;
     }
+
+    private bool IsRowFull(int y) => IsLineFull(Axis.Row, y);
+    private bool IsCowFull(int x) => IsLineFull(Axis.Cow, x);
 
     #endregion
 
@@ -333,7 +336,15 @@ public class MapCenter
     {
         if (shape == null) return false;
         UInt128 free = FreeMask;
-        return ShapeMask.Of(shape).Fits(free, free) != UInt128.Zero;
+        return ShapeMask.Of(shape).FitsAnywhere(free, free);
+    }
+
+    /// <summary>The same test for a piece row, through the compiled shape kept on the row.</summary>
+    internal bool CanAddShapeToBoard(BlockData data)
+    {
+        if (data?.mShape == null) return false;
+        UInt128 free = FreeMask;
+        return ShapeMask.Of(data).FitsAnywhere(free, free);
     }
 
     public bool CanAddIDtoBoard(int blockID)
@@ -345,7 +356,7 @@ public class MapCenter
             LogTool.LogError(string.Format("方块ID{0}不存在", blockID));
             return false;
         }
-        return CanAddShapeToBoard(data.mShape);
+        return CanAddShapeToBoard(data);
     }
 
     /// <summary>Corner positions (see <see cref="ShapeMask"/>) at which the shape fits with an empty anchor cell.</summary>
@@ -361,19 +372,18 @@ public class MapCenter
         mapFillPos = new List<Vector2Int>();
         holdFillPos = new List<Vector2Int>();
         int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
-        for (int i = 0; i < rows; i++)
+        CheckCanFill(Axis.Row, mScratchRows, rows, addPoint, mapFillPos, holdFillPos);
+        CheckCanFill(Axis.Cow, mScratchCows, cows, addPoint, mapFillPos, holdFillPos);
+    }
+
+    private void CheckCanFill(Axis axis, int[] lines, int count, List<Vector2Int> addPoint, List<Vector2Int> mapFillPos, List<Vector2Int> holdFillPos)
+    {
+        for (int i = 0; i < count; i++)
         {
-            int y = mScratchRows[i];
-            if (!IsRowFillByPos(y, addPoint)) continue;
-            mapFillPos.AddRange(RowBeFilled(y));
-            foreach (Vector2Int p in addPoint) if (p.y == y) holdFillPos.Add(p);
-        }
-        for (int i = 0; i < cows; i++)
-        {
-            int x = mScratchCows[i];
-            if (!IsCowFillByPos(x, addPoint)) continue;
-            mapFillPos.AddRange(CowBeFilled(x));
-            foreach (Vector2Int p in addPoint) if (p.x == x) holdFillPos.Add(p);
+            int index = lines[i];
+            if (!LineFill(axis, index, addPoint)) continue;
+            mapFillPos.AddRange(BeFilled(axis, index));
+            foreach (Vector2Int p in addPoint) if (LineOf(axis, p) == index) holdFillPos.Add(p);
         }
     }
 
@@ -410,7 +420,7 @@ public class MapCenter
     }
 
     /// <summary>Distinct rows and columns of the cells, each in order of first appearance, into the buffers.</summary>
-    private static int UniqueLines(List<Vector2Int> cells, int[] rows, int[] cows, out int cowCount)
+    internal static int UniqueLines(List<Vector2Int> cells, int[] rows, int[] cows, out int cowCount)
     {
         int rowCount = 0;
         cowCount = 0;
@@ -428,7 +438,12 @@ public class MapCenter
 
     #region Level changes and clearing
 
-    public bool AddChessLv(int x, int y)
+    public bool AddChessLv(int x, int y) => ChangeLv(x, y, true);
+    public bool ReduceChessLv(int x, int y) => ChangeLv(x, y, false);
+    public bool AddChessLv(List<Vector2Int> list) => ChangeLv(list, true);
+    public bool ReduceChessLv(List<Vector2Int> list) => ChangeLv(list, false);
+
+    private bool ChangeLv(int x, int y, bool raise)
     {
         MapItemData item = Cell(x, y);
         if (item == null)
@@ -436,33 +451,15 @@ public class MapCenter
             LogTool.LogError(string.Format("位置：{0} 不存在", new Vector2Int(x, y)));
             return false;
         }
-        item.AddLv();
+        if (raise) item.AddLv(); else item.ReduceLv();
         return true;
     }
 
-    public bool ReduceChessLv(int x, int y)
-    {
-        MapItemData item = Cell(x, y);
-        if (item == null)
-        {
-            LogTool.LogError(string.Format("位置：{0} 不存在", new Vector2Int(x, y)));
-            return false;
-        }
-        item.ReduceLv();
-        return true;
-    }
-
-    public bool AddChessLv(List<Vector2Int> list)
+    /// <summary>Stops at the first cell the board lacks; the cells before it keep their change.</summary>
+    private bool ChangeLv(List<Vector2Int> list, bool raise)
     {
         for (int i = 0; i < list.Count; i++)
-            if (!AddChessLv(list[i].x, list[i].y)) return false;
-        return true;
-    }
-
-    public bool ReduceChessLv(List<Vector2Int> list)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (!ReduceChessLv(list[i].x, list[i].y)) return false;
+            if (!ChangeLv(list[i].x, list[i].y, raise)) return false;
         return true;
     }
 
@@ -472,9 +469,17 @@ public class MapCenter
     /// </summary>
     public void ClearFillRowCow(List<Vector2Int> addPoint, out List<int> fillRow, out List<int> fillCow)
     {
-        int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
         fillRow = new List<int>();
         fillCow = new List<int>();
+        ClearFillRowCow(addPoint, fillRow, fillCow);
+    }
+
+    /// <summary>The same clear into lists the caller keeps (emptied first), so a move allocates nothing.</summary>
+    public void ClearFillRowCow(List<Vector2Int> addPoint, List<int> fillRow, List<int> fillCow)
+    {
+        int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
+        fillRow.Clear();
+        fillCow.Clear();
         for (int i = 0; i < rows; i++) if (IsRowFull(mScratchRows[i])) fillRow.Add(mScratchRows[i]);
         for (int i = 0; i < cows; i++) if (IsCowFull(mScratchCows[i])) fillCow.Add(mScratchCows[i]);
 
@@ -491,22 +496,8 @@ public class MapCenter
                     Cell(x, y)?.ReduceLv();
         }
 
-        PointMsg.SetMapStr(GetMapStr());
+        PointMsg.SetMapStr(mMapStr.Take(mLevels));
         PointMsg.SetBoardLeftEmpty(GetEmptyElementCount());
-    }
-
-    private bool IsRowFull(int y)
-    {
-        if (!mComplete) return IsRowFill(y);
-        UInt128 line = BoardLines.Row[y];
-        return (mEmpty & line) == UInt128.Zero;
-    }
-
-    private bool IsCowFull(int x)
-    {
-        if (!mComplete) return IsCowFill(x);
-        UInt128 line = BoardLines.Cow[x];
-        return (mEmpty & line) == UInt128.Zero;
     }
 
     /// <summary>The cells of the full lines, each once: rows, then columns, without the first copy of each crossing.</summary>
@@ -558,69 +549,7 @@ public class MapCenter
     /// a cell that can take a cube) would complete; -1 when it fits nowhere. Counts of 3 or less are reported
     /// as 0 when <paramref name="onlyAboveThree"/> is set, since they never decide the bonus piece.
     /// </summary>
-    internal int BestLineCount(ShapeMask mask, bool onlyAboveThree)
-    {
-        UInt128 free = FreeMask;
-        UInt128 fits = mask.Fits(free, free);
-        if (fits == UInt128.Zero) return -1;
-        if (!mComplete) return BestLineCountSlow(mask, fits);
-
-        // Lines that this shape could complete: not yet full and missing no more cells than it has.
-        UInt128 filled = FilledMask;
-        int lines = 0;
-        for (int i = 0; i < 2 * Size; i++)
-        {
-            UInt128 line = i < Size ? BoardLines.Row[i] : BoardLines.Cow[i - Size];
-            UInt128 missing = line & ~filled;
-            int n = Count(missing);
-            // A full line counts only when the piece touches it, which needs a filled cell that
-            // can still take a cube; lines missing more cells than the piece has never complete.
-            if (n > mask.CellBits.Length || (n == 0 && (line & FreeMask) == UInt128.Zero)) continue;
-            mLineMask[lines] = line;
-            mLineMissing[lines] = missing;
-            mLineMissingCount[lines] = n;
-            lines++;
-        }
-        if (onlyAboveThree && lines < 4) return 0;
-        if (lines == 0) return 0;
-
-        int best = 0;
-        UInt128 cells = mask.Cells;
-        while (fits != UInt128.Zero)
-        {
-            int p = TrailingZeros(fits);
-            fits &= fits - UInt128.One;
-            UInt128 placed = cells << p;
-            int count = 0;
-            for (int i = 0; i < lines; i++)
-            {
-                if ((mLineMissing[i] & ~placed) != UInt128.Zero) continue;
-                if (mLineMissingCount[i] == 0 && (mLineMask[i] & placed) == UInt128.Zero) continue;
-                count++;
-            }
-            if (count > best) best = count;
-        }
-        return best;
-    }
-
-    private int BestLineCountSlow(ShapeMask mask, UInt128 fits)
-    {
-        int best = 0;
-        var cells = new List<Vector2Int>(mask.CellBits.Length);
-        while (fits != UInt128.Zero)
-        {
-            int p = TrailingZeros(fits);
-            fits &= fits - UInt128.One;
-            cells.Clear();
-            foreach (int b in mask.CellBits) cells.Add(new Vector2Int((p + b) % Size, (p + b) / Size));
-            int rows = UniqueLines(cells, mScratchRows, mScratchCows, out int cows);
-            int count = 0;
-            for (int i = 0; i < rows; i++) if (IsRowFillByPos(mScratchRows[i], cells)) count++;
-            for (int i = 0; i < cows; i++) if (IsCowFillByPos(mScratchCows[i], cells)) count++;
-            if (count > best) best = count;
-        }
-        return best;
-    }
+    internal int BestLineCount(ShapeMask mask, bool onlyAboveThree) => (mLineCount ??= new LineCompletion(this)).Best(mask, onlyAboveThree);
 
     internal static int TrailingZeros(UInt128 m)
     {

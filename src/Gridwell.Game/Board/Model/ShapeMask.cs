@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Gridwell.Engine;
 
 namespace Gridwell.Game.Board;
@@ -11,7 +13,8 @@ internal sealed class ShapeMask
     public const int Size = 10;
     public static readonly UInt128 AllCells = (UInt128.One << (Size * Size)) - UInt128.One;
 
-    public readonly int SourceCount;
+    // The offsets compiled, so that a list changed in place is compiled again.
+    private readonly long[] mSource;
     public readonly int Count;
     public readonly int[] CellBits;
     public readonly UInt128 Cells;
@@ -26,7 +29,7 @@ internal sealed class ShapeMask
 
     public ShapeMask(List<Vector2Int> shape)
     {
-        SourceCount = shape.Count;
+        mSource = MemoryMarshal.Cast<Vector2Int, long>(CollectionsMarshal.AsSpan(shape)).ToArray();
         if (shape.Count == 0)
         {
             CellBits = Array.Empty<int>();
@@ -73,6 +76,18 @@ internal sealed class ShapeMask
         }
     }
 
+    /// <summary>The list still holds the offsets this mask was compiled from.</summary>
+    private bool CompiledFrom(List<Vector2Int> shape)
+    {
+        // Each offset (two ints) compared as one long.
+        ReadOnlySpan<long> now = MemoryMarshal.Cast<Vector2Int, long>(CollectionsMarshal.AsSpan(shape));
+        long[] then = mSource;
+        if (now.Length != then.Length) return false;
+        for (int i = 0; i < then.Length; i++)
+            if (now[i] != then[i]) return false;
+        return true;
+    }
+
     /// <summary>Corner positions where every cell is in <paramref name="free"/> and the anchor in <paramref name="anchors"/>.</summary>
     public UInt128 Fits(UInt128 free, UInt128 anchors)
     {
@@ -84,12 +99,59 @@ internal sealed class ShapeMask
         return r;
     }
 
+    /// <summary>
+    /// Some corner position fits: true at the first fitting anchor found. The lowest candidate is
+    /// tried cell by cell first, which on an open board answers at once; the bit-parallel test
+    /// then gives up as soon as no position is left. Works on the two 64-bit halves directly.
+    /// </summary>
+    public bool FitsAnywhere(UInt128 free, UInt128 anchors)
+    {
+        UInt128 candidates = Valid;
+        if (candidates == UInt128.Zero) return false;
+        candidates &= AnchorShift >= 0 ? anchors >> AnchorShift : anchors << -AnchorShift;
+        ulong rLo = (ulong)candidates, rHi = (ulong)(candidates >> 64);
+        if ((rLo | rHi) == 0) return false;
+        ulong fLo = (ulong)free, fHi = (ulong)(free >> 64);
+        int[] bits = CellBits;
+
+        int corner = rLo != 0 ? BitOperations.TrailingZeroCount(rLo) : 64 + BitOperations.TrailingZeroCount(rHi);
+        int i = 0;
+        for (; i < bits.Length; i++)
+        {
+            int c = corner + bits[i];
+            ulong word = c < 64 ? fLo >> c : fHi >> (c - 64);
+            if ((word & 1) == 0) break;
+        }
+        if (i == bits.Length) return true;
+
+        for (i = 0; i < bits.Length; i++)
+        {
+            int b = bits[i];
+            if (b == 0) { rLo &= fLo; rHi &= fHi; }
+            else if (b < 64) { rLo &= (fLo >> b) | (fHi << (64 - b)); rHi &= fHi >> b; }
+            else { rLo &= fHi >> (b - 64); rHi = 0; }
+            if ((rLo | rHi) == 0) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The compiled shape of a piece row, kept on the row while its list holds the same offsets.</summary>
+    public static ShapeMask Of(BlockData data)
+    {
+        ShapeMask m = data.mCompiledShape;
+        if (m != null && m.CompiledFrom(data.mShape)) return m;
+        return data.mCompiledShape = Of(data.mShape);
+    }
+
     private static readonly Dictionary<List<Vector2Int>, ShapeMask> Cache = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The compiled form of a shape list, kept per list (table rows live for the whole run).</summary>
+    /// <summary>
+    /// The compiled form of a shape list, kept per list (table rows live for the whole run) and
+    /// used only while the list holds the same offsets in the same order.
+    /// </summary>
     public static ShapeMask Of(List<Vector2Int> shape)
     {
-        if (Cache.TryGetValue(shape, out ShapeMask m) && m.SourceCount == shape.Count) return m;
+        if (Cache.TryGetValue(shape, out ShapeMask m) && m.CompiledFrom(shape)) return m;
         m = new ShapeMask(shape);
         // Callers pass table rows; a caller that builds fresh lists must not grow this without end.
         if (Cache.Count >= 4096) Cache.Clear();

@@ -154,10 +154,25 @@ public class GameData
     public ChunkAddResult AddChunkToMap(List<Vector2Int> addPoint)
     {
         if (mMap == null || addPoint == null || !mMap.CanAddPointBoard(addPoint)) return new ChunkAddResult(false);
+        return AddChunkToMap(addPoint, new ChunkAddResult(addPoint, new List<int>(), new List<int>()));
+    }
+
+    /// <summary>
+    /// The move into a result the caller keeps (a bot or solver that plays many moves): its lists
+    /// are refilled, so the move allocates nothing. A result handed to the screens must be a new one.
+    /// </summary>
+    public ChunkAddResult AddChunkToMap(List<Vector2Int> addPoint, ChunkAddResult result)
+    {
+        result.Refill(addPoint);
+        if (mMap == null || addPoint == null || !mMap.CanAddPointBoard(addPoint))
+        {
+            result.AddSuccess = false;
+            return result;
+        }
         PointMsg.SetPlaceBeforeEmptyCount(mMap.GetEmptyElementCount());
         mMap.AddChessLv(addPoint);
-        mMap.ClearFillRowCow(addPoint, out List<int> fillRow, out List<int> fillCow);
-        return new ChunkAddResult(addPoint, fillRow, fillCow);
+        mMap.ClearFillRowCow(addPoint, result.FillRowIndex, result.FillCowIndex);
+        return result;
     }
 
     public CanPlaceResult GetPlaceResult(bool checkRotate)
@@ -188,7 +203,7 @@ public class GameData
 
     public CanPlaceResult RotatePlaceResult() => GetPlaceResult(true);
 
-    private bool ShapeFits(BlockData data) => data != null && mMap.CanAddShapeToBoard(data.mShape);
+    private bool ShapeFits(BlockData data) => data != null && mMap.CanAddShapeToBoard(data);
 
     /// <summary>Any orientation of the current orientation's rotation chain fits somewhere.</summary>
     private bool ChainFits(HoldChunkData slot)
@@ -197,8 +212,14 @@ public class GameData
         if (data == null) return false;
         List<int> chain = data.mChain;
         if (chain == null || chain.Count == 0) return ShapeFits(data);
+        BlockData[] rows = data.mChainRows;
         for (int i = 0; i < chain.Count; i++)
-            if (ShapeFits(ConfigHelper.GetBlockDataByID(chain[i]))) return true;
+        {
+            // The chain's rows as the table found them, unless the chain changed since.
+            BlockData row = rows != null && i < rows.Length && rows[i] != null && rows[i].mID == chain[i]
+                ? rows[i] : ConfigHelper.GetBlockDataByID(chain[i]);
+            if (ShapeFits(row)) return true;
+        }
         return false;
     }
 
@@ -208,7 +229,7 @@ public class GameData
         if (mChunkCenter == null || mMap == null || mChunkCenter.IsEmptyBlock(index)) return null;
         BlockData data = mChunkCenter.GetBlockDataByIndex(index);
         if (data?.mShape == null) return null;
-        ShapeMask mask = ShapeMask.Of(data.mShape);
+        ShapeMask mask = ShapeMask.Of(data);
         UInt128 fits = mMap.FitsOnEmptyAnchor(mask);
         if (fits == UInt128.Zero || (fits & (fits - UInt128.One)) != UInt128.Zero) return null;
 

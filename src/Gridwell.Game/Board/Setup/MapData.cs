@@ -41,7 +41,7 @@ public class MapData
             LogTool.LogError(string.Format("方块ID{0}不存在", id));
             return;
         }
-        int count = map.BestLineCount(ShapeMask.Of(data.mShape), true);
+        int count = map.BestLineCount(ShapeMask.Of(data), true);
         if (count > threshold)
         {
             result = id;

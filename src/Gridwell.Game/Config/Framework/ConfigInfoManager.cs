@@ -14,6 +14,16 @@ public class ConfigInfoManager : BaseManager
     private static ConfigInfoManager mInstance;
 
     private List<object> mConfigInfoDataList = new List<object>();
+    // Raised whenever the loaded tables change, so the by-type index below is found again.
+    private int mVersion;
+
+    /// <summary>The index by type: one slot per table class, filled on its first lookup.</summary>
+    private static class Slot<T> where T : class
+    {
+        public static ConfigInfoManager Owner;
+        public static int Version;
+        public static T Table;
+    }
 
     public static ConfigInfoManager getInstance() => mInstance ??= new ConfigInfoManager();
 
@@ -51,6 +61,7 @@ public class ConfigInfoManager : BaseManager
             IInfoData table = TableLoader.Load(file.Name, file.Text);
             table.refreshData();
             mConfigInfoDataList.Add(table);
+            mVersion++;
         }
 
         bool complete = true;
@@ -71,10 +82,15 @@ public class ConfigInfoManager : BaseManager
     {
         clear();
         mConfigInfoDataList = null;
+        mVersion++;
         LogPhase("Close");
     }
 
-    public void clear() => mConfigInfoDataList?.Clear();
+    public void clear()
+    {
+        mConfigInfoDataList?.Clear();
+        mVersion++;
+    }
 
     /// <summary>Puts one ready table in place of any loaded table of its class (tests build tables from text).</summary>
     internal void add(IInfoData table)
@@ -82,6 +98,7 @@ public class ConfigInfoManager : BaseManager
         mConfigInfoDataList ??= new List<object>();
         mConfigInfoDataList.RemoveAll(t => t.GetType() == table.GetType());
         mConfigInfoDataList.Add(table);
+        mVersion++;
     }
 
     public List<object> getConfigInfoDataList() => mConfigInfoDataList;
@@ -89,10 +106,22 @@ public class ConfigInfoManager : BaseManager
     /// <summary>The loaded table of exactly class T, or null after a warning.</summary>
     public T getInfoData<T>() where T : class, IInfoData
     {
+        if (Slot<T>.Owner != this || Slot<T>.Version != mVersion)
+        {
+            Slot<T>.Table = Find<T>();
+            Slot<T>.Owner = this;
+            Slot<T>.Version = mVersion;
+        }
+        T found = Slot<T>.Table;
+        if (found == null) LogTool.LogWarning("Not Found :" + typeof(T).Name + "Data");
+        return found;
+    }
+
+    private T Find<T>() where T : class
+    {
         if (mConfigInfoDataList != null)
             foreach (object table in mConfigInfoDataList)
                 if (table.GetType() == typeof(T)) return (T)table;
-        LogTool.LogWarning("Not Found :" + typeof(T).Name + "Data");
         return null;
     }
 

@@ -25,7 +25,18 @@ public static class TableRegistry
         Register<PuzzleInfoData>();
         Register<ItemInfoData>();
         Register<ItemTempInfoData>();
+        Register<PurchaseInfoData>();
+        Register<BookPointFlagInfoData>();
+        Register<BookPointGruopFlagInfoData>();
+        Register<EventPointInfoData>();
+        Register<PointUserAttInfoData>();
         Register<Core.LanguageInfoData>();
+        Register<StageSeqInfoData>();
+        Register<AchievementInfoData>();
+        Register<AchievementStartInfoData>();
+        Register<SignDayInfoData>();
+        Register<BasicModelInfoData>();
+        Register<ListModelInfoData>();
     }
 
     /// <summary>Registers a table class under its own name; registering it twice changes nothing.</summary>

@@ -14,6 +14,10 @@ public class BlockData : TempleteData
     /// <summary>Every orientation rotation can reach, this one included.</summary>
     public List<int> mChain = new List<int>();
     public string mNo_use_des;
+    /// <summary>The board engine's compiled form of <see cref="mShape"/>, kept with the row.</summary>
+    internal Board.ShapeMask mCompiledShape;
+    /// <summary>The rows of <see cref="mChain"/>, found once when the table is indexed.</summary>
+    internal BlockData[] mChainRows;
 
     public override int MinCellCount => 12;
 
@@ -38,6 +42,18 @@ public class BlockInfoData : KeyedInfoData<BlockData>
     public Dictionary<int, BlockData> mBlockDataDictionary => mIndex;
 
     protected override int IdOf(BlockData row) => row.mID;
+
+    public override void refreshData()
+    {
+        base.refreshData();
+        // The stuck test walks every rotation chain on every move: resolve the chains here once.
+        foreach (BlockData row in mRows)
+        {
+            var chain = new BlockData[row.mChain?.Count ?? 0];
+            for (int i = 0; i < chain.Length; i++) chain[i] = Find(row.mChain[i]);
+            row.mChainRows = chain;
+        }
+    }
 
     public BlockData getBlockDataByID(int id) => Find(id);
 }

@@ -22,6 +22,7 @@ public class BackDoorManager : BaseManager
 
     public override bool init()
     {
+        Resources.DataTypes ??= BackDoorJsonContext.Default;
         mGameProgtamData = Load<GameProgramBackDoorData>(GameProgramBackDoorData.ResourcePath);
         mGamePlannerData = Load<GamePlannerBackDoorData>(GamePlannerBackDoorData.ResourcePath);
         mGamePlaytestData = Load<GamePlaytestBackDoorData>(GamePlaytestBackDoorData.ResourcePath);

@@ -7,7 +7,7 @@ public static class SceneSwitch
 {
     public static AsyncOperation LoadScene(string sceneName)
     {
-        // The analytics scene mark for "MainScene" is set here once the analytics context exists.
+        if (sceneName == ScenePath.MainScene) Platform.LayerPoint.SetCurrScene(Platform.SceneName.MainScene);
         SaveManager.Save();
         GameSaveManager.Save();
         return SceneManager.LoadSceneAsync(sceneName);

@@ -1,7 +1,10 @@
 namespace Gridwell.Game.Core;
 
-/// <summary>A manager with a list of pending tips; each change is announced as "NewMessage".</summary>
-public abstract class BaseMessageManager : BaseManager
+/// <summary>
+/// A manager with a list of pending tips; each change is announced as "NewMessage". Its phases
+/// only report themselves unless a manager overrides them.
+/// </summary>
+public abstract class BaseMessageManager : PhaseOnlyManager
 {
     public List<string> mTipMessageList;
 

@@ -85,6 +85,21 @@ public class LocalGameDataSave : SaveBase
         }
     }
 
+    /// <summary>The stored text of a key without creating a missing one; either way the owner has read its folder.</summary>
+    public bool tryGetData(string key, out string text)
+    {
+        ValuesRead = true;
+        text = null;
+        return key != null && mSaveDataDictionary.TryGetValue(key, out text);
+    }
+
+    /// <summary>The keys the folder holds now; the owner has read its folder.</summary>
+    public List<string> storedKeys()
+    {
+        ValuesRead = true;
+        return new List<string>(mSaveDataDictionary.Keys);
+    }
+
     public override ValueData getDataByKey(string key, object defaultValue)
     {
         ValuesRead = true;

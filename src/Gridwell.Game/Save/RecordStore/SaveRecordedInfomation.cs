@@ -88,4 +88,17 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
         LogTool.LogWarning("Record " + mSaveName + "/" + key + " holds " + what + "; read as absent");
         return used;
     }
+
+    /// <summary>
+    /// The stored text of a key the folder holds, without creating it; false for a key it lacks.
+    /// Entry records read their entries this way, since a missing entry must not get a file.
+    /// </summary>
+    protected bool TryReadStored(string key, out string text) => mSave.tryGetData(key, out text);
+
+    /// <summary>The keys the record's folder holds, for records whose keys are not fixed (one per year).</summary>
+    protected List<string> StoredKeys() => mSave.storedKeys();
+
+    /// <summary>The stored text as a JSON object, or null with a warning naming the key.</summary>
+    protected System.Text.Json.Nodes.JsonObject ParseStored(string key, string text) =>
+        JsonSave.ParseObject(text, "Record " + mSaveName + "/" + key);
 }

@@ -1,0 +1,75 @@
+namespace Gridwell.Game.Platform;
+
+// The readers that derive a value from the records, the clock and the stage being played,
+// each with its fixed fallback when the source does not apply.
+public static partial class PointMsg
+{
+    /// <summary>The difficulty the player chose. Call point: the public record's choice once it lands; easy until then.</summary>
+    public static DifficultyType ChosenDifficulty = DifficultyType.Easy;
+
+    private static NormalRecord Easy => GameSaveManager.GetNormalRecord();
+    private static NormalRecord Hard => GameSaveManager.GetHardRecord();
+
+    private static NormalRecord Chosen => ChosenDifficulty switch
+    {
+        DifficultyType.Easy => Easy,
+        DifficultyType.Hard => Hard,
+        _ => null,
+    };
+
+    private static int Count(ItemType item) => GameSaveManager.GetItemRecord()?.getItemCount(item) ?? 0;
+
+    public static void SetStartTime() => startTime = TimeManager.getInstance().mLoginSecond;
+
+    public static int GetGameModel()
+    {
+        switch (ChosenDifficulty)
+        {
+            case DifficultyType.Easy: return 1;
+            case DifficultyType.Hard: return 2;
+            default:
+                LogTool.LogError("未选择难度");
+                return 2;
+        }
+    }
+
+    public static int CurrNormalScore() => Easy?.mCurrScore ?? 0;
+    public static int CurrHardScore() => Hard?.mCurrScore ?? 0;
+    // Call point: the score record's best scores once it lands.
+    public static int NormalMaxScore() => 0;
+    public static int HardMaxScore() => 0;
+    public static int NormalStepNum() => Easy?.mStepNum ?? 0;
+    public static int HardStepNum() => Hard?.mStepNum ?? 0;
+    public static int HaveRotateResNum() => Count(ItemType.Coin);
+    public static int GetKeyNum() => Count(ItemType.Key);
+    public static int GetUndoItemCount() => Count(ItemType.Undo);
+    public static int CurrPower() => Count(ItemType.Power);
+    public static int CurrGameConsumeRotate() => Chosen?.mConsumeRotateRes ?? -1;
+    public static int RotateOn() => Chosen?.mIsRotate == true ? 1 : 0;
+    public static int MultiRemoveGetRotate() => Chosen?.mGetRotateCount ?? 0;
+    public static int GetMultiRemoveTime(int n) => Chosen?.GetMultiRemove(n) ?? 0;
+    public static int GetCurrRound() => Chosen?.mRoundNum ?? 0;
+    // Call points: the public, puzzle, model and user records' counters once they land.
+    public static int ConsumeRotateCountInAllLife() => 0;
+    public static int CurrCupScore() => 0;
+    public static int MaxLevel() => 1;
+    public static int GetFighting() => 0;
+    public static int GetAB() => 1;
+
+    // The stage being played; call point: the game world's chosen stage once stages land, none until then.
+    public static int GetCurrChallengeID() => -1;
+    public static int GetCurrChallengeLoseTime() => -1;
+    public static int GetCurrChallengeExitTime() => -1;
+    public static int GetCurrChallengeRestartTime() => -1;
+    public static int GetStageOrder() => -1;
+    public static int GetStageModel() => -1;
+    public static int GetMoveScore() => -1;
+    public static int MoveStar() => -1;
+    public static int NeedCollectStar() => 0;
+    public static int CollectStar() => 0;
+    public static int MoveInCleanBlockStage() => 0;
+
+    public static int PlayedDay() => TimeManager.getInstance().mLoginDay;
+    public static int PlayTotalTime() => TimeManager.getInstance().LoginMinute;
+    public static int CurrStageCostTime() => unchecked((int)(TimeManager.getInstance().mLoginSecond - startTime));
+}

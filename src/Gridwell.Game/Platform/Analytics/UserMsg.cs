@@ -1,0 +1,131 @@
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
+
+namespace Gridwell.Game.Platform;
+
+/// <summary>The player's analytics profile: integer properties, written as JSON in this order.</summary>
+public class UserMsg
+{
+    public int stat_clear_challenge_lose_unique_life;
+    public int stat_clear_challenge_start_unique_life;
+    public int stat_clear_challenge_win_unique_life;
+    public int stat_collect_challenge_lose_unique_life;
+    public int stat_collect_challenge_start_unique_life;
+    public int stat_collect_challenge_win_unique_life;
+    public int stat_first_challenge_open_box_ad_day;
+    public int stat_first_challenge_open_box_ad_duration;
+    public int stat_first_get_ad_spin_item_day;
+    public int stat_first_get_ad_spin_item_duration;
+    public int stat_first_get_free_spin_item_day;
+    public int stat_first_get_free_spin_item_duration;
+    public int stat_first_play_challenge_day;
+    public int stat_first_play_challenge_duration;
+    public int stat_first_purchase_spin_item_day;
+    public int stat_first_purchase_spin_item_duration;
+    public int stat_first_remove_1_day;
+    public int stat_first_remove_1_duration;
+    public int stat_first_remove_2_day;
+    public int stat_first_remove_2_duration;
+    public int stat_first_remove_3_day;
+    public int stat_first_remove_3_duration;
+    public int stat_first_remove_4_day;
+    public int stat_first_remove_4_duration;
+    public int stat_first_remove_5_day;
+    public int stat_first_remove_5_duration;
+    public int stat_first_remove_6_day;
+    public int stat_first_remove_6_duration;
+    public int stat_first_remove_7_day;
+    public int stat_first_remove_7_duration;
+    public int stat_first_remove_8_day;
+    public int stat_first_remove_8_duration;
+    public int stat_first_unlock_challenge_day;
+    public int stat_first_unlock_challenge_duration;
+    public int stat_first_unlock_spin_item_day;
+    public int stat_first_unlock_spin_item_duration;
+    public int stat_first_use_spin_item_day;
+    public int stat_first_use_spin_item_duration;
+    public int stat_game_clear;
+    public int stat_game_collect;
+    public int stat_game_hard;
+    public int stat_game_normal;
+    public int stat_hard_game_life;
+    public int stat_high_score;
+    public int stat_high_score_hard;
+    public int stat_inter_ad_watch_life;
+    public int stat_key_get_life;
+    public int stat_key_own;
+    public int stat_normal_game_life;
+    public int stat_open_box_time_life;
+    public int stat_played_day;
+    public int stat_played_duration;
+    public int stat_remove_1_life;
+    public int stat_remove_2_life;
+    public int stat_remove_3_life;
+    public int stat_remove_4_life;
+    public int stat_remove_5_life;
+    public int stat_remove_6_life;
+    public int stat_remove_7_life;
+    public int stat_remove_8_life;
+    public int stat_rewarded_ad_click_life;
+    public int stat_rewarded_ad_finish_life;
+    public int stat_score;
+    public int stat_score_hard;
+    public int stat_spin_item_get_from_open_box_life;
+    public int stat_spin_item_get_from_remove_life;
+    public int stat_spin_item_get_life;
+    public int stat_spin_item_own;
+    public int stat_spin_item_used_life;
+    public int stat_revive_free;
+    public int stat_revive_ad;
+    public int stat_max_stage;
+    public int stat_undo_item_own;
+    public int stat_energy_current;
+    public int stat_battle_point;
+    public int stat_a_b_test;
+
+    // The properties in declaration order, which is the order of the JSON members.
+    private static readonly FieldInfo[] Fields = typeof(UserMsg).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    private static readonly Dictionary<string, FieldInfo> ByName = Fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
+
+    public static IEnumerable<string> Names => Fields.Select(f => f.Name);
+
+    public bool Has(string name) => name != null && ByName.ContainsKey(name);
+    public int Get(string name) => ByName.TryGetValue(name ?? "", out FieldInfo f) ? (int)f.GetValue(this) : 0;
+
+    public bool Set(string name, int value)
+    {
+        if (!ByName.TryGetValue(name ?? "", out FieldInfo f)) return false;
+        f.SetValue(this, value);
+        return true;
+    }
+
+    /// <summary>The JSON object of every property; with <paramref name="skipUnset"/> the ones holding -9999 are left out.</summary>
+    public string toJson(bool skipUnset = false)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream))
+        {
+            writer.WriteStartObject();
+            foreach (FieldInfo f in Fields)
+            {
+                int value = (int)f.GetValue(this);
+                if (skipUnset && value == UserPoint.NotSet) continue;
+                writer.WriteNumber(f.Name, value);
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>Takes the numeric members of a stored object; other members and kinds are ignored.</summary>
+    public bool readJson(string text)
+    {
+        System.Text.Json.Nodes.JsonObject json = JsonSave.ParseObject(text, "UserProperty");
+        if (json == null) return false;
+        foreach (FieldInfo f in Fields)
+            if (json[f.Name] is System.Text.Json.Nodes.JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int n))
+                f.SetValue(this, n);
+        return true;
+    }
+}
