@@ -43,11 +43,16 @@ internal sealed class ClearSweep
         }
     }
 
-    /// <summary>Counts every step of this sweep as a clear still owed to its cells.</summary>
-    public void MarkPending()
+    /// <summary>Counts every step of this sweep as a clear still owed to its cells, which wait lit in the clearing hue.</summary>
+    public void MarkPending(int hue)
     {
         for (int s = 0; s < mCount; s++)
-            for (int i = 0; i < mSteps[s].Count; i++) mSteps[s][i].mPendingClear++;
+            for (int i = 0; i < mSteps[s].Count; i++)
+            {
+                VirtualChess chess = mSteps[s][i];
+                chess.mPendingClear++;
+                chess.ShowClearing(hue);
+            }
     }
 
     public void Advance(int frames)

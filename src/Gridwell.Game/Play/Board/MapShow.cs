@@ -177,7 +177,7 @@ public class MapShow : IGameSystem
             mFreeSweeps.Push(sweep);
             return;
         }
-        sweep.MarkPending();
+        sweep.MarkPending(mPlaceHueIndex);
         mSweeps.Add(sweep);
         // The first step runs at once; each later one three frames after the one before.
         RunStep(sweep);

@@ -120,6 +120,15 @@ public class VirtualChess : MonoBehaviour
         if (mCubeData is not null && mCubeData.AttachEle != AttachEle.None) Active(mAttachSpriteHighLight, show);
     }
 
+    /// <summary>A cube a running sweep will clear: it waits in the hue of the piece that completed its line.</summary>
+    public void ShowClearing(int hue)
+    {
+        if (mCubeData.MCubeLv <= 0) return;
+        mHue = hue;
+        if (mForeseeOn) ShowForeseeRemove(false);
+        if (mSpriteBlocks is { Length: > 0 }) mSpriteBlocks[0].color = PlayPalette.Hue(mHue);
+    }
+
     public void ShowBlingOnly()
     {
         Active(mSpriteBling, true);

@@ -71,7 +71,6 @@ public static class GridwellSceneContent
         var trayPanel = UiObjects.Create<Image>("TrayPanel", tray);
         trayPanel.rectTransform.sizeDelta = new Vector2(660f, 280f);
         trayPanel.rectTransform.anchoredPosition = new Vector2(-161f, 0f);
-        trayPanel.SetSprite(PlaySprites.EasyFolder + "topBtnBg");
         trayPanel.type = Image.Type.Sliced;
         trayPanel.raycastTarget = false;
 
@@ -85,6 +84,7 @@ public static class GridwellSceneContent
         storeLabel.rectTransform.sizeDelta = new Vector2(200f, 44f);
         storeLabel.rectTransform.anchoredPosition = new Vector2(0f, -108f);
 
+        theme.mImgTopBtnBgs = new[] { theme.mImgTopBtnBgs[0], trayPanel };
         var holders = UiObjects.Create("Pieces", tray);
         holders.sizeDelta = new Vector2(Global.BasicWidth, 320f);
         var bottom = panel.gameObject.AddComponent<BottomChunkControl>();
