@@ -44,7 +44,7 @@ public static class GridwellSceneContent
 
         // ---- the board's world ----
         var worldRoot = new GameObject("GameWorld");
-        theme.spMaxBg = WorldSprite(worldRoot, "BoardShadow", new Vector3(4.5f, 4.38f, 0f), new Vector2(11.6f, 11.6f), -11);
+        // No soft shadow under the board: its wide transparent quad cost a software renderer more than the board itself.
         theme.spBoard = WorldSprite(worldRoot, "Board", new Vector3(4.5f, 4.5f, 0f), new Vector2(10.25f, 10.25f), -10);
         var chess = new GameObject("Chess", worldRoot.transform);
         var mapShow = worldRoot.AddComponent<MapShow>();

@@ -38,9 +38,15 @@ public static class PlaySprites
         "aBottomLeft", "aBottomRight", "crownBg", "crown", "topBtnBg", "challenge_0", "challenge_2", "btnSetting",
     };
 
-    /// <summary>Registers every builder; the sprites are drawn on first use. Safe to call again.</summary>
+    /// <summary>Registers every builder; the sprites are drawn on first use. Calling again keeps the drawn ones,
+    /// so every cell shares one texture (one upload, one batch).</summary>
     public static void Register()
     {
+        if (SpriteLibrary.Contains(Ring)) return;
+        // A small window gets textures at half size: drawn near one texel a pixel, they cost a software
+        // renderer far less than large textures shrunk every frame, and look the same.
+        float scale = Math.Min(Engine.Screen.width / 1080f, Engine.Screen.height / 1920f);
+        sShrink = scale > 0f && scale <= 0.55f ? 2 : 1;
         SpriteLibrary.Register(BlockFolder + "blockNormal", () => World(Tile(0.92f, 1f), "blockNormal"));
         SpriteLibrary.Register(BlockFolder + "block_disabled", () => World(Tile(0.55f, 1f), "block_disabled"));
         SpriteLibrary.Register(BlockFolder + "blockFlower", () => World(FlowerMark(), "blockFlower"));
@@ -61,7 +67,9 @@ public static class PlaySprites
         }
     }
 
-    private static Sprite World(PixelImage p, string name) => Sprite.Create(p.ToTexture(name), default, CellPixels);
+    private static int sShrink = 1;
+
+    private static Sprite World(PixelImage p, string name) => Sprite.Create(Shrink(p).ToTexture(name), default, CellPixels / (float)sShrink);
 
     private static Vector4 V(Color c, float a = 1f) => new(c.r, c.g, c.b, c.a * a);
     private static Vector4 Grey(float v, float a = 1f) => new(v, v, v, a);
@@ -201,8 +209,43 @@ public static class PlaySprites
         }
     }
 
-    private static Sprite Ui(PixelImage p, string name) => Sprite.Create(p.ToTexture(name));
-    private static Sprite Sliced(PixelImage p, float border, string name) => Sprite.Create(p.ToTexture(name), new Vector4(border, border, border, border));
+    private static Sprite Ui(PixelImage p, string name) => Sprite.Create(Shrink(p).ToTexture(name), default, 100f / sShrink);
+
+    private static Sprite Sliced(PixelImage p, float border, string name)
+    {
+        float b = border / sShrink;
+        return Sprite.Create(Shrink(p).ToTexture(name), new Vector4(b, b, b, b), 100f / sShrink);
+    }
+
+    /// <summary>The image at 1 / <see cref="sShrink"/> of its size, each pixel the average of the ones it covers.</summary>
+    private static PixelImage Shrink(PixelImage p)
+    {
+        int f = sShrink;
+        if (f <= 1) return p;
+        var q = new PixelImage(Math.Max(1, p.width / f), Math.Max(1, p.height / f));
+        for (int y = 0; y < q.height; y++)
+            for (int x = 0; x < q.width; x++)
+            {
+                // Averaged with alpha weighting, so soft edges keep their colour.
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (int dy = 0; dy < f; dy++)
+                    for (int dx = 0; dx < f; dx++)
+                    {
+                        int i = ((y * f + dy) * p.width + x * f + dx) * 4;
+                        float pa = p.rgba[i + 3] / 255f;
+                        r += p.rgba[i] * pa; g += p.rgba[i + 1] * pa; b += p.rgba[i + 2] * pa; a += pa;
+                    }
+                int o = (y * q.width + x) * 4;
+                if (a > 0f)
+                {
+                    q.rgba[o] = (byte)Math.Clamp(r / a + 0.5f, 0f, 255f);
+                    q.rgba[o + 1] = (byte)Math.Clamp(g / a + 0.5f, 0f, 255f);
+                    q.rgba[o + 2] = (byte)Math.Clamp(b / a + 0.5f, 0f, 255f);
+                }
+                q.rgba[o + 3] = (byte)Math.Clamp(a / (f * f) * 255f + 0.5f, 0f, 255f);
+            }
+        return q;
+    }
 
     /// <summary>The board well with its hundred slots, 10.25 cells across.</summary>
     private static PixelImage Board(Theme t)
