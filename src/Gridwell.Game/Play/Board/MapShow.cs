@@ -90,8 +90,10 @@ public class MapShow : IGameSystem
     /// <summary>The view of a cell, or null off the board.</summary>
     public VirtualChess GetChess(int x, int y) => (uint)x < Size && (uint)y < Size ? mCells[y * Size + x] : null;
 
+    /// <summary>Draws every cell anew from the model (after a revive changed the board); play goes on.</summary>
     public void ResetMap()
     {
+        MaskTouches(false);
         StopSweeps();
         for (int i = 0; i < mCells.Length; i++)
         {
@@ -355,9 +357,24 @@ public class MapShow : IGameSystem
 
     // ---- game over and revive ----
 
-    public void OnGameOver() => StartCoroutine(GreySweep(true));
+    /// <summary>The end of a game: the board greys row by row and touches are ignored until a revive.</summary>
+    public void OnGameOver()
+    {
+        MaskTouches(true);
+        StartCoroutine(GreySweep(true));
+    }
 
-    public void OnGameRevive() => StartCoroutine(GreySweep(false));
+    public void OnGameRevive()
+    {
+        MaskTouches(false);
+        StartCoroutine(GreySweep(false));
+    }
+
+    private void MaskTouches(bool on)
+    {
+        GestureInput input = mBaseGame is not null && EngineObject.IsAlive(mBaseGame) ? mBaseGame.mGestureInput : null;
+        if (input is not null && EngineObject.IsAlive(input)) input.SetMask(on);
+    }
 
     private IEnumerator GreySweep(bool grey)
     {

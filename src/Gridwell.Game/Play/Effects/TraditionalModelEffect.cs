@@ -5,9 +5,11 @@ namespace Gridwell.Game.Play;
 /// <summary>The endless scene's effects: the flights to the counters, the gained-amount tips and the once-per-scene new best.</summary>
 public class TraditionalModelEffect : BaseEffect
 {
+    public UIAni_Expand mAniExpand;
     public Transform mKeyTarget;
     public Transform mRotateTarget;
     public Transform mRotateTrans;
+    public TipsControl mTipsControl;
     public static TraditionalModelEffect Instance;
     public Action mActKeyAniComplete;
     public Action mRotateAniComplete;
@@ -22,7 +24,12 @@ public class TraditionalModelEffect : BaseEffect
         Instance = this;
         mMaxScoreHandler = OnMaxScoreChange;
         EventNotice.On(GameEvent.ON_MAX_SCORE_CHANGE, mMaxScoreHandler);
+        mAniExpand = gameObject.GetComponent<UIAni_Expand>();
+        mKeyAniDone = OnKeyAniComplete;
+        mRotateAniDone = OnRotateAniComplete;
     }
+
+    private Action mKeyAniDone, mRotateAniDone;
 
     public override void OnDestroy()
     {
@@ -33,19 +40,18 @@ public class TraditionalModelEffect : BaseEffect
     public override void Init(BaseGame baseGame)
     {
         base.Init(baseGame);
+        maxScore = RankDataSwap.Instance.GetCurrMaxScore();
         currScore = RankDataSwap.Instance.GetCurrScore();
-        maxScore = BestScore?.Invoke() ?? currScore;
     }
-
-    /// <summary>The best score of the chosen difficulty; the endless rules install it.</summary>
-    public static Func<int> BestScore;
 
     /// <summary>Keys fly from <paramref name="from"/> to the key counter; the completion runs when they arrive.</summary>
     public void ShowKeyAni(Transform from, Action complete)
     {
         mActKeyAniComplete = complete;
-        // The fly-to-counter animator is shared with the menus; until it is on this object the keys arrive at once.
-        OnKeyAniComplete();
+        if (EngineObject.IsAlive(mAniExpand) && from is not null && mKeyTarget is not null)
+            mAniExpand.Create(mKeyAniDone, null, from, mKeyTarget, PathPrefabGame.keyEffect, 10);
+        else
+            OnKeyAniComplete();
     }
 
     private void OnKeyAniComplete()
@@ -58,18 +64,29 @@ public class TraditionalModelEffect : BaseEffect
     public void ShowRotateAni(Action complete, int count)
     {
         mRotateAniComplete = complete;
+        if (EngineObject.IsAlive(mAniExpand) && mRotateTrans is not null && mRotateTarget is not null)
+            mAniExpand.Create(mRotateAniDone, null, mRotateTrans, mRotateTarget, PathPrefabGame.rotateEffect, count);
+        else
+            OnRotateAniComplete();
+    }
+
+    private void OnRotateAniComplete()
+    {
         Action done = mRotateAniComplete;
         mRotateAniComplete = null;
         done?.Invoke();
     }
 
-    public void ShowTips(System.Numerics.Vector3 world, int number) => WorldEffect.Instance?.ShowScorePop(world, number);
+    public void ShowTips(System.Numerics.Vector3 world, int number)
+    {
+        if (EngineObject.IsAlive(mTipsControl)) mTipsControl.ShowTips(world, number);
+        else WorldEffect.Instance?.ShowScorePop(world, number);
+    }
 
     public void OnMaxScoreChange()
     {
         if (haveShowNewScore || currScore == maxScore) return;
-        int best = BestScore?.Invoke() ?? 0;
-        if (best <= maxScore) return;
+        if (RankDataSwap.Instance.GetCurrMaxScore() <= maxScore) return;
         EventNotice.Emit(GameEvent.SHOW_NEW_RECORD_EFFECT);
         haveShowNewScore = true;
     }

@@ -19,12 +19,13 @@ public static class GridwellSceneContent
     public const float BoardCentreY = 184f;
     public const float TrayY = -540f;
 
-    public static BaseGame Build() => Build<GridwellGameWorld>();
+    /// <summary>The scene's registration: the endless world with its rule controller and every play view.</summary>
+    public static void Build(Scene scene) => Build<GridwellGameWorld>();
 
     public static TWorld Build<TWorld>() where TWorld : BaseGame, new()
     {
         PlaySprites.Register();
-        GameScene root = SceneRoot.Build<GameScene>(SceneMgr.NormalScene);
+        GameScene root = SceneRoot.Build<GameScene>("GameScene");
         Canvas canvas = root.mMainCanvas;
         Camera ui = canvas.worldCamera;
         ui.clearBackground = false;
@@ -92,6 +93,7 @@ public static class GridwellSceneContent
         bottom.mStoreImage = store.transform;
         bottom.mGestureInputRect = panel.rectTransform;
 
+        canvas.gameObject.AddComponent<UIAni_Expand>();
         var effect = canvas.gameObject.AddComponent<TraditionalModelEffect>();
 
         // ---- the world and its rules ----

@@ -1,6 +1,6 @@
 namespace Gridwell.Game.Play;
 
-/// <summary>Event names of the puzzle modes' play systems.</summary>
+/// <summary>Event names of the daily puzzle scenes.</summary>
 public static class SecretModelEvent
 {
     public const string ON_CUBE_ADD = "ON_CUBE_ADD";
