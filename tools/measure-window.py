@@ -5,7 +5,7 @@ Runs, each in a display of its own at 60 frames a second: the bare raylib loop o
 tools/Gridwell.BareWindow (the same 540x960 resizable window, only cleared) with and without 4x
 multisampling, and the desktop program on the prepared board of tools/playtest, driven by
 tools/playtest/busy-drag.txt (a piece dragged over a crowded board with its ghost and lit lines),
-again with and without multisampling. CPU is sampled from /proc between two moments of the drag,
+again with and without multisampling; and, for comparison, the program at its main menu. CPU is sampled from /proc between two moments of the drag,
 so start-up does not count; memory is the peak resident size (VmHWM) at the second moment.
 Usage: python3 tools/measure-window.py   (from the repository root; needs Xvfb)
 """
@@ -66,6 +66,10 @@ def main():
         results = {}
         for name, cmd in [("bare", [bare, "30"]), ("bare msaa", [bare, "30", "--msaa"])]:
             results[name] = measure(":97", cmd, dict(os.environ))
+        # The game at its (empty) main menu: what the program costs before the play scene draws anything.
+        data = tempfile.mkdtemp(prefix="gridwell-window-")
+        results["menu"] = measure(":97", [game, "--seconds", "30"], dict(os.environ, GRIDWELL_DATA_DIR=data))
+        subprocess.run(["rm", "-rf", data])
         for name, extra in [("game", []), ("game msaa", ["--msaa"])]:
             data = tempfile.mkdtemp(prefix="gridwell-window-")
             env = dict(os.environ, GRIDWELL_DATA_DIR=data)
