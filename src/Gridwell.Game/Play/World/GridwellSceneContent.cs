@@ -134,22 +134,25 @@ public static class GridwellSceneContent
         Text score = Label(header, "Score", "0", 120f, new Color(1f, 0.82f, 0.32f, 1f));
         score.rectTransform.sizeDelta = new Vector2(600f, 150f);
         score.rectTransform.anchoredPosition = new Vector2(0f, 30f);
-        header.gameObject.AddComponent<PlayHeader>().mScore = score;
+        var headerView = header.gameObject.AddComponent<PlayHeader>();
+        headerView.mScore = score;
 
         var crownBg = UiObjects.Create<Image>("CrownBg", header);
-        crownBg.rectTransform.sizeDelta = new Vector2(200f, 60f);
+        crownBg.rectTransform.sizeDelta = new Vector2(300f, 60f);
         crownBg.rectTransform.anchoredPosition = new Vector2(0f, -72f);
         crownBg.type = Image.Type.Sliced;
         crownBg.raycastTarget = false;
         theme.mImgMaxScoreBg = crownBg;
         var crown = UiObjects.Create<Image>("Crown", crownBg.transform);
         crown.rectTransform.sizeDelta = new Vector2(40f, 40f);
-        crown.rectTransform.anchoredPosition = new Vector2(-62f, 1f);
+        crown.rectTransform.anchoredPosition = new Vector2(-112f, 1f);
         crown.raycastTarget = false;
         theme.mImgCrown = crown;
-        Text best = Label(crownBg.transform, "Best", PlayText.Get("InGame_Best", "BEST"), 34f, new Color(0.86f, 0.88f, 1f, 0.85f));
-        best.rectTransform.sizeDelta = new Vector2(120f, 50f);
-        best.rectTransform.anchoredPosition = new Vector2(20f, 0f);
+        Text best = Label(crownBg.transform, "Best", "", 34f, new Color(0.86f, 0.88f, 1f, 0.85f));
+        best.rectTransform.sizeDelta = new Vector2(220f, 50f);
+        best.rectTransform.anchoredPosition = new Vector2(22f, 0f);
+        headerView.mBest = best;
+        headerView.mBestWord = PlayText.Get("InGame_Best", "BEST");
     }
 
     private static void Corners(Transform top, ChooseTheme theme)
