@@ -129,6 +129,9 @@ public class EndDialogTests
         Assert.NotNull(defeat);
         Assert.Equal(TextHelper.GetText(300), defeat.mTxtScore.text);
         Assert.Equal(TextHelper.GetText(500), defeat.mTxtBest.text);
+        // No shop in this build: its button is gone and the menu button takes the row.
+        Assert.False(defeat.mBtnShop.gameObject.activeSelf);
+        Assert.Equal(0f, ((RectTransform)defeat.mBtnHome.transform).anchoredPosition.X);
 
         // Holding "see the board" hides the whole dialog; letting go shows it again.
         defeat.mBtnSeeMore.OnPointerDown(null);
