@@ -7,32 +7,9 @@ using Gridwell.Game.Screens;
 namespace Gridwell.Tests.Core;
 
 /// <summary>The real scenes from the start scene on, on the headless engine with a data folder of its own.</summary>
-public class SceneFlowTests : IDisposable
+public class SceneFlowTests : HeadlessSceneRun
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "gridwell-scenes-" + Guid.NewGuid().ToString("N"));
-    private readonly LogCapture _log = new();
-    private readonly HeadlessHost _host;
-
-    public SceneFlowTests()
-    {
-        Directory.CreateDirectory(_data);
-        DataFolder.Override(_data);
-        PreferenceStore.Reset();
-        TimeManager.ResetForTests();
-        _host = GameEngine.StartHeadless();
-    }
-
-    public void Dispose()
-    {
-        GameStart.Close();
-        _host.Dispose();
-        EventNotice.getInstance().init();
-        TimeManager.ResetForTests();
-        PreferenceStore.Reset();
-        DataFolder.Override(null);
-        _log.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public SceneFlowTests() : base("scenes") { }
 
     private string Active => SceneManager.GetActiveScene().name;
 

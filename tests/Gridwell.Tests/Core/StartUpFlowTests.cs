@@ -5,31 +5,16 @@ using Gridwell.Engine.Storage;
 namespace Gridwell.Tests.Core;
 
 /// <summary>The real start scene on the headless engine, with the shipped or a trimmed set of switch assets.</summary>
-public class StartUpFlowTests : IDisposable
+public class StartUpFlowTests : HeadlessSceneRun
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "gridwell-start-" + Guid.NewGuid().ToString("N"));
     private readonly string _content = Path.Combine(Path.GetTempPath(), "gridwell-content-" + Guid.NewGuid().ToString("N"));
-    private readonly LogCapture _log = new();
-    private readonly HeadlessHost _host;
 
-    public StartUpFlowTests()
-    {
-        Directory.CreateDirectory(_data);
-        DataFolder.Override(_data);
-        PreferenceStore.Reset();
-        _host = GameEngine.StartHeadless();
-    }
+    public StartUpFlowTests() : base("start") { }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        GameStart.Close();
-        _host.Dispose();
-        EventNotice.getInstance().init();
-        PreferenceStore.Reset();
-        DataFolder.Override(null);
-        _log.Dispose();
-        foreach (string dir in new[] { _data, _content })
-            try { if (Directory.Exists(dir)) Directory.Delete(dir, true); } catch (IOException) { }
+        base.Dispose();
+        try { if (Directory.Exists(_content)) Directory.Delete(_content, true); } catch (IOException) { }
     }
 
     /// <summary>A content root with only the named switch assets, copied from the shipped ones.</summary>

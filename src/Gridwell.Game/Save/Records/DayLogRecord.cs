@@ -33,10 +33,7 @@ public class DayLogRecord : SaveRecordedInfomation
 
     public override void onSaveData()
     {
-        mSave.SaveDictionary.Clear();
-        foreach (YearRankData calendar in mYearRankDataDictionary.Values)
-            mSave.SaveDictionary[ValueData.TextOf(calendar.mYear)] = calendar.toJson();
-        save();
+        SaveYears(mYearRankDataDictionary.Values);
     }
 
     public YearRankData getYearRankData(int year)

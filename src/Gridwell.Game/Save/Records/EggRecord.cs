@@ -18,10 +18,7 @@ public class EggRecord : SaveRecordedInfomation
     public override void onSaveData()
     {
         if (mYearEggDataDictionary.Count == 0) return;
-        mSave.SaveDictionary.Clear();
-        foreach (YearEggData calendar in mYearEggDataDictionary.Values)
-            mSave.SaveDictionary[ValueData.TextOf(calendar.mYear)] = calendar.toJson();
-        save();
+        SaveYears(mYearEggDataDictionary.Values);
     }
 
     public YearEggData getYearEggData(int year)

@@ -59,8 +59,7 @@ public class PublicRecord : SaveRecordedInfomation
 
     public override void onReadData()
     {
-        string choice = ReadText(CHOICE_DIFFICULTY_TYPE, mChoiceDifficultyType.ToString());
-        mChoiceDifficultyType = ParseDifficulty(choice) ?? Rejected(CHOICE_DIFFICULTY_TYPE, "no difficulty", DifficultyType.Easy);
+        mChoiceDifficultyType = ReadEnum(CHOICE_DIFFICULTY_TYPE, mChoiceDifficultyType, DifficultyType.Easy, "no difficulty");
         mIsUnLockDifficultyHard = ReadBool(IS_UN_LOCK_DIFFICULTY_HARD, mIsUnLockDifficultyHard);
         mIsUnLockModelEgg = ReadBool(IS_UNLOCK_EGG_MODEL, mIsUnLockModelEgg);
         mIsUnLockEveryDayLevel = ReadBool(IS_UNLOCK_EVERY_DAY_LEVEL, mIsUnLockEveryDayLevel);
@@ -147,10 +146,6 @@ public class PublicRecord : SaveRecordedInfomation
         setDataByKey(HAVE_SET_ORI_FIGHTING, true);
         GameSaveManager.GetModelRecord()?.SavePlayerFighting(Global.OriginalFighting);
     }
-
-    /// <summary>A defined difficulty by name or number; null for anything else.</summary>
-    internal static DifficultyType? ParseDifficulty(string text) =>
-        Enum.TryParse(text, false, out DifficultyType d) && Enum.IsDefined(d) ? d : null;
 
     // True when the flag turned on now, false when it was on already.
     private bool SetFlag(ref bool flag, string key)

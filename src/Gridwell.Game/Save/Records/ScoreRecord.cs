@@ -139,54 +139,45 @@ public class ScoreRecord : SaveRecordedInfomation
     }
 
     /// <summary>The easy upload: the rows are emptied now and filled by its reply.</summary>
-    public void submitUserData()
-    {
-        mSelfEasyRankData = null;
-        mEasyExceedDataList.Clear();
-        int ticket = ++_easyUpload;
-        UserData user = GameCenter.GetUserData();
-        Action<int, string> fail = (code, text) => onEasyUploadFailed(ticket, code, text);
-        Leaderboard.Or(fail)?.UploadScore(user.mName, user.mIconIndex, mEasyMaxScoreData.getInt(), user.mFaceBookID,
-            rows => onEasyUploadReply(ticket, rows), fail);
-    }
-
-    public void onEasyUploadReply(int ticket, List<RankWroldData> rows)
-    {
-        if (ticket != _easyUpload) return;
-        LogTool.Log("上传简单模式分数成功");
-        mSelfEasyRankData = FillRows(rows, mEasyExceedDataList);
-        EventNotice.Emit(GameLocalEvent.LOCAL_EVENT_UP_LOAD_EASY_SCORE);
-    }
-
-    public void onEasyUploadFailed(int ticket, int code, string text)
-    {
-        // The request itself already logged its failure as an error; this line says what it meant.
-        LogTool.Log("上传简单模式分数失败 " + code + " " + text);
-    }
+    public void submitUserData() => Upload(hard: false);
 
     /// <summary>The hard upload, without a season check.</summary>
-    public void sumitHardScore()
+    public void sumitHardScore() => Upload(hard: true);
+
+    // One board's upload. The board's own row and list are emptied now; only the reply of the
+    // latest upload of that board fills them.
+    private void Upload(bool hard)
     {
-        mSelfHardRankData = null;
-        mHardExceedDataList.Clear();
-        int ticket = ++_hardUpload;
+        if (hard) mSelfHardRankData = null;
+        else mSelfEasyRankData = null;
+        (hard ? mHardExceedDataList : mEasyExceedDataList).Clear();
+        int ticket = hard ? ++_hardUpload : ++_easyUpload;
         UserData user = GameCenter.GetUserData();
-        Action<int, string> fail = (code, text) => onHardUploadFailed(ticket, code, text);
-        Leaderboard.Or(fail)?.UploadScoreHard(user.mName, user.mIconIndex, mHardMaxScoreData.getInt(), user.mFaceBookID,
-            rows => onHardUploadReply(ticket, rows), fail);
+        int best = (hard ? mHardMaxScoreData : mEasyMaxScoreData).getInt();
+        // The request itself already logged its failure as an error; this line says what it meant.
+        Action<int, string> fail = (code, text) =>
+            LogTool.Log((hard ? "上传困难模式分数失败 ErrorCode = " : "上传简单模式分数失败 ") + code + " " + text);
+        Action<List<RankWroldData>> done = rows => OnUploadReply(hard, ticket, rows);
+        ILeaderboardClient client = Leaderboard.Or(fail);
+        if (hard) client?.UploadScoreHard(user.mName, user.mIconIndex, best, user.mFaceBookID, done, fail);
+        else client?.UploadScore(user.mName, user.mIconIndex, best, user.mFaceBookID, done, fail);
     }
 
-    public void onHardUploadReply(int ticket, List<RankWroldData> rows)
+    private void OnUploadReply(bool hard, int ticket, List<RankWroldData> rows)
     {
-        if (ticket != _hardUpload) return;
-        LogTool.Log("上传困难模式分数成功");
-        mSelfHardRankData = FillRows(rows, mHardExceedDataList);
-        EventNotice.Emit(GameLocalEvent.LOCAL_EVENT_UP_LOAD_HARD_SCORE);
-    }
-
-    public void onHardUploadFailed(int ticket, int code, string text)
-    {
-        LogTool.Log("上传困难模式分数失败 ErrorCode = " + code + " " + text);
+        if (ticket != (hard ? _hardUpload : _easyUpload)) return;
+        if (hard)
+        {
+            LogTool.Log("上传困难模式分数成功");
+            mSelfHardRankData = FillRows(rows, mHardExceedDataList);
+            EventNotice.Emit(GameLocalEvent.LOCAL_EVENT_UP_LOAD_HARD_SCORE);
+        }
+        else
+        {
+            LogTool.Log("上传简单模式分数成功");
+            mSelfEasyRankData = FillRows(rows, mEasyExceedDataList);
+            EventNotice.Emit(GameLocalEvent.LOCAL_EVENT_UP_LOAD_EASY_SCORE);
+        }
     }
 
     public void onLoginCallBack(SDKResult result)

@@ -41,8 +41,7 @@ public class UserRecord : SaveRecordedInfomation
         mIconIndex = ReadInt(USER_SAVE_ICON_INDEX_KEY, 0, 0);
 
         UserStagePlanType drawn = RandTool.RandPlusOrMinusAsBool() ? UserStagePlanType.PlanA : UserStagePlanType.PlanB;
-        string plan = ReadText(USER_SAVE_STAGE_PLAN_TYPE_KEY, drawn.ToString());
-        mUserStagePlanType = ParsePlan(plan) ?? Rejected(USER_SAVE_STAGE_PLAN_TYPE_KEY, "no stage plan", UserStagePlanType.PlanA);
+        mUserStagePlanType = ReadEnum(USER_SAVE_STAGE_PLAN_TYPE_KEY, drawn, UserStagePlanType.PlanA, "no stage plan");
 
         if (mIsRegister)
         {
@@ -89,8 +88,4 @@ public class UserRecord : SaveRecordedInfomation
         GameCenter.sumitUserData();
         onSaveData();
     }
-
-    /// <summary>A defined plan by its name or number; null for anything else.</summary>
-    internal static UserStagePlanType? ParsePlan(string text) =>
-        Enum.TryParse(text, false, out UserStagePlanType plan) && Enum.IsDefined(plan) ? plan : null;
 }

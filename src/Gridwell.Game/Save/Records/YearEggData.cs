@@ -1,42 +1,17 @@
-using System.Text.Json.Nodes;
-
 namespace Gridwell.Game.Save;
 
-/// <summary>One year of the egg calendar.</summary>
-public class YearEggData : JsonSave
+/// <summary>One year of the egg calendar: each day's digit is its status; an unknown digit reads as locked.</summary>
+public class YearEggData : YearCalendar<DayEggData>
 {
-    public int mYear = 2021;
-    public Dictionary<int, DayEggData> mDayDataDictionary = new();
+    public YearEggData(int year) : base(year, (y, d) => new DayEggData(y, d)) { }
 
-    public YearEggData(int year)
-    {
-        mYear = year;
-        for (int day = 1; day <= YearDays.Count(year); day++) mDayDataDictionary.Add(day, new DayEggData(year, day));
-    }
+    public DayEggData getDayEggData(int day) => FindDay(day);
 
-    public int Year => mYear;
+    /// <summary>The month's days, latest first.</summary>
+    public List<DayEggData> getMonthDailyEggData(int month) => DaysOfMonth(month).OrderByDescending(d => d.Day).ToList();
 
-    public DayEggData getDayEggData(int day)
-    {
-        if (mDayDataDictionary.TryGetValue(day, out DayEggData data)) return data;
-        LogTool.LogWarning("Not Find Data Day = " + day);
-        return null;
-    }
+    protected override int DigitOf(DayEggData day) => (int)day.mEggLevelStatus;
 
-    public List<DayEggData> getMonthDailyEggData(int month) =>
-        mDayDataDictionary.Values.Where(d => d.getMonth() == month).OrderByDescending(d => d.Day).ToList();
-
-    public override string toJson() => YearDays.ToJson(mDayDataDictionary.Values.Select(d => (int)d.mEggLevelStatus));
-
-    public override bool readJson(JsonNode node)
-    {
-        string digits = YearDays.Digits(node);
-        if (digits == null) return false;
-        for (int k = 1; k <= digits.Length && mDayDataDictionary.TryGetValue(k, out DayEggData day); k++)
-        {
-            int status = YearDays.Digit(digits[k - 1]);
-            day.mEggLevelStatus = Enum.IsDefined(typeof(EggLevelStatus), status) ? (EggLevelStatus)status : EggLevelStatus.Lock;
-        }
-        return true;
-    }
+    protected override void SetDigit(DayEggData day, int digit) =>
+        day.mEggLevelStatus = Enum.IsDefined(typeof(EggLevelStatus), digit) ? (EggLevelStatus)digit : EggLevelStatus.Lock;
 }
