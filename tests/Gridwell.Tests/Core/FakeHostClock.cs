@@ -1,0 +1,21 @@
+using System.Globalization;
+using Gridwell.Engine;
+using Gridwell.Engine.Logging;
+using Gridwell.Engine.Storage;
+using Gridwell.Game.Save;
+using Gridwell.Tests.Save;
+
+namespace Gridwell.Tests.Core;
+
+/// <summary>A host whose time answers the test sets; it counts the requests.</summary>
+internal sealed class FakeHostClock : IHostClock
+{
+    public Func<string> Answer = () => null;
+    public int Requests;
+
+    public string GetTimeText()
+    {
+        Requests++;
+        return Answer();
+    }
+}
