@@ -105,6 +105,31 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void RecordReadersFollowThePlayersRecords()
+    {
+        using var f = new BridgeFixture(RuntimePlatform.Android);
+        ScoreRecord score = GameSaveManager.GetScoreRecord();
+        PublicRecord pub = GameSaveManager.GetPublicRecord();
+        Assert.Equal((0, 0, 0), (PointMsg.NormalMaxScore(), PointMsg.HardMaxScore(), PointMsg.ConsumeRotateCountInAllLife()));
+        Assert.Equal(1, PointMsg.GetGameModel());
+
+        score.SetCurrEasyMaxScore(150);
+        score.SetCurrHardMaxScore(90);
+        pub.ConsumeRotateRes();
+        pub.ConsumeRotateRes();
+        pub.unLockDifficultyHard();
+        pub.choiceDifficulty(DifficultyType.Hard);
+
+        Assert.Equal((150, 90, 2), (PointMsg.NormalMaxScore(), PointMsg.HardMaxScore(), PointMsg.ConsumeRotateCountInAllLife()));
+        Assert.Equal(DifficultyType.Hard, PointMsg.ChosenDifficulty);
+        Assert.Equal(2, PointMsg.GetGameModel());
+        ModelRecord model = GameSaveManager.GetModelRecord();
+        Assert.Equal((model.mUnLockCount, model.mPlayerFighting), (PointMsg.MaxLevel(), PointMsg.GetFighting()));
+        Assert.Equal((int)GameSaveManager.GetUserRecord().mUserStagePlanType, PointMsg.GetAB());
+        Assert.Equal(GameSaveManager.GetPuzzleRecord().GetCupScore(), PointMsg.CurrCupScore());
+    }
+
+    [Fact]
     public void ScriptedSessionSendsItsRecords()
     {
         using var f = new BridgeFixture(RuntimePlatform.Android);

@@ -23,8 +23,7 @@ public class LevelSaveData : JsonSave
     {
         if (node is not JsonObject obj) return false;
         if (obj.TryGetPropertyValue("ID", out JsonNode id) && id != null) mID = IntOf(id);
-        if (obj.TryGetPropertyValue("Finish", out JsonNode finish) && finish is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False)
-            mIsFinish = v.GetValue<bool>();
+        ReadBool(obj, "Finish", ref mIsFinish);
         return true;
     }
 }

@@ -47,8 +47,7 @@ public class ModelSaveData : JsonSave
         if (node is not JsonObject obj) return false;
         if (obj.TryGetPropertyValue("Level", out JsonNode level) && level != null) mLevel = IntOf(level);
         if (obj.TryGetPropertyValue("StarCount", out JsonNode stars) && stars != null) mStarCount = Math.Clamp(IntOf(stars), 0, 3);
-        if (obj.TryGetPropertyValue("IsAchieve", out JsonNode done) && done is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False)
-            mIsAchieve = v.GetValue<bool>();
+        ReadBool(obj, "IsAchieve", ref mIsAchieve);
         return true;
     }
 

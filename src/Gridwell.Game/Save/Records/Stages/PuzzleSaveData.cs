@@ -143,12 +143,6 @@ public class PuzzleSaveData : JsonSave
 
     private static bool Has(JsonObject obj, string name, out JsonNode node) => obj.TryGetPropertyValue(name, out node) && node != null;
 
-    private static void ReadBool(JsonObject obj, string name, ref bool field)
-    {
-        if (Has(obj, name, out JsonNode node) && node is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False)
-            field = v.GetValue<bool>();
-    }
-
     private static void ReadCount(JsonObject obj, string name, ref int field)
     {
         if (!Has(obj, name, out JsonNode node)) return;
