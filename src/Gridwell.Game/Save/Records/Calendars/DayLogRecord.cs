@@ -10,8 +10,6 @@ public class DayLogRecord : SaveRecordedInfomation
 
     public DayLogRecord(string saveName) : base(saveName) { }
 
-    public override bool init() => true;
-    public override void ready() { }
     public override void start() => onReadData();
     public override void close() => onSaveData();
 

@@ -7,8 +7,6 @@ public class EggRecord : SaveRecordedInfomation
 
     public EggRecord(string saveName) : base(saveName) { }
 
-    public override bool init() => true;
-    public override void ready() { }
     public override void start() => onReadData();
     public override void close() => onSaveData();
 

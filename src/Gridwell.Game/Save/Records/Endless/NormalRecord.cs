@@ -58,8 +58,6 @@ public class NormalRecord : SaveRecordedInfomation
     public bool HaveResurgence => mHaveResurgence;
     public int LastPrizeScore => mLastPrizeScore;
 
-    public override bool init() => true;
-    public override void ready() { }
     public override void start() => onReadData();
     public override void close() => onSaveData();
 

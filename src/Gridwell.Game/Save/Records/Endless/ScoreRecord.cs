@@ -60,9 +60,6 @@ public class ScoreRecord : SaveRecordedInfomation
         }
     }
 
-    public override bool init() => true;
-    public override void ready() { }
-
     public override void start()
     {
         onReadData();

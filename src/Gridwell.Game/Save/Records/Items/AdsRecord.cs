@@ -25,9 +25,6 @@ public class AdsRecord : SaveRecordedInfomation
     public int AwardTimes => mAwardTimesNumberData.getInt();
     public SaveIntervalTimeData SaveIntervalTimeData => mSaveIntervalTimeData;
 
-    public override bool init() => true;
-    public override void ready() { }
-
     public override void start()
     {
         onReadData();

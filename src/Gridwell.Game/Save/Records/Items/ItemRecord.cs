@@ -11,9 +11,6 @@ public class ItemRecord : SaveRecordedInfomation
 
     public Dictionary<ItemType, ItemSaveData> ItemSaveDataDictionary => mItemSaveDataDictionary;
 
-    public override bool init() => true;
-    public override void ready() { }
-
     public override void start()
     {
         mItemSaveDataDictionary.Clear();

@@ -11,7 +11,6 @@ public class PropertyRecord : SaveRecordedInfomation
 
     public UserMsg UserMsg { get => mUserMsg; set => mUserMsg = value; }
 
-    public override bool init() => true;
     public override void start() { }
     public override void close() { }
     public override void onReadData() { }

@@ -52,9 +52,7 @@ public class PublicRecord : SaveRecordedInfomation
         }
     }
 
-    public override bool init() => true;
     public override void start() => onReadData();
-    public override void ready() { }
     public override void close() => onSaveData();
 
     public override void onReadData()

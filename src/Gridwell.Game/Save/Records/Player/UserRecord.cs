@@ -29,9 +29,7 @@ public class UserRecord : SaveRecordedInfomation
         }
     }
 
-    public override bool init() => true;
     public override void start() => onReadData();
-    public override void ready() { }
     public override void close() => onSaveData();
 
     public override void onReadData()

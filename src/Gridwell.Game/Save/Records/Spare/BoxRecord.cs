@@ -4,6 +4,4 @@ namespace Gridwell.Game.Save;
 public class BoxRecord : SaveRecordedInfomation
 {
     public BoxRecord(string saveName) : base(saveName) { }
-
-    public override bool init() => true;
 }

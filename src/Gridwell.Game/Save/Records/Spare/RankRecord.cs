@@ -24,6 +24,4 @@ public class RankRecord : SaveRecordedInfomation
     public Dictionary<int, RankSaveData> RankSaveDataDictionary => mRankSaveDataDictionary;
 
     public List<RankSaveData> getRankSaveDataList() => new(mRankSaveDataDictionary.Values);
-
-    public override bool init() => true;
 }

@@ -24,9 +24,6 @@ public class LevelRecord : SaveRecordedInfomation
 
     public Dictionary<int, LevelSaveData> LevelSaveDataDictionary => mLevelSaveDataDictionary;
 
-    public override bool init() => true;
-    public override void ready() { }
-
     public override void start()
     {
         mLevelSaveDataDictionary.Clear();

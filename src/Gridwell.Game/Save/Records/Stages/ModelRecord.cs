@@ -42,9 +42,6 @@ public class ModelRecord : SaveRecordedInfomation
     public Dictionary<int, ModelSaveData> ModelSaveDataDictionary => mModelSaveDataDictionary;
     public List<ModelSaveData> ModelSaveDataList => new(mModelSaveDataDictionary.Values);
 
-    public override bool init() => true;
-    public override void ready() { }
-
     /// <summary>Builds one entry per row of the stage sequence, then reads the saved progress into them.</summary>
     public override void start()
     {

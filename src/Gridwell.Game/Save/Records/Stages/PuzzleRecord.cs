@@ -27,9 +27,6 @@ public class PuzzleRecord : SaveRecordedInfomation
         _onNewDay = onNewDay;
     }
 
-    public override bool init() => true;
-    public override void ready() { }
-
     public override void start()
     {
         mPuzzleSaveDataDictionary.Clear();
