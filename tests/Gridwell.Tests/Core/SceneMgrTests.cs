@@ -1,6 +1,7 @@
 using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
+using Gridwell.Game.Platform;
 using Gridwell.Game.Play;
 using Gridwell.Game.Screens;
 
@@ -77,6 +78,25 @@ public class SceneMgrTests : IDisposable
         Assert.True(GameWorldManager.getInstance().IsRank);
         Assert.Equal("GridwellGuideScene", Active);
         Assert.False(SceneMgr.IsMainSceneOrNormalScene());
+    }
+
+    [Fact]
+    public void TheLoadersMarkTheSceneTheAnalyticsReport()
+    {
+        LayerPoint.Reset();
+        try
+        {
+            SceneMgr.LoadGuideScene();
+            Assert.Equal(SceneName.MainScene, LayerPoint.mCurrScene);
+            SceneMgr.LoadNormalScene();
+            Assert.Equal(SceneName.RankScene, LayerPoint.mCurrScene);
+            SceneMgr.LoadCleanBlockScene();
+            SceneMgr.LoadStepLimitScene();
+            Assert.Equal(SceneName.RankScene, LayerPoint.mCurrScene);
+            SceneMgr.LoadSecretScene();
+            Assert.Equal(SceneName.SecretScene, LayerPoint.mCurrScene);
+        }
+        finally { LayerPoint.Reset(); }
     }
 
     [Theory]

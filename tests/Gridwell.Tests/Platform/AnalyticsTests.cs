@@ -130,6 +130,24 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void EveryChallengeSceneLoadCountsOnePlayedStage()
+    {
+        using var f = new BridgeFixture(RuntimePlatform.Android);
+        foreach (string name in SceneMgr.PlayScenes)
+            SceneManager.RegisterScene(name, scene => new GameObject(scene.name));
+        BookRecord book = GameSaveManager.GetBookRecord();
+        int before = book.PlayLevelTimes;
+
+        SceneMgr.LoadNormalScene();
+        SceneMgr.LoadGuideScene();
+        Assert.Equal(before, book.PlayLevelTimes);
+        SceneMgr.LoadSecretScene();
+        SceneMgr.LoadCleanBlockScene();
+        SceneMgr.LoadSpecialScene(GameModeType.StepLimit);
+        Assert.Equal(before + 3, book.PlayLevelTimes);
+    }
+
+    [Fact]
     public void ScriptedSessionSendsItsRecords()
     {
         using var f = new BridgeFixture(RuntimePlatform.Android);
