@@ -53,4 +53,26 @@ public class SceneFlowTests : HeadlessSceneRun
         Assert.True(_host.StepUntil(() => Active == ScenePath.MainScene, 300));
         Assert.DoesNotContain(_log.Texts, t => t.Contains("tutorial is not built"));
     }
+
+    [Fact]
+    public void TheMainSceneAsksOnceForTheInterstitialAGameLeftOwed()
+    {
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.FirstScene);
+        Assert.True(_host.StepUntil(() => Active == ScenePath.MainScene, 300));
+        _host.Step(2);
+        Assert.DoesNotContain(_log.Texts, t => t.Contains("canShowInterstitial"));
+
+        Gridwell.Game.Save.PublicRecord pub = Gridwell.Game.Save.GameSaveManager.GetPublicRecord();
+        pub.ShowInterstitialType = Gridwell.Game.Platform.ShowInterstitialType.Quit;
+        SceneManager.LoadScene(ScenePath.MainScene);
+        _host.Step(3);
+        int asked = _log.Texts.Count(t => t.Contains("canShowInterstitial page = quit"));
+        Assert.True(asked > 0);
+        Assert.Equal(Gridwell.Game.Platform.ShowInterstitialType.No, pub.ShowInterstitialType);
+
+        SceneManager.LoadScene(ScenePath.MainScene);
+        _host.Step(3);
+        Assert.Equal(asked, _log.Texts.Count(t => t.Contains("canShowInterstitial page = quit")));
+    }
 }
