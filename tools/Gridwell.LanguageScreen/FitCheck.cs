@@ -1,11 +1,7 @@
 using System.Numerics;
 using Gridwell.Engine;
-using Gridwell.Engine.Fonts;
 using Gridwell.Engine.Logging;
-using Gridwell.Engine.Rendering;
 using Gridwell.Engine.UI;
-using Gridwell.Game.Config;
-using Gridwell.Game.Core;
 
 namespace Gridwell.LanguageScreen;
 

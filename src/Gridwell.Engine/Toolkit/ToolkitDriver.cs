@@ -1,6 +1,4 @@
 using Gridwell.Engine.Audio;
-using Gridwell.Engine.Fonts;
-using Gridwell.Engine.Rendering;
 using Gridwell.Engine.Tweening;
 using Gridwell.Engine.UI;
 

@@ -4,7 +4,6 @@ using Gridwell.Game.Board;
 using Gridwell.Game.Config;
 using Gridwell.Game.Platform;
 using Gridwell.Game.Play;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Tests.Board;
 

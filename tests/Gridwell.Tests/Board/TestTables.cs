@@ -1,8 +1,5 @@
 using Gridwell.Engine;
-using Gridwell.Engine.Storage;
 using Gridwell.Game.Config;
-using Gridwell.Game.Core;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Tests.Board;
 

@@ -1,4 +1,3 @@
-using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;

@@ -1,5 +1,3 @@
-using Gridwell.Engine.Logging;
-
 namespace Gridwell.Tests.Core;
 
 public class BaseMessageManagerTests : IDisposable

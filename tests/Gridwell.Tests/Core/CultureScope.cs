@@ -1,5 +1,3 @@
-using Gridwell.Engine.Logging;
-
 namespace Gridwell.Tests.Core;
 
 /// <summary>Runs a block under another current culture and restores the old one.</summary>

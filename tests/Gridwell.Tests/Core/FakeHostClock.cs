@@ -1,10 +1,3 @@
-using System.Globalization;
-using Gridwell.Engine;
-using Gridwell.Engine.Logging;
-using Gridwell.Engine.Storage;
-using Gridwell.Game.Save;
-using Gridwell.Tests.Save;
-
 namespace Gridwell.Tests.Core;
 
 /// <summary>A host whose time answers the test sets; it counts the requests.</summary>

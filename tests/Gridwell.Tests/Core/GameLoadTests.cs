@@ -1,6 +1,4 @@
 using Gridwell.Engine;
-using Gridwell.Engine.Logging;
-using Gridwell.Engine.Storage;
 
 namespace Gridwell.Tests.Core;
 

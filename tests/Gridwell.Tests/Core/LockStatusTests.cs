@@ -1,7 +1,3 @@
-using Gridwell.Engine;
-using Gridwell.Engine.Logging;
-using Gridwell.Engine.UI;
-
 namespace Gridwell.Tests.Core;
 
 public class LockStatusTests : IDisposable

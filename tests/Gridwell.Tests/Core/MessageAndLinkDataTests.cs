@@ -1,6 +1,3 @@
-using System.Text.Json.Nodes;
-using Gridwell.Engine.Logging;
-
 namespace Gridwell.Tests.Core;
 
 public class MessageAndLinkDataTests

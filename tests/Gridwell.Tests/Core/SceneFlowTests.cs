@@ -1,7 +1,4 @@
 using Gridwell.Engine;
-using Gridwell.Engine.Logging;
-using Gridwell.Engine.Storage;
-using Gridwell.Game.Play;
 using Gridwell.Game.Screens;
 
 namespace Gridwell.Tests.Core;

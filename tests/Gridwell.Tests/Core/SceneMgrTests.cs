@@ -1,9 +1,6 @@
 using Gridwell.Engine;
-using Gridwell.Engine.Logging;
-using Gridwell.Engine.Storage;
 using Gridwell.Game.Platform;
 using Gridwell.Game.Play;
-using Gridwell.Game.Screens;
 
 namespace Gridwell.Tests.Core;
 

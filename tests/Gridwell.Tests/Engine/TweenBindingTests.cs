@@ -1,11 +1,7 @@
 using System.Numerics;
 using Gridwell.Engine;
-using Gridwell.Engine.Animation;
-using Gridwell.Engine.Audio;
-using Gridwell.Engine.Rendering;
 using Gridwell.Engine.Tweening;
 using Gridwell.Engine.UI;
-using AnimationCurve = Gridwell.Engine.Tweening.AnimationCurve;
 
 namespace Gridwell.Tests.Engine;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gridwell.Engine.Tweening;
 
 namespace Gridwell.Tests.Engine;

@@ -1,5 +1,4 @@
 using Gridwell.Engine;
-using Gridwell.Engine.Storage;
 using Gridwell.Game.Platform;
 using Gridwell.Game.Save;
 using Gridwell.Tests.Core;

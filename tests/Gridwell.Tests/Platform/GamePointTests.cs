@@ -1,10 +1,4 @@
-using System.Text.Json;
-using System.Text.RegularExpressions;
-using Gridwell.Engine;
-using Gridwell.Engine.Logging;
-using Gridwell.Game.Config;
 using Gridwell.Game.Platform;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Tests.Platform;
 

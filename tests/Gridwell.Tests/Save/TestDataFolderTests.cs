@@ -1,8 +1,5 @@
-using Gridwell.Engine;
-using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
 using Gridwell.Game.Save;
-using Gridwell.SaveCrashWriter;
 
 namespace Gridwell.Tests.Save;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gridwell.Engine.Logging;
 using Gridwell.Engine.Rendering;
 
 namespace Gridwell.Engine.UI;

@@ -1,6 +1,4 @@
 using Gridwell.Engine;
-using Gridwell.Engine.Animation;
-using Gridwell.Engine.Rendering;
 
 namespace Gridwell.Game.Core;
 

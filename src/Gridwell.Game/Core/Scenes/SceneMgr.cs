@@ -1,6 +1,4 @@
 using Gridwell.Engine;
-using Gridwell.Game.Platform;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Game.Core;
 

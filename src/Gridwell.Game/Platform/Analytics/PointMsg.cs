@@ -1,5 +1,3 @@
-using Gridwell.Engine.Logging;
-
 namespace Gridwell.Game.Platform;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using Gridwell.Engine;
-using Gridwell.Engine.Storage;
-using Gridwell.Game.Config;
 using Gridwell.Game.Platform;
-using Gridwell.Game.Save;
-using Gridwell.Tests.Config;
 
 namespace Gridwell.Tests.Save.Records;
 
