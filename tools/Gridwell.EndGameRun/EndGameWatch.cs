@@ -43,6 +43,8 @@ public sealed class EndGameWatch : MonoBehaviour
         record.SetMap(new string(board));
         record.SetBottomElement(new[] { 109, 118, -1, -1 });
         record.SetCurrScore(1270);
+        // Rotation off: a board is stuck when no piece fits as it lies, as the script cannot turn pieces.
+        record.SetRotateState(false);
         GameSaveManager.GetScoreRecord().SetCurrEasyMaxScore(48250);
     }
 
