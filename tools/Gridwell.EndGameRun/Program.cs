@@ -12,6 +12,7 @@ namespace Gridwell.EndGameRun;
 /// "Gridwell.EndGameRun script.txt outdir [seconds] [seed] [width height]". Run under a virtual
 /// display. The pieces dealt after the revive follow the seed, so one script plays the same game
 /// every time. Exits 1 when an end screen never showed or an unexpected error was logged.
+/// The script that goes with it is tools/end-game-run.txt.
 /// </summary>
 public static class Program
 {
