@@ -12,7 +12,7 @@ namespace Gridwell.EndGameRun;
 /// </summary>
 public sealed class EndGameWatch : MonoBehaviour
 {
-    public const float SettleSeconds = 0.7f;
+    public const float SettleSeconds = 0.5f;
     public static readonly List<string> Taken = new();
     private static string _out;
     private static bool _planted;

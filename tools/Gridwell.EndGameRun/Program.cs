@@ -9,7 +9,7 @@ namespace Gridwell.EndGameRun;
 /// <summary>
 /// Plays the whole game in a window from an input script, on a fresh data folder whose running
 /// endless game is stuck from the start, and writes a screenshot when each end screen shows:
-/// "Gridwell.EndGameRun script.txt outdir [seconds] [seed] [width height]". Run under a virtual
+/// "Gridwell.EndGameRun script.txt outdir [seconds] [seed] [width height]" (97 s, seed 3). Run under a virtual
 /// display. The pieces dealt after the revive follow the seed, so one script plays the same game
 /// every time. Exits 1 when an end screen never showed or an unexpected error was logged.
 /// The script that goes with it is tools/end-game-run.txt.
@@ -23,8 +23,8 @@ public static class Program
             Console.Error.WriteLine("usage: Gridwell.EndGameRun <script.txt> <outdir> [seconds] [seed] [width height]");
             return 2;
         }
-        float seconds = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 90f;
-        int seed = args.Length > 3 ? int.Parse(args[3]) : 7;
+        float seconds = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 97f;
+        int seed = args.Length > 3 ? int.Parse(args[3]) : 3;
         int width = args.Length > 5 ? int.Parse(args[4]) : 540;
         int height = args.Length > 5 ? int.Parse(args[5]) : 960;
         HostFacts.Configure("Gridwell", 1080, 1920);
@@ -49,6 +49,8 @@ public static class Program
         };
         BoardRandom.Seed(seed);
         GameEngine.StopAfterSeconds = seconds;
+        // The last frame: where the run ended, the main menu when the script went the whole way.
+        GameEngine.ScreenshotPath = Path.Combine(Path.GetFullPath(args[1]), "end.png");
         var backend = new ShotBackend(new RaylibBackend("Gridwell end of a game", width, height));
         try
         {
