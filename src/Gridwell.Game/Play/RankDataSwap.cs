@@ -35,6 +35,21 @@ public class RankDataSwap
 
     public bool IsRotate() => GameRecord?.IsRotate ?? false;
 
+    public static int GetRotateResCount() => GameSaveManager.GetItemRecord()?.getItemSaveData(ItemType.Coin)?.Count ?? 0;
+
+    /// <summary>The best score of the chosen difficulty, in ranked play or not; 0 for a difficulty it does not know.</summary>
+    public int GetCurrMaxScore()
+    {
+        ScoreRecord scores = GameSaveManager.GetScoreRecord();
+        if (scores == null) return 0;
+        switch ((int)(GameSaveManager.GetPublicRecord()?.mChoiceDifficultyType ?? DifficultyType.Easy))
+        {
+            case (int)DifficultyType.Easy: return scores.EasyMaxScore;
+            case (int)DifficultyType.Hard: return scores.HardMaxScore;
+            default: return 0;
+        }
+    }
+
     public int GetCurrScore()
     {
         if (GameWorldManager.getInstance().IsRank) return GameRecord?.CurrScore ?? 0;

@@ -37,7 +37,7 @@ public sealed class PathlessBuilder : ITemplateBuilder
 public class ScreenTemplateTests : IDisposable
 {
     // Screens the game already opens whose own subsystem has not built them yet.
-    private static readonly string[] NotBuiltYet = { "Ui/Layer/LayerMain/LayerMain" };
+    private static readonly string[] NotBuiltYet = { };
 
     private readonly HeadlessHost _host = GameEngine.StartHeadless();
     private readonly LogCapture _log = new();

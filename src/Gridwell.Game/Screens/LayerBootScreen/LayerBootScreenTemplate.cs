@@ -13,7 +13,7 @@ public sealed class LayerBootScreenTemplate : ITemplateBuilder
         root.Stretch();
         var screen = root.gameObject.AddComponent<LayerBootScreen>();
         screen.mLayerType = LayerType.Layer;
-        screen.mDelay = 1f;
+        screen.DelayTime = 1f;
         MenuLook.Backdrop(root);
 
         RectTransform mark = MenuLook.Mark(root, 110f);

@@ -34,10 +34,14 @@ public sealed class LayerLoadingTemplate : ITemplateBuilder
         bar.color = MenuLook.Primary;
         screen.mBar = bar;
 
+        var loading = MenuLook.Label(root, "TxtLoading", MultiLanguageManager.GetValue("Loading_Tips"), 40f, MenuLook.TextQuiet);
+        loading.rectTransform.sizeDelta = new Vector2(900f, 60f);
+        loading.rectTransform.anchoredPosition = new Vector2(0f, -320f);
+
         // Kept clear of the bottom 80, where system bars and window handles sit.
         var version = MenuLook.Label(root, "Version", "", 34f, MenuLook.TextQuiet);
         version.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(600f, 60f));
-        screen.mVersion = version;
+        screen.TextVersions = version;
         return root.gameObject;
     }
 }
