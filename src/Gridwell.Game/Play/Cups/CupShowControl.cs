@@ -28,6 +28,9 @@ public class CupShowControl : MonoBehaviour
     public int between;
     public PrefabBase guideBox;
 
+    /// <summary>Today's cup score against the next cup of the shown level.</summary>
+    public Text mTxtCupScore;
+
     private Callback _scoreChange, _createFake, _destroyFake, _newDay;
     private bool _listening;
 
@@ -107,6 +110,18 @@ public class CupShowControl : MonoBehaviour
             }
         }
         FillAmount(Progress(score), null, 0f);
+        ShowPoints(score);
+    }
+
+    /// <summary>"score / next cup" while a cup of the level is ahead, the score alone once the level is done.</summary>
+    private void ShowPoints(int score)
+    {
+        if (!EngineObject.IsAlive(mTxtCupScore)) return;
+        int next = -1;
+        foreach (CUPData cup in ConfigHelper.CacluteCup(ConfigHelper.GetCupLevel(score)))
+            if (cup.mExp > score) { next = cup.mExp; break; }
+        string now = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        mTxtCupScore.text = next < 0 ? now : now + " / " + next.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void ClearToOriginal()
@@ -156,6 +171,7 @@ public class CupShowControl : MonoBehaviour
         else
         {
             FillAmount(Progress(cupScore), null, 0.2f);
+            ShowPoints(cupScore);
         }
         GivePrize();
     }

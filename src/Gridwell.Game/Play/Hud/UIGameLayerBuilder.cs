@@ -89,20 +89,23 @@ public static class UIGameLayerBuilder
 
     private static void BuildBest(UIGameLayer hud, Transform root)
     {
+        // The label ends just left of the centre and the number starts just right of it, so the
+        // pair reads as one line whatever the language; the crown leads the label.
         RectTransform row = UiObjects.Create("Best", root);
-        row.sizeDelta = new Vector2(600f, 60f);
+        row.sizeDelta = new Vector2(700f, 60f);
         row.anchoredPosition = new Vector2(0f, HeaderY - 98f);
-        var crown = UiObjects.Create<Image>("Crown", row);
-        crown.rectTransform.sizeDelta = new Vector2(44f, 44f);
-        crown.rectTransform.anchoredPosition = new Vector2(-150f, 2f);
-        crown.SetSprite(HudIcons.Crown);
-        crown.raycastTarget = false;
         Text label = MenuLook.Label(row, "TxtBest", PlayLabels.Best(), 34f, new Color(0.86f, 0.88f, 1f, 0.85f));
-        label.rectTransform.sizeDelta = new Vector2(150f, 56f);
-        label.rectTransform.anchoredPosition = new Vector2(-50f, 0f);
+        label.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(260f, 56f));
         label.alignment = TextAnchor.MiddleRight;
         label.wrap = false;
-        hud.mTxtMaxScore = Digits(row, "TxtMaxScore", DigitSprites.White, 44f, new Vector2(150f, 0f), new Vector2(260f, 56f), TextAnchor.MiddleLeft);
+        var crown = UiObjects.Create<Image>("Crown", row);
+        crown.rectTransform.sizeDelta = new Vector2(42f, 42f);
+        crown.rectTransform.anchoredPosition = new Vector2(-10f - Math.Min(label.preferredWidth, 260f) - 30f, 3f);
+        crown.SetSprite(HudIcons.Crown);
+        crown.raycastTarget = false;
+        hud.mTxtMaxScore = Digits(row, "TxtMaxScore", DigitSprites.White, 44f, Vector2.Zero, new Vector2(300f, 56f), TextAnchor.MiddleLeft);
+        hud.mTxtMaxScore.rectTransform.pivot = new Vector2(0f, 0.5f);
+        hud.mTxtMaxScore.rectTransform.anchoredPosition = new Vector2(10f, 0f);
     }
 
     private static Text Digits(Transform parent, string name, Sprite[] sheet, float size, Vector2 at, Vector2 box, TextAnchor anchor)
@@ -189,6 +192,12 @@ public static class UIGameLayerBuilder
         title.rectTransform.anchoredPosition = new Vector2(-118f, 44f);
         title.alignment = TextAnchor.MiddleLeft;
         title.wrap = false;
+        Text points = MenuLook.Label(panel.transform, "TxtCupScore", "", 32f, MenuLook.TextQuiet);
+        points.rectTransform.sizeDelta = new Vector2(300f, 44f);
+        points.rectTransform.anchoredPosition = new Vector2(318f, 44f);
+        points.alignment = TextAnchor.MiddleRight;
+        points.wrap = false;
+        control.mTxtCupScore = points;
 
         var track = UiObjects.Create<Image>("Track", panel.transform);
         track.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-456f, -20f), new Vector2(CupShowControl.FullWidth, 30f));

@@ -23,6 +23,9 @@ public sealed class LayerBootScreenTemplate : ITemplateBuilder
         var title = MenuLook.Label(root, "Title", "Gridwell", 120f, MenuLook.TextMain);
         title.rectTransform.sizeDelta = new Vector2(900f, 160f);
         title.rectTransform.anchoredPosition = new Vector2(0f, -180f);
+        var subtitle = MenuLook.Label(root, "SubTitle", MultiLanguageManager.GetValue(LanguageKey.Main_SubTitle), 48f, MenuLook.TextQuiet);
+        subtitle.rectTransform.sizeDelta = new Vector2(900f, 70f);
+        subtitle.rectTransform.anchoredPosition = new Vector2(0f, -290f);
         return root.gameObject;
     }
 }

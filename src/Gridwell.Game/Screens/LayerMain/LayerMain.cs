@@ -26,6 +26,12 @@ public class LayerMain : LayerBase
     public Text mTxtBestScore;
     public Text mTxtCoin;
 
+    /// <summary>Logged when the menu is up; the start-up measurement waits for it.</summary>
+    public const string OpenLine = "LayerMain: the main menu is open";
+
+    public const float StartYWithSwitch = -420f;
+    public const float StartYAlone = -300f;
+
     public override bool init()
     {
         Bind(ButtonStart, onClickStart);
@@ -39,6 +45,7 @@ public class LayerMain : LayerBase
         RefreshNumbers();
         CheckDailyGift();
         UserPoint.PushUserMsgToServer();
+        LogTool.Log(OpenLine);
         return true;
     }
 
@@ -73,6 +80,9 @@ public class LayerMain : LayerBase
         PublicRecord record = GameSaveManager.GetPublicRecord();
         bool unlocked = record?.mIsUnLockDifficultyHard ?? false;
         mSwitchDifficultyControl.gameObject.SetActive(unlocked);
+        // Without the switch the start button takes its place, so no gap opens above it.
+        if (EngineObject.IsAlive(ButtonStart) && ButtonStart.transform is RectTransform start)
+            start.anchoredPosition = new Vector2(0f, unlocked ? StartYWithSwitch : StartYAlone);
         if (!unlocked) return;
         mSwitchDifficultyControl.init(record.mChoiceDifficultyType);
         mSwitchDifficultyControl.ChoiceEndEvent.RemoveListener(OnDifficultyChosen);

@@ -33,18 +33,18 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         screen.mTxtCoin = CoinPill(center);
 
         RectTransform mark = MenuLook.Mark(center, 96f);
-        mark.anchoredPosition = new Vector2(0f, 500f);
+        mark.anchoredPosition = new Vector2(0f, 540f);
         Text title = MenuLook.Label(center, "Title", "Gridwell", 120f, MenuLook.TextMain);
         title.rectTransform.sizeDelta = new Vector2(900f, 150f);
-        title.rectTransform.anchoredPosition = new Vector2(0f, 250f);
+        title.rectTransform.anchoredPosition = new Vector2(0f, 265f);
         Text subtitle = MenuLook.Label(center, "SubTitle", MultiLanguageManager.GetValue(LanguageKey.Main_SubTitle), 44f, MenuLook.TextQuiet);
         subtitle.rectTransform.sizeDelta = new Vector2(900f, 64f);
-        subtitle.rectTransform.anchoredPosition = new Vector2(0f, 160f);
+        subtitle.rectTransform.anchoredPosition = new Vector2(0f, 168f);
 
         screen.mTxtBestScore = BestCard(center);
 
         SwitchDifficultyControl difficulty = SwitchLook.Difficulty(center);
-        ((RectTransform)difficulty.transform).anchoredPosition = new Vector2(0f, -200f);
+        ((RectTransform)difficulty.transform).anchoredPosition = new Vector2(0f, -215f);
         screen.mSwitchDifficultyControl = difficulty;
 
         screen.ButtonStart = StartButton(center);
@@ -104,27 +104,29 @@ public sealed class LayerMainTemplate : ITemplateBuilder
     private static Text BestCard(Transform parent)
     {
         var card = UiObjects.Create<Image>("BestCard", parent);
-        card.rectTransform.sizeDelta = new Vector2(600f, 190f);
-        card.rectTransform.anchoredPosition = new Vector2(0f, -10f);
+        card.rectTransform.sizeDelta = new Vector2(600f, 200f);
+        card.rectTransform.anchoredPosition = new Vector2(0f, -20f);
         card.SetSprite(MenuLook.Panel);
         card.type = Image.Type.Sliced;
         card.color = MenuLook.Well;
         card.raycastTarget = false;
+        // The crown and the label share the top line; the number fills the rest.
+        Text label = MenuLook.Label(card.transform, "TxtBestLabel", MultiLanguageManager.GetValue("Main_Best_Score"), 36f, MenuLook.TextQuiet);
+        label.rectTransform.sizeDelta = new Vector2(440f, 50f);
+        label.rectTransform.anchoredPosition = new Vector2(24f, 50f);
+        label.wrap = false;
         var crown = UiObjects.Create<Image>("Crown", card.transform);
-        crown.rectTransform.sizeDelta = new Vector2(48f, 48f);
-        crown.rectTransform.anchoredPosition = new Vector2(0f, 58f);
+        crown.rectTransform.sizeDelta = new Vector2(46f, 46f);
+        crown.rectTransform.anchoredPosition = new Vector2(24f - label.preferredWidth / 2f - 34f, 52f);
         crown.SetSprite(Play.HudIcons.Crown);
         crown.raycastTarget = false;
-        Text label = MenuLook.Label(card.transform, "TxtBestLabel", MultiLanguageManager.GetValue("Main_Best_Score"), 34f, MenuLook.TextQuiet);
-        label.rectTransform.sizeDelta = new Vector2(552f, 44f);
-        label.rectTransform.anchoredPosition = new Vector2(0f, 14f);
         var digits = UiObjects.Create<Text>("TxtBestScore", card.transform);
         digits.spriteSheet = DigitSprites.Score;
-        digits.fontSize = 76f;
+        digits.fontSize = 96f;
         digits.alignment = Engine.Fonts.TextAnchor.MiddleCenter;
         digits.wrap = false;
-        digits.rectTransform.sizeDelta = new Vector2(552f, 90f);
-        digits.rectTransform.anchoredPosition = new Vector2(0f, -46f);
+        digits.rectTransform.sizeDelta = new Vector2(552f, 110f);
+        digits.rectTransform.anchoredPosition = new Vector2(0f, -30f);
         digits.text = TextHelper.GetText(0);
         return digits;
     }

@@ -23,13 +23,14 @@ public static class MenuIcons
         img.FillCircle(48, 48, 13, new Vector4(MenuLook.Slot.r, MenuLook.Slot.g, MenuLook.Slot.b, 1f));
     });
 
-    public static Sprite Bag => _bag ??= Draw("menu-bag", img =>
+    /// <summary>A shopping cart: basket, handle and two wheels.</summary>
+    public static Sprite Bag => _bag ??= Draw("menu-cart", img =>
     {
         var white = Vector4.One;
-        img.FillRoundedRect(16, 34, 64, 52, 12, white);
-        StrokePainter.Stroke(img, StrokePainter.Segments(new[] { StrokePainter.Arc(48, 36, 15, 18, 180, 360) }, p => p), 5f, white);
-        img.FillCircle(36, 50, 5, new Vector4(MenuLook.Slot.r, MenuLook.Slot.g, MenuLook.Slot.b, 1f));
-        img.FillCircle(60, 50, 5, new Vector4(MenuLook.Slot.r, MenuLook.Slot.g, MenuLook.Slot.b, 1f));
+        StrokePainter.Stroke(img, StrokePainter.Segments(new[] { StrokePainter.Line((8, 20), (20, 20), (30, 64), (76, 64)) }, p => p), 4.5f, white);
+        img.FillPolygon(new[] { new Vector2(22, 28), new Vector2(86, 28), new Vector2(78, 56), new Vector2(29, 56) }, white);
+        img.FillCircle(36, 78, 7, white);
+        img.FillCircle(70, 78, 7, white);
     });
 
     private static Sprite Draw(string name, Action<PixelImage> draw)
