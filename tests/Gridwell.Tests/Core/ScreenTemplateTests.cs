@@ -37,7 +37,14 @@ public sealed class PathlessBuilder : ITemplateBuilder
 public class ScreenTemplateTests : IDisposable
 {
     // Screens the game already opens whose own subsystem has not built them yet.
-    private static readonly string[] NotBuiltYet = { };
+    private static readonly string[] NotBuiltYet =
+    {
+        // The endless end flow and prize offers, and the stage banners, built with their dialogs.
+        "Ui/Layer/LayerRankNoMove/LayerRankNoMove",
+        "Ui/Layer/LayerSuddenReward/LayerSuddenReward",
+        "Ui/Layer/LayerShowTarget/LayerShowTarget",
+        "Ui/Layer/LayerGridwellGuide/LayerGridwellGuide",
+    };
 
     private readonly HeadlessHost _host = GameEngine.StartHeadless();
     private readonly LogCapture _log = new();

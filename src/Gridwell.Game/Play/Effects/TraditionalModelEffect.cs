@@ -7,7 +7,7 @@ namespace Gridwell.Game.Play;
 /// The endless scene's effects, reduced to what the heads-up display and the cup bar call: the
 /// gained-amount tips and the key flight, which arrives at once until the flight is drawn.
 /// </summary>
-public class TraditionalModelEffect : IGameSystem
+public class TraditionalModelEffect : BaseEffect
 {
     public static TraditionalModelEffect Instance;
     public TipsControl mTipsControl;
