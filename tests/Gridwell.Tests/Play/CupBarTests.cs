@@ -48,6 +48,8 @@ public sealed class CupBarTests : IDisposable
         Score(120);
         Assert.Equal(keys + 2 + 3, Keys);
         Assert.Equal(2, OpenBoxes);
+        // Each opened box pops for a moment and then leaves its place empty.
+        Assert.All(Bar.mBoxList, b => Assert.False(b.objOpenedBox.activeSelf));
         Assert.Equal(120f / 200f * CupShowControl.FullWidth, Bar.mRect.sizeDelta.X, 2);
 
         // A score short of the next cup only moves the fill.

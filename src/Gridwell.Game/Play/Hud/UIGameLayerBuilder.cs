@@ -46,6 +46,7 @@ public static class UIGameLayerBuilder
         hud.mTipsControl = tips;
 
         BuildNoMove(root);
+        foreach (Button button in new[] { hud.mBtnSetting, hud.mBtnChallenge, hud.mBtnRotate, hud.mBtnMoreRotateRes }) PressScale.On(button);
         return hud;
     }
 

@@ -58,6 +58,7 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         (Button challenge, GameObject area) = RoundEntry(bottom, "ChallengeArea", 280f, Play.HudIcons.Calendar, MultiLanguageManager.GetValue(LanguageKey.Main_Btn_Challenge));
         screen.ButtonChallenge = challenge;
         screen.mObjChallengeArea = area;
+        foreach (Button button in new[] { screen.ButtonSetting, screen.ButtonStart, screen.ButtonRank, screen.ButtonShop, screen.ButtonChallenge }) PressScale.On(button);
         return root.gameObject;
     }
 
