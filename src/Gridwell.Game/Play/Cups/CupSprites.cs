@@ -64,13 +64,13 @@ public static class CupSprites
     private static void Ring(PixelImage p, float cx, float cy, float r, float width, Vector4 color)
     {
         for (int y = (int)(cy - r - 1); y <= cy + r + 1; y++)
-        for (int x = (int)(cx - r - 1); x <= cx + r + 1; x++)
-        {
-            if (x < 0 || y < 0 || x >= p.width || y >= p.height) continue;
-            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy));
-            float cover = Math.Clamp(width / 2f - Math.Abs(d - (r - width / 2f)) + 0.5f, 0f, 1f);
-            if (cover > 0f) p.Blend(x, y, color, cover);
-        }
+            for (int x = (int)(cx - r - 1); x <= cx + r + 1; x++)
+            {
+                if (x < 0 || y < 0 || x >= p.width || y >= p.height) continue;
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy));
+                float cover = Math.Clamp(width / 2f - Math.Abs(d - (r - width / 2f)) + 0.5f, 0f, 1f);
+                if (cover > 0f) p.Blend(x, y, color, cover);
+            }
     }
 
     private static Sprite Box(bool opened)
