@@ -40,6 +40,10 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(_f.Logged("ScreenGate: Ui/Layer/LayerRank/LayerRank is not in this build yet"));
         Assert.True(_f.Logged("ScreenGate: Ui/Layer/LayerShop/LayerShop is not in this build yet"));
         Assert.Same(menu, Assert.Single(BaseCanvasScene.GetActiveCanvasScene().mLayerList));
+
+        // Coins gained while the menu is up show at once.
+        GameSaveManager.GetItemRecord().addItem(ItemType.Coin, 3);
+        Assert.Equal(GameSaveManager.GetItemRecord().getItemCount(ItemType.Coin).ToString(), menu.mTxtCoin.text);
         Assert.Equal(ScenePath.MainScene, SceneManager.GetActiveScene().name);
     }
 

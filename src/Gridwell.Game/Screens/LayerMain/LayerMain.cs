@@ -145,6 +145,20 @@ public class LayerMain : LayerBase
         ScreenGate.Open(PathLayer.LayerChallengePuzzle);
     }
 
+    private Callback<ItemSaveData> _itemChanged;
+
+    // Coins bought or spent while the menu is up show at once.
+    public override void registerListener()
+    {
+        _itemChanged ??= _ => RefreshNumbers();
+        EventNotice.On(GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, _itemChanged);
+    }
+
+    public override void removeListener()
+    {
+        if (_itemChanged is not null) EventNotice.Off(GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, _itemChanged);
+    }
+
     public override void show() { }
 
     public override void hide() { }
