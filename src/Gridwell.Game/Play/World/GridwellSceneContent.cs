@@ -1,24 +1,170 @@
+using System.Numerics;
 using Gridwell.Engine;
+using Gridwell.Engine.Cameras;
+using Gridwell.Engine.Fonts;
+using Gridwell.Engine.Rendering;
+using Gridwell.Engine.UI;
+using Color = Gridwell.Engine.Color;
 
 namespace Gridwell.Game.Play;
 
-/// <summary>The objects of the endless scene: its root with the screen stack, and the world with its rule controller.</summary>
+/// <summary>
+/// The objects of the endless play scene: the board's camera and world (board view, effects), the
+/// interface (input panel, tray and store, text layer, heads-up display), the world and its rule controller.
+/// Layout in the 1080 by 1920 reference space: the score band on top, the 10 by 10 board (cells of
+/// 96) below it, the tray and the store under the board, the bottom 80 left free.
+/// </summary>
 public static class GridwellSceneContent
 {
-    public static void Build(Scene scene)
+    public const float BoardCentreY = 184f;
+    public const float TrayY = -540f;
+
+    /// <summary>The scene's registration: the endless world with its rule controller and every play view.</summary>
+    public static void Build(Scene scene) => Build<GridwellGameWorld>();
+
+    public static TWorld Build<TWorld>() where TWorld : BaseGame, new()
     {
+        PlaySprites.Register();
         GameScene root = SceneRoot.Build<GameScene>("GameScene");
-        var holder = new GameObject("GameWorld");
-        GridwellGameWorld world = holder.AddComponent<GridwellGameWorld>();
-        world.dpc = holder.AddComponent<DPC>();
-        world.mUIGameLayer = UIGameLayerBuilder.Build(root.mMainCanvas.transform);
-        AddViews(world);
+        Canvas canvas = root.mMainCanvas;
+        Camera ui = canvas.worldCamera;
+        ui.clearBackground = false;
+        ui.depth = 1f;
+        GlobalUIMsg.UICamera = ui;
+
+        Camera world = UiObjects.CreateCamera("WorldCamera", 10f, 0f);
+        world.clearBackground = true;
+        world.backgroundColor = PlayPalette.EasyBackground;
+        var fit = world.gameObject.AddComponent<BoardCameraFit>();
+        fit.mCamera = world;
+        fit.mScaler = canvas.gameObject.GetComponent<CanvasScaler>();
+        fit.Fit();
+        GlobalUIMsg.WorldCamera = world;
+
+        var theme = canvas.gameObject.AddComponent<ChooseTheme>();
+
+        // ---- the board's world ----
+        var worldRoot = new GameObject("GameWorld");
+        // No soft shadow under the board: its wide transparent quad cost a software renderer more than the board itself.
+        theme.spBoard = WorldSprite(worldRoot, "Board", new Vector3(4.5f, 4.5f, 0f), new Vector2(10.25f, 10.25f), -10);
+        var chess = new GameObject("Chess", worldRoot.transform);
+        var mapShow = worldRoot.AddComponent<MapShow>();
+        mapShow.mTransParent = chess.transform;
+        var effects = new GameObject("WorldEffect", worldRoot.transform).AddComponent<WorldEffect>();
+
+        // ---- the interface ----
+        Transform top = canvas.transform;
+        Corners(top, theme);
+
+        var layer = UiObjects.Create("EffectText", top);
+        layer.sizeDelta = new Vector2(Global.BasicWidth, Global.BasicHeight);
+        effects.mTextLayer = layer;
+
+        var panel = UiObjects.Create<Image>("GestureInput", top);
+        panel.rectTransform.Stretch();
+        panel.color = new Color(0f, 0f, 0f, 0f);
+        var input = panel.gameObject.AddComponent<GestureInput>();
+
+        var tray = UiObjects.Create("Tray", panel.transform);
+        tray.sizeDelta = new Vector2(Global.BasicWidth, 320f);
+        tray.anchoredPosition = new Vector2(0f, TrayY);
+        var trayPanel = UiObjects.Create<Image>("TrayPanel", tray);
+        trayPanel.rectTransform.sizeDelta = new Vector2(660f, 280f);
+        trayPanel.rectTransform.anchoredPosition = new Vector2(-161f, 0f);
+        trayPanel.type = Image.Type.Sliced;
+        trayPanel.raycastTarget = false;
+
+        var store = UiObjects.Create<Image>("TempStore", tray);
+        store.rectTransform.sizeDelta = new Vector2(220f, 280f);
+        store.rectTransform.anchoredPosition = new Vector2(GlobalUIMsg.GetChunkPosByIndex(GlobalUIMsg.ChunkTempIndex).X, 0f);
+        store.type = Image.Type.Sliced;
+        store.gameObject.tag = "tempStore";
+        theme.mImgTempStore = store;
+        Text storeLabel = Label(store.transform, "StoreLabel", StoreText(), 30f, new Color(0.80f, 0.84f, 1f, 0.75f));
+        storeLabel.rectTransform.sizeDelta = new Vector2(200f, 44f);
+        storeLabel.rectTransform.anchoredPosition = new Vector2(0f, -108f);
+
+        var holders = UiObjects.Create("Pieces", tray);
+        holders.sizeDelta = new Vector2(Global.BasicWidth, 320f);
+        var bottom = panel.gameObject.AddComponent<BottomChunkControl>();
+        bottom.mTransParent = holders;
+        bottom.mStoreImage = store.transform;
+        bottom.mGestureInputRect = panel.rectTransform;
+
+        canvas.gameObject.AddComponent<UIAni_Expand>();
+        var effect = canvas.gameObject.AddComponent<TraditionalModelEffect>();
+
+        // The heads-up display lies over the touch panel, so its buttons take their taps.
+        UIGameLayer hud = UIGameLayerBuilder.Build(top);
+        effect.mTipsControl = hud.mTipsControl;
+        ThemeHud(hud, theme, trayPanel);
+
+        // ---- the world and its rules ----
+        var game = worldRoot.AddComponent<TWorld>();
+        game.mMapShow = mapShow;
+        game.mGestureInput = input;
+        game.mBottomChunkControl = bottom;
+        game.mTraditionalModelEffect = effect;
+        game.mUIGameLayer = hud;
+        game.dpc = worldRoot.AddComponent<DPC>();
+        return game;
     }
 
-    /// <summary>
-    /// The play views join the world here: board view (mMapShow), tray view (mBottomChunkControl),
-    /// gesture input (mGestureInput), heads-up display (mUIGameLayer) and effects
-    /// (mTraditionalModelEffect). Only the display is built yet; the world's step for a missing view does nothing.
-    /// </summary>
-    private static void AddViews(BaseGame world) { }
+    private static string StoreText() => PlayText.Get("InGame_Store", "STORE");
+
+    /// <summary>The difficulty's theme paints the display's buttons and crown as it paints the tray panel.</summary>
+    private static void ThemeHud(UIGameLayer hud, ChooseTheme theme, Image trayPanel)
+    {
+        var backs = new List<Image> { trayPanel };
+        foreach (Button button in new[] { hud.mBtnSetting, hud.mBtnChallenge, hud.mBtnRotate })
+        {
+            if (button.targetGraphic is not Image back) continue;
+            back.color = Color.white;
+            backs.Add(back);
+        }
+        theme.mImgTopBtnBgs = backs.ToArray();
+        Transform crown = hud.transform.Find("Best/Crown");
+        if (crown is not null && crown.gameObject.TryGetComponent(out Image crownImage)) theme.mImgCrown = crownImage;
+    }
+
+    private static void Corners(Transform top, ChooseTheme theme)
+    {
+        const float half = 492f + 14f;
+        theme.mImgTopLeft = Corner(top, "TopLeft", -half, BoardCentreY + half, 0f, 1f);
+        theme.mImgTopRight = Corner(top, "TopRight", half, BoardCentreY + half, 1f, 1f);
+        theme.mImgBottomLeft = Corner(top, "BottomLeft", -half, BoardCentreY - half, 0f, 0f);
+        theme.mImgBottomRight = Corner(top, "BottomRight", half, BoardCentreY - half, 1f, 0f);
+    }
+
+    private static Image Corner(Transform parent, string name, float x, float y, float px, float py)
+    {
+        var i = UiObjects.Create<Image>(name, parent);
+        i.rectTransform.pivot = new Vector2(px, py);
+        i.rectTransform.sizeDelta = new Vector2(44f, 44f);
+        i.rectTransform.anchoredPosition = new Vector2(x, y);
+        i.color = new Color(1f, 1f, 1f, 0.55f);
+        i.raycastTarget = false;
+        return i;
+    }
+
+    private static Text Label(Transform parent, string name, string text, float size, Color color)
+    {
+        var label = UiObjects.Create<Text>(name, parent);
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    private static SpriteRenderer WorldSprite(GameObject parent, string name, Vector3 at, Vector2 size, int order)
+    {
+        var go = new GameObject(name, parent.transform);
+        go.transform.localPosition = at;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.size = size;
+        r.sortingOrder = order;
+        return r;
+    }
 }

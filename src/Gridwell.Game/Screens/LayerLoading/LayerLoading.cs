@@ -47,13 +47,15 @@ public class LayerLoading : LayerBase
 
     public void onGameStart()
     {
-        if (SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
+        // The first-run tutorial starts here once it is built; until then a first run goes on as a later one does.
+        if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
+            LogTool.Log("LayerLoading: the first-run tutorial is not built yet; going to the main menu");
+        // The --scene option may ask for the endless game at once.
+        if (GameScenes.AfterLoading == SceneMgr.NormalScene)
         {
-            SceneSwitch.LoadScene(ScenePath.MainScene);
+            SceneMgr.LoadNormalScene();
             return;
         }
-        // The first-run tutorial starts here once it is built; until then a first run goes to the main menu too.
-        LogTool.Log("LayerLoading: the first-run tutorial is not built yet; going to the main menu");
-        SceneSwitch.LoadScene(ScenePath.MainScene);
+        SceneSwitch.LoadScene(GameScenes.AfterLoading);
     }
 }
