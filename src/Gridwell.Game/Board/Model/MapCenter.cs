@@ -308,16 +308,6 @@ public class MapCenter
         return list;
     }
 
-    /// <summary>Every cell of the line is filled; on a complete board one mask test.</summary>
-    private bool IsLineFull(Axis axis, int index)
-    {
-        if (!mComplete) return LineFill(axis, index, null);
-        int i = axis == Axis.Row ? index : Size + index;
-        return ((mEmpty[0] & BoardLines.LineLo[i]) | (mEmpty[1] & BoardLines.LineHi[i])) == 0;
-    }
-
-    private bool IsRowFull(int y) => IsLineFull(Axis.Row, y);
-    private bool IsCowFull(int x) => IsLineFull(Axis.Cow, x);
 
     #endregion
 
@@ -474,16 +464,54 @@ public class MapCenter
     /// <summary>The same clear into lists the caller keeps (emptied first), so a move allocates nothing.</summary>
     public void ClearFillRowCow(List<Vector2Int> addPoint, List<int> fillRow, List<int> fillCow)
     {
-        int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
+        int rows = 0, cows = 0;
+        foreach (Vector2Int p in CollectionsMarshal.AsSpan(addPoint))
+        {
+            if ((uint)p.y < Size) rows |= 1 << p.y;
+            if ((uint)p.x < Size) cows |= 1 << p.x;
+        }
+        ClearLines(addPoint, rows, cows, fillRow, fillCow);
+    }
+
+    /// <summary>
+    /// The clear over the rows and columns (bit sets) the cells touch. The lists name the full ones
+    /// in the order the cells first touch them, the order the line clear has always had.
+    /// </summary>
+    private void ClearLines(List<Vector2Int> addPoint, int rows, int cows, List<int> fillRow, List<int> fillCow)
+    {
+        int fullRows = FullLines(Axis.Row, rows), fullCows = FullLines(Axis.Cow, cows);
         fillRow.Clear();
         fillCow.Clear();
-        for (int i = 0; i < rows; i++) if (IsRowFull(mScratchRows[i])) fillRow.Add(mScratchRows[i]);
-        for (int i = 0; i < cows; i++) if (IsCowFull(mScratchCows[i])) fillCow.Add(mScratchCows[i]);
-
-        if (fillRow.Count > 0 || fillCow.Count > 0) LowerLines(fillRow, fillCow);
+        if ((fullRows | fullCows) != 0)
+        {
+            int listedRows = 0, listedCows = 0;
+            foreach (Vector2Int p in CollectionsMarshal.AsSpan(addPoint))
+            {
+                int row = (uint)p.y < Size ? 1 << p.y : 0, cow = (uint)p.x < Size ? 1 << p.x : 0;
+                if ((fullRows & ~listedRows & row) != 0) { listedRows |= row; fillRow.Add(p.y); }
+                if ((fullCows & ~listedCows & cow) != 0) { listedCows |= cow; fillCow.Add(p.x); }
+            }
+            LowerLines(fillRow, fillCow);
+        }
 
         PointMsg.SetMapStr(mMapStr.Take(mLevels));
         PointMsg.SetBoardLeftEmpty(GetEmptyElementCount());
+    }
+
+    /// <summary>Which of the given lines (bit set of indices) have every cell filled; one word test a line.</summary>
+    private int FullLines(Axis axis, int lines)
+    {
+        int full = 0;
+        int offset = axis == Axis.Row ? 0 : Size;
+        ulong e0 = mEmpty[0], e1 = mEmpty[1];
+        ulong[] lo = BoardLines.LineLo, hi = BoardLines.LineHi;
+        for (; lines != 0; lines &= lines - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(lines);
+            bool filled = mComplete ? ((e0 & lo[offset + i]) | (e1 & hi[offset + i])) == 0 : LineFill(axis, i, null);
+            if (filled) full |= 1 << i;
+        }
+        return full;
     }
 
     /// <summary>
@@ -541,31 +569,50 @@ public class MapCenter
     /// </summary>
     internal bool Place(List<Vector2Int> addPoint, List<int> fillRow, List<int> fillCow)
     {
-        if (!CanAddPointBoard(addPoint)) return false;
-        PointMsg.SetPlaceBeforeEmptyCount(GetEmptyElementCount());
+        ReadOnlySpan<Vector2Int> cells = CollectionsMarshal.AsSpan(addPoint);
         int cap = (int)Global.mCubeLv;
+        // One pass over the cells before anything changes: their bits, checked against the free
+        // cells at once (a free cell exists and is below the cap), and the lines they touch.
+        FreeWords(out ulong freeLo, out ulong freeHi);
+        ulong addLo = 0, addHi = 0;
+        int rows = 0, cows = 0;
+        foreach (Vector2Int p in cells)
+        {
+            if ((uint)p.x >= Size || (uint)p.y >= Size) return false;
+            int b = p.y * Size + p.x;
+            ulong bit = 1UL << b;
+            addLo |= b < 64 ? bit : 0;
+            addHi |= b < 64 ? 0 : bit;
+            rows |= 1 << p.y;
+            cows |= 1 << p.x;
+        }
+        if (((addLo & ~freeLo) | (addHi & ~freeHi)) != 0) return false;
+        PointMsg.SetPlaceBeforeEmptyCount(GetEmptyElementCount());
+
         // Cells raised to the cap are now filled and full: gathered into one mask update.
         ulong lo = 0, hi = 0;
-        foreach (Vector2Int p in CollectionsMarshal.AsSpan(addPoint))
+        foreach (Vector2Int p in cells)
         {
             int b = p.y * Size + p.x;
             int lv = mLevels[b] + 1;
             MapItemData item = mGrid[b];
             // A cell named twice is full by its second turn: the cell's own raise logs that.
             if (lv > cap) item.AddLv();
-            else if (lv < cap || lv <= 0 || cap != mFreeCap) SetLevel(b, item, lv);
+            else if (lv < cap || lv <= 0) SetLevel(b, item, lv);
             else
             {
                 item.mCubeLv = lv;
                 mLevels[b] = lv;
-                if (b < 64) lo |= 1UL << b; else hi |= 1UL << b;
+                ulong bit = 1UL << b;
+                lo |= b < 64 ? bit : 0;
+                hi |= b < 64 ? 0 : bit;
             }
         }
         mEmpty[0] &= ~lo;
         mEmpty[1] &= ~hi;
         mFree[0] &= ~lo;
         mFree[1] &= ~hi;
-        ClearFillRowCow(addPoint, fillRow, fillCow);
+        ClearLines(addPoint, rows, cows, fillRow, fillCow);
         return true;
     }
 
