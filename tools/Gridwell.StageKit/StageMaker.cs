@@ -46,7 +46,12 @@ public sealed class StageMaker
 
     public static int FirstId(string mode) => mode switch
     {
-        "riddle" => 1000, "flower" => 2000, "first-riddle" => 3000, "first-flower" => 4000, "clean" => 5000, "moves" => 6000,
+        "riddle" => 1000,
+        "flower" => 2000,
+        "first-riddle" => 3000,
+        "first-flower" => 4000,
+        "clean" => 5000,
+        "moves" => 6000,
         _ => throw new ArgumentException("unknown mode " + mode),
     };
 

@@ -47,6 +47,114 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Writes several files as one change that a kill can never leave half done. The whole change
+    /// is first written as one journal file in the staging area (the moment it is renamed into
+    /// place the change counts as made); then every file is staged, flushed and renamed over its
+    /// target; then the journal goes. A kill before the journal landed leaves every file old; a
+    /// kill after it is finished by <see cref="Recover"/> at the next start. Changes that reach
+    /// outside the data folder, which the next start does not look at, are only renamed in one burst.
+    /// </summary>
+    public static void WriteAll(IReadOnlyList<KeyValuePair<string, byte[]>> files)
+    {
+        var targets = new List<KeyValuePair<string, byte[]>>(files.Count);
+        bool journal = true;
+        foreach (KeyValuePair<string, byte[]> file in files)
+        {
+            string target = Path.GetFullPath(file.Key);
+            journal &= DataFolder.Contains(target);
+            targets.Add(new KeyValuePair<string, byte[]>(target, file.Value));
+        }
+        if (journal) WriteAllBytes(JournalPath, Journal.Encode(targets));
+        Apply(targets);
+        if (journal) TryDelete(JournalPath);
+    }
+
+    /// <summary>Where the change being applied is kept until all its files are in place.</summary>
+    public static string JournalPath => Path.Combine(DataFolder.StagingPath, "change.journal");
+
+    /// <summary>
+    /// Finishes a change a killed process left half applied: writes every file of the journal
+    /// again, then removes it. Readers of the data folder call it before they read; without a
+    /// journal it does nothing. A journal that does not read is set aside and logged.
+    /// </summary>
+    public static void Recover()
+    {
+        string path = JournalPath;
+        if (!File.Exists(path)) return;
+        List<KeyValuePair<string, byte[]>> files;
+        try
+        {
+            files = Journal.Decode(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is InvalidDataException || e is EndOfStreamException)
+        {
+            Logging.EngineLog.Error("The change journal " + path + " does not read (" + e.Message + "); the files stay as they are");
+            DamagedFile.MoveAside(path);
+            return;
+        }
+        // Only files of this data folder are finished: a journal never writes elsewhere.
+        files.RemoveAll(f => !DataFolder.Contains(f.Key));
+        Apply(files);
+        TryDelete(path);
+        Logging.EngineLog.Info("A change of " + files.Count + " files left by an ended run was finished");
+    }
+
+    // Stages every file first, then renames them all in one burst.
+    private static void Apply(IReadOnlyList<KeyValuePair<string, byte[]>> files)
+    {
+        var staged = new List<(string Temp, string Target, bool Ours)>(files.Count);
+        try
+        {
+            foreach (KeyValuePair<string, byte[]> file in files)
+            {
+                string target = file.Key;
+                bool ours = DataFolder.Contains(target);
+                MakeFolder(Path.GetDirectoryName(target)!, ours);
+                string folder = ours ? DataFolder.StagingPath : Path.GetDirectoryName(target)!;
+                MakeFolder(folder, ours);
+                string temp = Path.Combine(folder, "." + Path.GetFileName(target) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+                staged.Add((temp, target, ours));
+                using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+                stream.Write(file.Value);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch
+        {
+            foreach (var s in staged) TryDelete(s.Temp);
+            throw;
+        }
+        Exception first = null;
+        foreach (var s in staged)
+        {
+            try
+            {
+                Rename(s.Temp, s.Target, s.Ours);
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                // The other files of the change still land: holding them back would not mend this one.
+                TryDelete(s.Temp);
+                first ??= e;
+            }
+        }
+        if (first != null) throw first;
+    }
+
+    private static void Rename(string temp, string target, bool ours)
+    {
+        try
+        {
+            File.Move(temp, target, overwrite: true);
+        }
+        catch (Exception e) when ((e is IOException || e is UnauthorizedAccessException) && ours && Directory.Exists(target))
+        {
+            if (DamagedFile.MoveAside(target) == null) throw;
+            File.Move(temp, target, overwrite: true);
+        }
+    }
+
+    /// <summary>
     /// Makes a folder; inside the data folder a file standing in its place is moved aside first,
     /// since it would otherwise fail every write there in every session.
     /// </summary>
@@ -69,6 +177,7 @@ public static class AtomicFile
         {
             MakeFolder(DataFolder.StagingPath, ours: true);
             if (!Directory.Exists(DataFolder.StagingPath)) return;
+            Recover();
             foreach (string file in Directory.EnumerateFiles(DataFolder.StagingPath, "*.tmp"))
                 TryDelete(file);
         }

@@ -7,16 +7,29 @@ namespace Gridwell.Engine.Storage;
 /// stalls a frame. Writes keep their order; a file queued again before it was written is
 /// written once, with its newest bytes. Every write still goes through <see cref="AtomicFile"/>,
 /// so a killed process leaves each file with an old or a new content, never a torn one.
+/// Writes made between <see cref="BeginBatch"/> and <see cref="EndBatch"/> are one change: they
+/// are staged together and renamed in one burst, so files that must agree land together.
 /// Readers call <see cref="Flush"/> before they read files that may be queued.
 /// </summary>
 public static class FileWriteQueue
 {
+    // One queued change: a single file, or the files of one batch in the order they were written.
+    private sealed class Unit
+    {
+        internal readonly List<KeyValuePair<string, byte[]>> Files = new();
+    }
+
     private static readonly object _gate = new();
-    private static readonly Queue<string> _order = new();
-    private static readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
+    private static readonly Queue<Unit> _order = new();
+    // Single-file units still waiting, by target, so a newer write replaces their bytes.
+    private static readonly Dictionary<string, Unit> _pending = new(StringComparer.Ordinal);
     private static Thread _worker;
     private static bool _writing;
     private static bool _background;
+
+    // The open batch of the main thread: nesting depth and the files collected so far.
+    private static int _batchDepth;
+    private static Unit _batch;
 
     /// <summary>False (the default) writes at once on the caller's thread; true queues for the writer thread.</summary>
     public static bool Background
@@ -33,21 +46,90 @@ public static class FileWriteQueue
         }
     }
 
+    /// <summary>True while a batch is open.</summary>
+    public static bool InBatch
+    {
+        get { lock (_gate) return _batchDepth > 0; }
+    }
+
+    /// <summary>Opens a batch (or one more level of it); every write until the matching <see cref="EndBatch"/> lands together.</summary>
+    public static void BeginBatch()
+    {
+        lock (_gate)
+        {
+            if (_batchDepth++ == 0) _batch = new Unit();
+        }
+    }
+
+    /// <summary>Closes a level; the outermost one writes (or queues) the batch's files as one change. False when a write at once failed.</summary>
+    public static bool EndBatch()
+    {
+        Unit batch;
+        lock (_gate)
+        {
+            if (_batchDepth == 0) return true;
+            if (--_batchDepth > 0) return true;
+            batch = _batch;
+            _batch = null;
+            if (batch.Files.Count == 0) return true;
+            if (_background)
+            {
+                Enqueue(batch);
+                return true;
+            }
+        }
+        return WriteNow(batch);
+    }
+
     /// <summary>Writes (or queues) the whole file; false when a write at once failed (it is logged).</summary>
     public static bool Write(string path, byte[] bytes)
     {
         string target = Path.GetFullPath(path);
         lock (_gate)
         {
+            if (_batchDepth > 0)
+            {
+                Put(_batch, target, bytes);
+                return true;
+            }
             if (_background)
             {
-                if (!_pending.ContainsKey(target)) _order.Enqueue(target);
-                _pending[target] = bytes;
+                if (_pending.TryGetValue(target, out Unit waiting))
+                {
+                    waiting.Files[0] = new KeyValuePair<string, byte[]>(target, bytes);
+                    return true;
+                }
+                var unit = new Unit();
+                unit.Files.Add(new KeyValuePair<string, byte[]>(target, bytes));
+                _order.Enqueue(unit);
+                _pending[target] = unit;
                 Monitor.PulseAll(_gate);
                 return true;
             }
         }
-        return WriteNow(target, bytes);
+        var single = new Unit();
+        single.Files.Add(new KeyValuePair<string, byte[]>(target, bytes));
+        return WriteNow(single);
+    }
+
+    // A file written twice in one batch keeps its place and takes its newest bytes.
+    private static void Put(Unit unit, string target, byte[] bytes)
+    {
+        for (int i = 0; i < unit.Files.Count; i++)
+        {
+            if (!string.Equals(unit.Files[i].Key, target, StringComparison.Ordinal)) continue;
+            unit.Files[i] = new KeyValuePair<string, byte[]>(target, bytes);
+            return;
+        }
+        unit.Files.Add(new KeyValuePair<string, byte[]>(target, bytes));
+    }
+
+    private static void Enqueue(Unit batch)
+    {
+        // A later single write must not be folded into a unit queued before this batch.
+        _pending.Clear();
+        _order.Enqueue(batch);
+        Monitor.PulseAll(_gate);
     }
 
     /// <summary>True while any write is queued or being written.</summary>
@@ -78,17 +160,16 @@ public static class FileWriteQueue
     {
         while (true)
         {
-            string target;
-            byte[] bytes;
+            Unit unit;
             lock (_gate)
             {
                 while (_order.Count == 0) Monitor.Wait(_gate);
-                target = _order.Dequeue();
-                bytes = _pending[target];
-                _pending.Remove(target);
+                unit = _order.Dequeue();
+                if (unit.Files.Count == 1 && _pending.TryGetValue(unit.Files[0].Key, out Unit waiting) && ReferenceEquals(waiting, unit))
+                    _pending.Remove(unit.Files[0].Key);
                 _writing = true;
             }
-            WriteNow(target, bytes);
+            WriteNow(unit);
             lock (_gate)
             {
                 _writing = false;
@@ -97,17 +178,19 @@ public static class FileWriteQueue
         }
     }
 
-    private static bool WriteNow(string target, byte[] bytes)
+    private static bool WriteNow(Unit unit)
     {
         try
         {
-            AtomicFile.WriteAllBytes(target, bytes);
+            if (unit.Files.Count == 1) AtomicFile.WriteAllBytes(unit.Files[0].Key, unit.Files[0].Value);
+            else AtomicFile.WriteAll(unit.Files);
             return true;
         }
         catch (Exception e)
         {
             // Whatever goes wrong, the writer thread must live on: a dead writer would hang every flush.
-            EngineLog.Error("File " + target + " could not be written: " + e.Message);
+            string what = unit.Files.Count == 1 ? "File " + unit.Files[0].Key : "A change of " + unit.Files.Count + " files (" + unit.Files[0].Key + "...)";
+            EngineLog.Error(what + " could not be written: " + e.Message);
             return false;
         }
     }

@@ -5,6 +5,9 @@ public class GameLevelManager : BaseMessageManager
 {
     public const string SaveLockLevel = "SaveLockLevel";
 
+    /// <summary>Where level pictures once lay; nothing reads it.</summary>
+    public static string MapLevelPrefabPath = "/Resources/levelPrefab/";
+
     public BasicesNumberSaveData mLockLevelData;
     public int mMaxLevel = 70;
 
@@ -23,4 +26,19 @@ public class GameLevelManager : BaseMessageManager
     public int getMaxLevel() => mMaxLevel;
     public void setMaxLevel(int n) => mMaxLevel = n;
     public BasicesNumberSaveData getLockLevelData() => mLockLevelData;
+    public int getLockLevelShow() => mLockLevelData?.getInt() ?? 0;
+
+    public bool addLockLevel(int n)
+    {
+        if (mLockLevelData == null || !mLockLevelData.add(n)) return false;
+        BookPointManager.BookGroup("GameLevelStart", mLockLevelData.getInt());
+        return true;
+    }
+
+    /// <summary>The counter, or past the last level a random level from 1 to the last.</summary>
+    public int getLoadMapLockLevel()
+    {
+        int level = getLockLevelShow();
+        return level > mMaxLevel ? RandTool.RandIncludeAll(1, mMaxLevel) : level;
+    }
 }

@@ -43,7 +43,19 @@ public class GameWorldManager : BaseManager
     public override void start()
     {
         foreach (BaseMessageManager m in mGameMangerList) m.start();
+        // A play scene going to the background asks for the save; this listener lives as long as the game.
+        EventNotice.Off(GameCommonEvent.COMMON_EVENT_SAVE_GAME_DATA, OnSaveGameData);
+        EventNotice.On(GameCommonEvent.COMMON_EVENT_SAVE_GAME_DATA, OnSaveGameData);
         LogPhase("Start");
+    }
+
+    /// <summary>Saves the key-value store and makes sure every record file has reached the disk.</summary>
+    public static void OnSaveGameData()
+    {
+        SaveManager.Save();
+        GameSaveManager.Save();
+        Gridwell.Engine.Storage.FileWriteQueue.Flush();
+        LogTool.Log("GameWorldManager saved the game data");
     }
 
     // The sub-managers have no ready phase of their own here.
@@ -51,6 +63,7 @@ public class GameWorldManager : BaseManager
 
     public override void close()
     {
+        EventNotice.Off(GameCommonEvent.COMMON_EVENT_SAVE_GAME_DATA, OnSaveGameData);
         for (int i = mGameMangerList.Count - 1; i >= 0; i--) mGameMangerList[i].close();
         mGameMangerList.Clear();
         LogPhase("Close");

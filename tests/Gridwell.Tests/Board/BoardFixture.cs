@@ -2,8 +2,8 @@ using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
-using Gridwell.Game.Play;
 using Gridwell.Game.Platform;
+using Gridwell.Game.Play;
 using Gridwell.Game.Save;
 
 namespace Gridwell.Tests.Board;

@@ -1,7 +1,7 @@
 using Gridwell.Engine;
 using Gridwell.Game.Board;
-using Gridwell.Game.Play;
 using Gridwell.Game.Platform;
+using Gridwell.Game.Play;
 using static Gridwell.Tests.Board.BoardFixture;
 
 namespace Gridwell.Tests.Board;

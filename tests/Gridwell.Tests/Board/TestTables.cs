@@ -1,8 +1,8 @@
 using Gridwell.Engine;
+using Gridwell.Engine.Storage;
 using Gridwell.Game.Config;
 using Gridwell.Game.Core;
 using Gridwell.Game.Save;
-using Gridwell.Engine.Storage;
 
 namespace Gridwell.Tests.Board;
 

@@ -37,7 +37,15 @@ public sealed class PathlessBuilder : ITemplateBuilder
 public class ScreenTemplateTests : IDisposable
 {
     // Screens the game already opens whose own subsystem has not built them yet.
-    private static readonly string[] NotBuiltYet = { "Ui/Layer/LayerMain/LayerMain" };
+    private static readonly string[] NotBuiltYet =
+    {
+        "Ui/Layer/LayerMain/LayerMain",
+        // The endless end flow and prize offers, and the stage banners, built with their dialogs.
+        "Ui/Layer/LayerRankNoMove/LayerRankNoMove",
+        "Ui/Layer/LayerSuddenReward/LayerSuddenReward",
+        "Ui/Layer/LayerShowTarget/LayerShowTarget",
+        "Ui/Layer/LayerGridwellGuide/LayerGridwellGuide",
+    };
 
     private readonly HeadlessHost _host = GameEngine.StartHeadless();
     private readonly LogCapture _log = new();
@@ -99,15 +107,19 @@ public class ScreenTemplateTests : IDisposable
     [Fact]
     public void EveryBuilderNamesAKnownPathAndBuildsItsScreen()
     {
-        var known = typeof(PathLayer).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetValue(null)).ToHashSet();
+        var known = typeof(PathLayer).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Concat(typeof(PathPrefabGame).GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Select(f => (string)f.GetValue(null)).ToHashSet();
         Assert.NotEmpty(ScreenTemplates.Paths);
         foreach (string path in ScreenTemplates.Paths)
         {
-            Assert.True(known.Contains(path), path + " is not a path of the screen table");
+            Assert.True(known.Contains(path), path + " is not a path of the screen or game-object tables");
             Assert.True(ScreenTemplates.Has(path));
             GameObject template = Resources.Load<GameObject>(path);
             Assert.NotNull(template);
-            Assert.NotNull(template.GetComponent<LayerBase>());
+            // Screens carry their screen class; list items and game objects do not.
+            if (Path.GetFileName(path).StartsWith("Layer", StringComparison.Ordinal))
+                Assert.NotNull(template.GetComponent<LayerBase>());
         }
         Assert.DoesNotContain(_log.Lines, l => l.Level >= LogLevel.Error);
     }

@@ -1,5 +1,6 @@
 using Gridwell.Engine.Logging;
 using Gridwell.Game.Play;
+using Gridwell.Game.Save;
 using Gridwell.Tests.Board;
 
 namespace Gridwell.Tests.Play;
@@ -35,5 +36,25 @@ public class GameWorldManagerTests : IDisposable
         Assert.Equal(-1, Index("GameDataManager Ready Succeed"));
         Assert.True(Index("GameDataManager Close Succeed") < Index("GameWorldManager Close Succeed"));
         Assert.Empty(world.mGameMangerList);
+    }
+
+    [Fact]
+    public void TheLevelCounterIsWrittenBackAtEveryShutDownAndPastTheLastLevelALevelIsDrawn()
+    {
+        var levels = new GameLevelManager();
+        Assert.True(levels.init());
+        Assert.Equal(0, levels.getLockLevelShow());
+        levels.close();
+        Assert.Equal("0", SaveManager.GetDataByKey(GameLevelManager.SaveLockLevel, "absent").Value);
+
+        Assert.True(levels.addLockLevel(72));
+        Assert.False(levels.addLockLevel(-1));
+        Assert.InRange(levels.getLoadMapLockLevel(), 1, 70);
+        levels.setMaxLevel(80);
+        Assert.Equal(72, levels.getLoadMapLockLevel());
+        levels.close();
+        var again = new GameLevelManager();
+        again.init();
+        Assert.Equal(72, again.getLockLevelShow());
     }
 }

@@ -1,5 +1,5 @@
-using Gridwell.Engine;
 using System.Numerics;
+using Gridwell.Engine;
 
 namespace Gridwell.Game.Core;
 

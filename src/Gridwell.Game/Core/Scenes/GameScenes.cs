@@ -15,5 +15,6 @@ public static class GameScenes
         SceneManager.RegisterScene(ScenePath.GameStartScene, scene => new GameObject("GameStartScene").AddComponent<GameStartScene>());
         SceneManager.RegisterScene(ScenePath.LoginScene, scene => SceneRoot.Build<LoginScene>(ScenePath.LoginScene));
         SceneManager.RegisterScene(ScenePath.MainScene, scene => SceneRoot.Build<MainScene>(ScenePath.MainScene));
+        SceneManager.RegisterScene(SceneMgr.NormalScene, GridwellSceneContent.Build);
     }
 }

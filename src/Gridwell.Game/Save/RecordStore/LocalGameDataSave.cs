@@ -48,8 +48,10 @@ public class LocalGameDataSave : SaveBase
 
     public void loadAllData()
     {
-        // Queued writes of this session must be on disk before the folder is read back.
+        // Queued writes of this session must be on disk before the folder is read back, and a
+        // change an ended run left half applied is finished first.
         FileWriteQueue.Flush();
+        AtomicFile.Recover();
         string[] files;
         try
         {

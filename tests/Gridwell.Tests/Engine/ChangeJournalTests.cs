@@ -1,0 +1,131 @@
+using System.Text;
+using Gridwell.Engine.Storage;
+
+namespace Gridwell.Tests.Engine;
+
+/// <summary>Writes batched as one change: they land together, and a change a kill left half applied is finished at the next start.</summary>
+public class ChangeJournalTests : IDisposable
+{
+    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "gridwell-journal-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineTestScope mScope = new();
+
+    public ChangeJournalTests()
+    {
+        Directory.CreateDirectory(mFolder);
+        DataFolder.Override(mFolder);
+    }
+
+    public void Dispose()
+    {
+        FileWriteQueue.Background = false;
+        DataFolder.Override(null);
+        mScope.Dispose();
+        Directory.Delete(mFolder, true);
+    }
+
+    private string FileOf(string name) => Path.Combine(mFolder, "Rec", name);
+
+    private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABatchWritesNothingUntilItEndsAndThenEveryFileWithItsNewestBytes(bool background)
+    {
+        FileWriteQueue.Background = background;
+        FileWriteQueue.BeginBatch();
+        FileWriteQueue.Write(FileOf("Map"), Bytes("board 1"));
+        FileWriteQueue.BeginBatch();                 // a nested level joins the outer change
+        FileWriteQueue.Write(FileOf("StepNum"), Bytes("1"));
+        FileWriteQueue.EndBatch();
+        FileWriteQueue.Write(FileOf("Map"), Bytes("board 2"));
+        FileWriteQueue.Flush();
+        Assert.True(FileWriteQueue.InBatch);
+        Assert.False(File.Exists(FileOf("Map")));
+        Assert.False(File.Exists(FileOf("StepNum")));
+
+        Assert.True(FileWriteQueue.EndBatch());
+        FileWriteQueue.Flush();
+        Assert.False(FileWriteQueue.InBatch);
+        Assert.Equal("board 2", File.ReadAllText(FileOf("Map")));
+        Assert.Equal("1", File.ReadAllText(FileOf("StepNum")));
+        Assert.Empty(Directory.GetFiles(DataFolder.StagingPath));
+    }
+
+    [Fact]
+    public void ASingleWriteQueuedAfterABatchIsNotFoldedIntoAnEarlierOne()
+    {
+        FileWriteQueue.Background = true;
+        FileWriteQueue.Write(FileOf("Map"), Bytes("one"));
+        FileWriteQueue.BeginBatch();
+        FileWriteQueue.Write(FileOf("Map"), Bytes("two"));
+        FileWriteQueue.Write(FileOf("StepNum"), Bytes("2"));
+        FileWriteQueue.EndBatch();
+        FileWriteQueue.Write(FileOf("Map"), Bytes("three"));
+        FileWriteQueue.Flush();
+        Assert.Equal("three", File.ReadAllText(FileOf("Map")));
+    }
+
+    [Fact]
+    public void AJournalLeftByAKillIsFinishedAtTheNextStartAndRemoved()
+    {
+        Directory.CreateDirectory(Path.Combine(mFolder, "Rec"));
+        File.WriteAllText(FileOf("Map"), "old board");
+        File.WriteAllText(FileOf("StepNum"), "8");
+        // The kill came after the journal landed and after the first file was renamed.
+        var change = new List<KeyValuePair<string, byte[]>>
+        {
+            new(FileOf("StepNum"), Bytes("9")),
+            new(FileOf("Map"), Bytes("new board")),
+        };
+        Directory.CreateDirectory(DataFolder.StagingPath);
+        File.WriteAllBytes(AtomicFile.JournalPath, Journal.Encode(change));
+        File.WriteAllText(FileOf("StepNum"), "9");
+
+        AtomicFile.CleanStaging();
+
+        Assert.Equal("new board", File.ReadAllText(FileOf("Map")));
+        Assert.Equal("9", File.ReadAllText(FileOf("StepNum")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+        Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Info, "A change of 2 files left by an ended run was finished"));
+    }
+
+    [Fact]
+    public void AJournalNamingAFileOutsideTheDataFolderNeverWritesThere()
+    {
+        string outside = Path.Combine(Path.GetTempPath(), "gridwell-outside-" + Guid.NewGuid().ToString("N"));
+        var change = new List<KeyValuePair<string, byte[]>>
+        {
+            new(outside, Bytes("planted")),
+            new(FileOf("Map"), Bytes("board")),
+        };
+        Directory.CreateDirectory(DataFolder.StagingPath);
+        File.WriteAllBytes(AtomicFile.JournalPath, Journal.Encode(change));
+
+        AtomicFile.Recover();
+
+        Assert.False(File.Exists(outside));
+        Assert.Equal("board", File.ReadAllText(FileOf("Map")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a journal at all")]
+    [InlineData("cut")]
+    public void AJournalThatDoesNotReadIsSetAsideAndTheFilesStay(string kind)
+    {
+        Directory.CreateDirectory(Path.Combine(mFolder, "Rec"));
+        File.WriteAllText(FileOf("Map"), "kept");
+        byte[] bytes = kind == "cut"
+            ? Journal.Encode(new List<KeyValuePair<string, byte[]>> { new(FileOf("Map"), Bytes("lost")) })[..^6]
+            : Bytes(kind);
+        Directory.CreateDirectory(DataFolder.StagingPath);
+        File.WriteAllBytes(AtomicFile.JournalPath, bytes);
+
+        AtomicFile.Recover();
+
+        Assert.Equal("kept", File.ReadAllText(FileOf("Map")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+        Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Error, "does not read"));
+    }
+}
