@@ -505,9 +505,9 @@ public class MapCenter
         int offset = axis == Axis.Row ? 0 : Size;
         ulong e0 = mEmpty[0], e1 = mEmpty[1];
         ulong[] lo = BoardLines.LineLo, hi = BoardLines.LineHi;
-        for (; lines != 0; lines &= lines - 1)
+        for (int i = 0; i < Size; i++)
         {
-            int i = BitOperations.TrailingZeroCount(lines);
+            if ((lines & (1 << i)) == 0) continue;
             bool filled = mComplete ? ((e0 & lo[offset + i]) | (e1 & hi[offset + i])) == 0 : LineFill(axis, i, null);
             if (filled) full |= 1 << i;
         }
