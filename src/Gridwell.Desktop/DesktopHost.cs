@@ -52,6 +52,8 @@ public static class DesktopHost
                     return ExitUsage;
                 }
             }
+            RaylibBackend.Multisampling = options.Multisampling;
+            if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
             IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName);
             EngineLog.Info("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path);
             CheckContentFolder();

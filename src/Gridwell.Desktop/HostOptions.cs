@@ -11,14 +11,18 @@ public sealed class HostOptions
         "  --seconds N         quit cleanly after N seconds of game time\n" +
         "  --screenshot FILE   write the last frame before quitting as a PNG\n" +
         "  --input FILE        play a script of timed pointer and key events\n" +
+        "  --scene NAME        after loading, open this scene instead of the main menu (GridwellScene: endless play)\n" +
+        "  --msaa              ask the window for 4x multisampling (off by default)\n" +
         "  --help              show this help\n" +
         "Input script lines: 'at SECONDS press|move|release|click X Y', 'at SECONDS drag X1 Y1 X2 Y2 DURATION',\n" +
-        "'at SECONDS key|keydown|keyup NAME' (NAME such as ESCAPE); X Y in the " + GameFacts.ReferenceWidth + "x" + GameFacts.ReferenceHeight + " space, origin top-left; '#' starts a comment.";
+        "'at SECONDS key|keydown|keyup NAME' (NAME such as ESCAPE), 'at SECONDS screenshot FILE'; X Y in the " + GameFacts.ReferenceWidth + "x" + GameFacts.ReferenceHeight + " space, origin top-left; '#' starts a comment.";
 
     public bool Headless { get; private set; }
     public float Seconds { get; private set; }
     public string ScreenshotPath { get; private set; }
     public string InputPath { get; private set; }
+    public string SceneName { get; private set; }
+    public bool Multisampling { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the options; null with <paramref name="error"/> set when they are not valid.</summary>
@@ -51,6 +55,13 @@ public sealed class HostOptions
                 case "--screenshot":
                     if (!TryValue(args, ref i, out string shot, out error)) return null;
                     options.ScreenshotPath = shot;
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out string scene, out error)) return null;
+                    options.SceneName = scene;
+                    break;
+                case "--msaa":
+                    options.Multisampling = true;
                     break;
                 case "--input":
                     if (!TryValue(args, ref i, out string input, out error)) return null;

@@ -1,7 +1,6 @@
 using Gridwell.Desktop;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
-using Gridwell.Game.Board;
 using Gridwell.Game.Save;
 
 namespace Gridwell.GameCrashPlayer;

@@ -1,7 +1,5 @@
-using Gridwell.Engine;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
-using Gridwell.Game.Core;
 
 namespace Gridwell.Benchmarks;
 

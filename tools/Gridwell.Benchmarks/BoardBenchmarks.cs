@@ -4,7 +4,6 @@ using Gridwell.Engine.Logging;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
 using Gridwell.Game.Core;
-using Gridwell.Game.Play;
 
 namespace Gridwell.Benchmarks;
 

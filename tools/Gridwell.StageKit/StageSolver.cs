@@ -1,6 +1,5 @@
 using Gridwell.Engine;
 using Gridwell.Game.Config;
-using Gridwell.Game.Core;
 
 namespace Gridwell.StageKit;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gridwell.Engine;
 using Gridwell.Engine.Animation;
-using Gridwell.Engine.Cameras;
 using Gridwell.Engine.Fonts;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Rendering;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Tweening;

@@ -28,6 +28,9 @@ public static class GameEngine
     /// <summary>When set, the last frame before quitting is written there as a PNG.</summary>
     public static string ScreenshotPath { get; set; }
 
+    /// <summary>A screenshot asked for by the input script, written when this frame is drawn.</summary>
+    internal static string PendingScreenshot { get; set; }
+
     /// <summary>Opens the back end and makes the loop ready for frames; an input script, when given, drives the pointer.</summary>
     public static void Start(IEngineBackend backend, InputScript script = null)
     {
@@ -102,7 +105,10 @@ public static class GameEngine
 
             bool last = _quitRequested || Backend.CloseRequested
                 || StopAfterSeconds > 0f && Time.unscaledTimeAsDouble >= StopAfterSeconds - 1e-6;
-            Backend.Render(last ? ScreenshotPath : null);
+            string shot = last && ScreenshotPath is not null ? ScreenshotPath : PendingScreenshot;
+            Backend.Render(shot);
+            if (PendingScreenshot is not null && shot != PendingScreenshot) CopyShot(shot, PendingScreenshot);
+            PendingScreenshot = null;
             Scheduler.RunEndOfFrame();
             ObjectLifecycle.FlushQueue();
             EngineState.Compact();
@@ -117,6 +123,16 @@ public static class GameEngine
         finally
         {
             _inFrame = false;
+        }
+    }
+
+    // The last frame's picture was also asked for by the script: one drawing, two files.
+    private static void CopyShot(string from, string to)
+    {
+        try { File.Copy(from, to, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error("Screenshot could not be written to " + to + ": " + e.Message);
         }
     }
 
@@ -276,6 +292,7 @@ public static class GameEngine
         _inFrame = false;
         StopAfterSeconds = 0f;
         ScreenshotPath = null;
+        PendingScreenshot = null;
         foreach (GameObject root in SceneManager.AllRoots()) ObjectLifecycle.MarkDestroyedSilently(root);
         foreach (MonoBehaviour mb in EngineState.Behaviours)
             if (mb is not null) mb._destroyed = true;

@@ -16,6 +16,10 @@ public sealed class RaylibBackend : IEngineBackend
 {
     private static readonly (KeyboardKey raylib, KeyCode key)[] _keyMap = BuildKeyMap();
 
+    /// <summary>Asks the window for 4x multisampling. Off by default: sprites carry their own soft edges, and
+    /// multisampling alone makes a window several times dearer under a software renderer.</summary>
+    public static bool Multisampling { get; set; }
+
     private readonly int _initialWidth;
     private readonly int _initialHeight;
     private readonly string _title;
@@ -44,7 +48,7 @@ public sealed class RaylibBackend : IEngineBackend
         WindowUnavailableException unavailable = DisplayProbe.Check();
         if (unavailable is not null) throw unavailable;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_initialWidth, _initialHeight, _title);
         // Nothing more goes to the window library after a failed open.
         if (!Raylib.IsWindowReady())

@@ -15,10 +15,12 @@ namespace Gridwell.Engine;
 /// at 3.0 key ESCAPE         key down, and up on the next frame
 /// at 3.2 keydown SPACE      key held ...
 /// at 3.4 keyup SPACE        ... and let go
+/// at 3.5 screenshot a.png   the frame drawn at that moment, written as a PNG
 /// </code>
 /// Times are seconds since the run started. Coordinates are in the host's reference space
 /// (<see cref="HostFacts"/>) with the origin at the top-left corner, scaled to the window. Key names are key
-/// codes (any case) or ESC, BACK, ENTER. A bad line is logged and skipped.
+/// codes (any case) or ESC, BACK, ENTER. A screenshot path is taken as written (relative to the
+/// working folder). A bad line is logged and skipped.
 /// </summary>
 public sealed class InputScript
 {
@@ -26,17 +28,18 @@ public sealed class InputScript
     public static float ReferenceHeight => HostFacts.ReferenceHeight;
     private const int DragSteps = 8;
 
-    public enum Kind { Press, Move, Release, KeyDown, KeyUp }
+    public enum Kind { Press, Move, Release, KeyDown, KeyUp, Screenshot }
 
     public readonly struct Event
     {
-        public Event(float time, Kind kind, float x, float y, KeyCode key)
+        public Event(float time, Kind kind, float x, float y, KeyCode key, string path = null)
         {
             Time = time;
             Type = kind;
             X = x;
             Y = y;
             Key = key;
+            Path = path;
         }
 
         public float Time { get; }
@@ -44,6 +47,8 @@ public sealed class InputScript
         public float X { get; }
         public float Y { get; }
         public KeyCode Key { get; }
+        /// <summary>The file a screenshot event writes.</summary>
+        public string Path { get; }
     }
 
     private readonly List<Event> _events = new();
@@ -129,6 +134,12 @@ public sealed class InputScript
                 if (p.Length != 4 || !TryKey(p[3], out KeyCode key)) return action + " needs a key name, such as ESCAPE";
                 if (action != "keyup") _events.Add(new Event(t, Kind.KeyDown, 0f, 0f, key));
                 if (action != "keydown") _events.Add(new Event(t, Kind.KeyUp, 0f, 0f, key));
+                return null;
+            }
+            case "screenshot":
+            {
+                if (p.Length != 4) return "screenshot needs one file name (without spaces)";
+                _events.Add(new Event(t, Kind.Screenshot, 0f, 0f, KeyCode.None, p[3]));
                 return null;
             }
             default:

@@ -33,6 +33,11 @@ internal sealed class InputScriptPlayer
                 case InputScript.Kind.Move:
                     MovePointer(e, screenWidth, screenHeight);
                     break;
+                case InputScript.Kind.Screenshot:
+                    // One picture a frame: a second one due at the same moment waits for the next frame.
+                    if (GameEngine.PendingScreenshot is not null) return;
+                    GameEngine.PendingScreenshot = e.Path;
+                    break;
                 case InputScript.Kind.KeyDown:
                 case InputScript.Kind.KeyUp:
                     if (Input.KeyChangedThisFrame(e.Key)) return;

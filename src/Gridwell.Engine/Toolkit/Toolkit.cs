@@ -90,20 +90,3 @@ public static class Toolkit
         _driver = null;
     }
 }
-
-/// <summary>The per-frame work of the toolkit, on a kept object.</summary>
-public sealed class ToolkitDriver : MonoBehaviour
-{
-    public override void Update()
-    {
-        TweenRunner.Update(Time.deltaTime, Time.unscaledDeltaTime);
-    }
-
-    public override void LateUpdate()
-    {
-        AudioSystem.Update(Time.unscaledDeltaTime);
-        // Layout settles every frame, drawn or not, so headless runs see the same positions.
-        Canvas.UpdateAll();
-        TextInput.EndFrame();
-    }
-}

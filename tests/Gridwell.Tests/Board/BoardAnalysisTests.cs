@@ -1,6 +1,5 @@
 using Gridwell.Engine;
 using Gridwell.Game.Board;
-using Gridwell.Game.Config;
 using Gridwell.Game.Play;
 using static Gridwell.Tests.Board.BoardFixture;
 

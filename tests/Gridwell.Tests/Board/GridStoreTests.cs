@@ -2,7 +2,6 @@ using System.Numerics;
 using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 using Gridwell.Game.Board;
-using Gridwell.Game.Core;
 using Gridwell.Tests.Core;
 
 namespace Gridwell.Tests.Board;

@@ -109,7 +109,9 @@ public class ScreenTemplateTests : IDisposable
     {
         var known = typeof(PathLayer).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Concat(typeof(PathPrefabGame).GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Concat(typeof(PathEffect).GetFields(BindingFlags.Public | BindingFlags.Static))
             .Select(f => (string)f.GetValue(null)).ToHashSet();
+        known.Add(Gridwell.Game.Play.WorldEffect.MultiRemovePath);
         Assert.NotEmpty(ScreenTemplates.Paths);
         foreach (string path in ScreenTemplates.Paths)
         {

@@ -5,31 +5,16 @@ using Gridwell.Engine.Storage;
 namespace Gridwell.Tests.Core;
 
 /// <summary>The real start scene on the headless engine, with the shipped or a trimmed set of switch assets.</summary>
-public class StartUpFlowTests : IDisposable
+public class StartUpFlowTests : HeadlessSceneRun
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "gridwell-start-" + Guid.NewGuid().ToString("N"));
     private readonly string _content = Path.Combine(Path.GetTempPath(), "gridwell-content-" + Guid.NewGuid().ToString("N"));
-    private readonly LogCapture _log = new();
-    private readonly HeadlessHost _host;
 
-    public StartUpFlowTests()
-    {
-        Directory.CreateDirectory(_data);
-        DataFolder.Override(_data);
-        PreferenceStore.Reset();
-        _host = GameEngine.StartHeadless();
-    }
+    public StartUpFlowTests() : base("start") { }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        GameStart.Close();
-        _host.Dispose();
-        EventNotice.getInstance().init();
-        PreferenceStore.Reset();
-        DataFolder.Override(null);
-        _log.Dispose();
-        foreach (string dir in new[] { _data, _content })
-            try { if (Directory.Exists(dir)) Directory.Delete(dir, true); } catch (IOException) { }
+        base.Dispose();
+        try { if (Directory.Exists(_content)) Directory.Delete(_content, true); } catch (IOException) { }
     }
 
     /// <summary>A content root with only the named switch assets, copied from the shipped ones.</summary>
@@ -151,142 +136,5 @@ public class StartUpFlowTests : IDisposable
 
         Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().name == ScenePath.LoginScene, 60));
         Assert.Contains("Game Ready", Texts);
-    }
-}
-
-public class SceneHelperTests : IDisposable
-{
-    private readonly HeadlessHost _host = GameEngine.StartHeadless();
-
-    public void Dispose() => _host.Dispose();
-
-    private sealed class Holder : MonoSingleton<Holder> { }
-    private sealed class Other : MonoSingleton<Other> { }
-
-    private static void EmptyScene()
-    {
-        SceneManager.RegisterScene("Empty", scene => new GameObject("Root"));
-        SceneManager.LoadScene("Empty");
-    }
-
-    [Fact]
-    public void MonoSingletonFindsAnExistingComponentBeforeCreatingOne()
-    {
-        EmptyScene();
-        _host.Step(1);
-        var existing = new GameObject("Mine").AddComponent<Holder>();
-        Assert.Same(existing, Holder.Instance);
-        Assert.Null(GameObject.Find(MonoSingleton<Holder>.mInstanceParent));
-    }
-
-    [Fact]
-    public void MonoSingletonCreatesOneParentAndOneChildPerType()
-    {
-        EmptyScene();
-        _host.Step(1);
-        Holder holder = Holder.Instance;
-        Other other = Other.Instance;
-        Assert.Same(holder, Holder.Instance);
-        GameObject parent = GameObject.Find("InstanceParent");
-        Assert.NotNull(parent);
-        Assert.Equal(2, parent.transform.childCount);
-        Assert.Equal("Holder", holder.gameObject.name);
-        Assert.Same(parent.transform, other.transform.parent);
-
-        EngineObject.Destroy(holder.gameObject);
-        _host.Step(1);
-        Holder again = Holder.Instance;
-        Assert.NotSame(holder, again);
-        Assert.Same(parent.transform, again.transform.parent);
-    }
-
-    [Fact]
-    public void RemoveAllChildrenAndSetActive()
-    {
-        EmptyScene();
-        _host.Step(1);
-        var box = new GameObject("Box");
-        Assert.False(ExtendTransform.removeAllChildren(box));
-        Assert.False(ExtendTransform.removeAllChildren((GameObject)null));
-        var a = new GameObject("a", box.transform);
-        var b = new GameObject("b", box.transform);
-        Assert.True(ExtendTransform.removeAllChildren(box));
-        _host.Step(1);
-        Assert.False(EngineObject.IsAlive(a));
-        Assert.False(EngineObject.IsAlive(b));
-        Assert.Equal(0, box.transform.childCount);
-
-        Assert.True(GameTool.SetActive(box, false));
-        Assert.False(box.activeSelf);
-        EngineObject.Destroy(box);
-        _host.Step(1);
-        Assert.False(GameTool.SetActive(box, true));
-    }
-
-    [Fact]
-    public void SceneSwitchFlushesTheStoresAndLoadsLater()
-    {
-        SceneManager.RegisterScene("Target", scene => new GameObject("T"));
-        EmptyScene();
-        _host.Step(1);
-        AsyncOperation op = SceneSwitch.LoadScene("Target");
-        Assert.NotNull(op);
-        Assert.Equal("Empty", SceneManager.GetActiveScene().name);
-        Assert.True(_host.StepUntil(() => SceneManager.GetActiveScene().name == "Target", 30));
-    }
-}
-
-public class FixSceneHookTests : IDisposable
-{
-    // The game it starts gets a data folder of its own.
-    private readonly Gridwell.Tests.Save.SaveTestFolder _folder = new();
-    private readonly HeadlessHost _host = GameEngine.StartHeadless();
-    private readonly LogCapture _log = new();
-
-    public void Dispose()
-    {
-        DebugConfig.isOpenFixScene = false;
-        GameStart.Close();
-        _host.Dispose();
-        _log.Dispose();
-        _folder.Dispose();
-    }
-
-    [Theory]
-    [InlineData(false, "LoginScene")]
-    [InlineData(true, "GameStartScene")]
-    public void StartingInAnotherSceneJumpsToTheStartSceneOnlyWithTheFlag(bool flag, string expected)
-    {
-        DebugConfig.isOpenFixScene = flag;
-        GameScenes.Register();
-        SceneManager.LoadScene(ScenePath.LoginScene);
-        _host.Step(3);
-        Assert.Equal(expected, SceneManager.GetActiveScene().name);
-    }
-}
-
-public class GameLoadTests : IDisposable
-{
-    private readonly HeadlessHost _host = GameEngine.StartHeadless();
-    private readonly LogCapture _log = new();
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        _log.Dispose();
-    }
-
-    [Fact]
-    public void LoadAllCountsOneStepPerFolderEvenWhenAFolderIsMissingOrEmpty()
-    {
-        var load = new GameLoad();
-        load.mUIList.Add("");
-        load.mMaxStep++;
-        Assert.False(load.isLoadOver());
-        Assert.Equal(0f, load.getPercentage());
-        load.loadAll();
-        Assert.Equal(load.mMaxStep, load.getStep());
-        Assert.True(load.isLoadOver());
-        Assert.Equal(1f, load.getPercentage());
     }
 }

@@ -7,19 +7,6 @@ using Gridwell.Tests.Save;
 
 namespace Gridwell.Tests.Core;
 
-/// <summary>A host whose time answers the test sets; it counts the requests.</summary>
-internal sealed class FakeHostClock : IHostClock
-{
-    public Func<string> Answer = () => null;
-    public int Requests;
-
-    public string GetTimeText()
-    {
-        Requests++;
-        return Answer();
-    }
-}
-
 /// <summary>The clock over a fresh key-value store on the headless engine, with a fixed device time and a fake host.</summary>
 public class TimeManagerTests : IDisposable
 {

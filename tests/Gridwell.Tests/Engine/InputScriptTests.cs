@@ -30,6 +30,32 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void ScreenshotEventsWriteTheFrameOfTheirMomentOnePerFrame()
+    {
+        using var scope = new EngineTestScope();
+        string dir = Path.Combine(Path.GetTempPath(), "gridwell-shots-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string a = Path.Combine(dir, "a.png"), b = Path.Combine(dir, "b.png");
+            InputScript script = InputScript.Parse("at 0.1 screenshot " + a + "\nat 0.1 screenshot " + b + "\nat 0.2 screenshot\n");
+            Assert.Single(script.Errors);
+            Assert.Equal(a, script.Events[0].Path);
+            GameEngine.Reset();
+            GameEngine.Start(new HeadlessBackend(64, 64), script);
+            while (!File.Exists(a)) GameEngine.RunFrame();
+            Assert.False(File.Exists(b));
+            GameEngine.RunFrame();
+            Assert.True(File.Exists(b));
+        }
+        finally
+        {
+            GameEngine.Reset();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void ClickPressesAndReleasesOnConsecutiveFramesInWindowPixels()
     {
         using var scope = new EngineTestScope();

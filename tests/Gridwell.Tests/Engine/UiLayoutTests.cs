@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gridwell.Engine;
-using Gridwell.Engine.Cameras;
 using Gridwell.Engine.UI;
 
 namespace Gridwell.Tests.Engine;

@@ -105,6 +105,49 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void RecordReadersFollowThePlayersRecords()
+    {
+        using var f = new BridgeFixture(RuntimePlatform.Android);
+        ScoreRecord score = GameSaveManager.GetScoreRecord();
+        PublicRecord pub = GameSaveManager.GetPublicRecord();
+        Assert.Equal((0, 0, 0), (PointMsg.NormalMaxScore(), PointMsg.HardMaxScore(), PointMsg.ConsumeRotateCountInAllLife()));
+        Assert.Equal(1, PointMsg.GetGameModel());
+
+        score.SetCurrEasyMaxScore(150);
+        score.SetCurrHardMaxScore(90);
+        pub.ConsumeRotateRes();
+        pub.ConsumeRotateRes();
+        pub.unLockDifficultyHard();
+        pub.choiceDifficulty(DifficultyType.Hard);
+
+        Assert.Equal((150, 90, 2), (PointMsg.NormalMaxScore(), PointMsg.HardMaxScore(), PointMsg.ConsumeRotateCountInAllLife()));
+        Assert.Equal(DifficultyType.Hard, PointMsg.ChosenDifficulty);
+        Assert.Equal(2, PointMsg.GetGameModel());
+        ModelRecord model = GameSaveManager.GetModelRecord();
+        Assert.Equal((model.mUnLockCount, model.mPlayerFighting), (PointMsg.MaxLevel(), PointMsg.GetFighting()));
+        Assert.Equal((int)GameSaveManager.GetUserRecord().mUserStagePlanType, PointMsg.GetAB());
+        Assert.Equal(GameSaveManager.GetPuzzleRecord().GetCupScore(), PointMsg.CurrCupScore());
+    }
+
+    [Fact]
+    public void EveryChallengeSceneLoadCountsOnePlayedStage()
+    {
+        using var f = new BridgeFixture(RuntimePlatform.Android);
+        foreach (string name in SceneMgr.PlayScenes)
+            SceneManager.RegisterScene(name, scene => new GameObject(scene.name));
+        BookRecord book = GameSaveManager.GetBookRecord();
+        int before = book.PlayLevelTimes;
+
+        SceneMgr.LoadNormalScene();
+        SceneMgr.LoadGuideScene();
+        Assert.Equal(before, book.PlayLevelTimes);
+        SceneMgr.LoadSecretScene();
+        SceneMgr.LoadCleanBlockScene();
+        SceneMgr.LoadSpecialScene(GameModeType.StepLimit);
+        Assert.Equal(before + 3, book.PlayLevelTimes);
+    }
+
+    [Fact]
     public void ScriptedSessionSendsItsRecords()
     {
         using var f = new BridgeFixture(RuntimePlatform.Android);
@@ -254,25 +297,5 @@ public class AnalyticsTests
         var atts = ConfigInfoManager.GetData<PointUserAttInfoData>();
         foreach (string name in UserMsg.Names) Assert.NotNull(atts.Find(name));
         Assert.False(f.Logged(LogLevel.Error, "row dropped"));
-    }
-}
-
-public class GamePointTests
-{
-    [Fact]
-    public void GamePointsAndAttributeLookupsOfTheEarlierDesign()
-    {
-        using var log = new Gridwell.Tests.Core.LogCapture();
-        GamePointManager.getInstance().init();
-        Assert.False(GamePointManager.Send(GamePointKey.round_end));
-        Assert.Contains("Not Found Key = round_end", log.Texts);
-        Assert.Equal("", LocalAtt.GetValue("SpinItemCount").Value);
-        Assert.Null(LocalAtt.GetValue("ScoreHard"));
-        Assert.Null(LocalAtt.GetValue("nothing"));
-        Assert.Null(LocalAtt.GetValue("0"));
-        Assert.Equal("", UserAtt.GetValue("stat_spin_item_own").Value);
-        Assert.Null(EventAtt.GetValue("spin_item_count"));
-        Assert.Equal("", EventAtt.GetValue(EventAttKey.spin_item_count).Value);
-        Assert.Equal("a", EventManager.GetName("abc"));
     }
 }

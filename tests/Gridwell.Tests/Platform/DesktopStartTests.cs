@@ -1,5 +1,4 @@
 using Gridwell.Engine;
-using Gridwell.Engine.Storage;
 using Gridwell.Game.Platform;
 using Gridwell.Game.Save;
 using Gridwell.Tests.Core;
@@ -7,36 +6,9 @@ using Gridwell.Tests.Core;
 namespace Gridwell.Tests.Platform;
 
 /// <summary>The real start scene on the headless desktop: the game signs in by itself and syncs its clock.</summary>
-public class DesktopStartTests : IDisposable
+public class DesktopStartTests : HeadlessSceneRun
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "gridwell-desktop-" + Guid.NewGuid().ToString("N"));
-    private readonly LogCapture _log = new();
-    private readonly HeadlessHost _host;
-
-    public DesktopStartTests()
-    {
-        Directory.CreateDirectory(_data);
-        DataFolder.Override(_data);
-        PreferenceStore.Reset();
-        MultiPlatformManager.Reset();
-        GameCenter.Reset();
-        TimeManager.ResetForTests();
-        _host = GameEngine.StartHeadless();
-    }
-
-    public void Dispose()
-    {
-        GameStart.Close();
-        _host.Dispose();
-        EventNotice.getInstance().init();
-        MultiPlatformManager.Reset();
-        GameCenter.Reset();
-        TimeManager.ResetForTests();
-        PreferenceStore.Reset();
-        DataFolder.Override(null);
-        _log.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public DesktopStartTests() : base("desktop") { }
 
     [Fact]
     public void TheGameSignsInAtStartAndItsClockFollowsTheComputer()

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Gridwell.Game.Core;
 using Gridwell.Game.Platform;
 using Gridwell.Game.Save;
 

@@ -1,5 +1,4 @@
 using Gridwell.Engine.Logging;
-using Gridwell.Game.Core;
 using Gridwell.Game.Platform;
 using Gridwell.Game.Save;
 using Gridwell.Tests.Core;

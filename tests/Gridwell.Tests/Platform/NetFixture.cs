@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Gridwell.Engine;
 using Gridwell.Engine.Storage;
-using Gridwell.Game.Core;
 using Gridwell.Game.Platform;
 using Gridwell.Game.Save;
 

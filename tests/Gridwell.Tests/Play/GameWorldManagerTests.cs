@@ -1,4 +1,3 @@
-using Gridwell.Engine.Logging;
 using Gridwell.Game.Play;
 using Gridwell.Game.Save;
 using Gridwell.Tests.Board;

@@ -397,6 +397,28 @@ public class MapCenter
         }
     }
 
+    /// <summary>As <see cref="CheckCanFill(List{Vector2Int}, out List{Vector2Int}, out List{Vector2Int})"/>, into lists the caller reuses (the drag preview).</summary>
+    public void CheckCanFill(List<Vector2Int> addPoint, List<Vector2Int> mapFillPos, List<Vector2Int> holdFillPos)
+    {
+        mapFillPos.Clear();
+        holdFillPos.Clear();
+        int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
+        for (int i = 0; i < rows; i++)
+        {
+            int y = mScratchRows[i];
+            if (!IsRowFillByPos(y, addPoint)) continue;
+            for (int x = 0; x < Size; x++) if (Cell(x, y).MCubeLv > 0) mapFillPos.Add(new Vector2Int(x, y));
+            for (int k = 0; k < addPoint.Count; k++) if (addPoint[k].y == y) holdFillPos.Add(addPoint[k]);
+        }
+        for (int i = 0; i < cows; i++)
+        {
+            int x = mScratchCows[i];
+            if (!IsCowFillByPos(x, addPoint)) continue;
+            for (int y = 0; y < Size; y++) if (Cell(x, y).MCubeLv > 0) mapFillPos.Add(new Vector2Int(x, y));
+            for (int k = 0; k < addPoint.Count; k++) if (addPoint[k].x == x) holdFillPos.Add(addPoint[k]);
+        }
+    }
+
     /// <summary>The rows (element 0) and columns (element 1) of the given lists that the cells would complete.</summary>
     public List<int>[] GetCanFillRowAndCow(List<int>[] checkRowAndCow, List<Vector2Int> addPoint)
     {

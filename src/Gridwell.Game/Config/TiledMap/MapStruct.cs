@@ -1,5 +1,3 @@
-using Gridwell.Game.Board;
-
 namespace Gridwell.Game.Config;
 
 /// <summary>A tile number and the cell kind it stands for.</summary>

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Gridwell.Game.Board;
-using Gridwell.Game.Core;
 
 namespace Gridwell.Game.Config;
 

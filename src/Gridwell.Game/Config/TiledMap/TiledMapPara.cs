@@ -1,5 +1,3 @@
-using Gridwell.Game.Board;
-
 namespace Gridwell.Game.Config;
 
 /// <summary>Which tile number of a grid map stands for which cell kind.</summary>

@@ -1,5 +1,3 @@
-using Gridwell.Game.Config;
-
 namespace Gridwell.Game.Core;
 
 /// <summary>One row of the language table: a text tag and its text in the nine languages.</summary>

@@ -1,5 +1,3 @@
-using Gridwell.Game.Config;
-
 namespace Gridwell.Game.Core;
 
 /// <summary>The language table: every text the player reads, rows in table order.</summary>

@@ -1,6 +1,5 @@
 using Gridwell.Engine;
 using Gridwell.Engine.Fonts;
-using Gridwell.Game.Config;
 
 namespace Gridwell.Game.Core;
 

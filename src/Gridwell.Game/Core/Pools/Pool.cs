@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gridwell.Engine;
 
 namespace Gridwell.Game.Core;

@@ -7,6 +7,9 @@ public static class GameScenes
 {
     public const string FirstScene = ScenePath.GameStartScene;
 
+    /// <summary>The scene the loading screen opens; the desktop program may name another.</summary>
+    public static string AfterLoading = ScenePath.MainScene;
+
     public static void Register()
     {
         GameStart.HookOnLoad();

@@ -16,16 +16,16 @@ public static class SceneMgr
     public static void LoadNormalScene()
     {
         GameWorldManager.getInstance().IsRank = true;
-        // The analytics scene mark (RankScene) is set here once the analytics context exists.
+        LayerPoint.SetCurrScene(SceneName.RankScene);
         SceneManager.LoadScene(NormalScene);
     }
 
     public static void LoadSecretScene()
     {
         GameWorldManager.getInstance().IsRank = false;
-        // The analytics scene mark (SecretScene) is set here once the analytics context exists.
+        LayerPoint.SetCurrScene(SceneName.SecretScene);
         SceneManager.LoadScene(SecretScene);
-        // One played challenge level is counted here once the book record exists.
+        CountPlayedStage();
     }
 
     public static void LoadGuideScene()
@@ -38,15 +38,18 @@ public static class SceneMgr
     {
         GameWorldManager.getInstance().IsRank = false;
         SceneManager.LoadScene(CleanBlockScene);
-        // One played challenge level is counted here once the book record exists.
+        CountPlayedStage();
     }
 
     public static void LoadStepLimitScene()
     {
         GameWorldManager.getInstance().IsRank = false;
         SceneManager.LoadScene(StepLimitScene);
-        // One played challenge level is counted here once the book record exists.
+        CountPlayedStage();
     }
+
+    // Every challenge stage played counts towards the stage-play book points.
+    private static void CountPlayedStage() => GameSaveManager.GetBookRecord()?.addPlayLevelTimes(1);
 
     /// <summary>The scene a challenge mode plays in, or null for a mode without one.</summary>
     public static string SpecialSceneOf(GameModeType gameModel) => gameModel switch

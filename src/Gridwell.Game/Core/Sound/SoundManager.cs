@@ -1,6 +1,5 @@
 using Gridwell.Engine;
 using Gridwell.Engine.Audio;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Game.Core;
 

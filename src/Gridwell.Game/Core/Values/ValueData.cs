@@ -40,39 +40,20 @@ public class ValueData : BasicesData
     public override string ToString() => mValue;
     public override void log() => LogTool.Log("ValueData value = " + mValue);
 
-    public int asInt()
-    {
-        if (ParseInt(mValue, out int result)) return result;
-        LogTool.LogWarning("ValueData asInt() Warning");
-        return 0;
-    }
+    public int asInt() => Read<int>(ParseInt, nameof(asInt));
+    public long asLong() => Read<long>(ParseLong, nameof(asLong));
+    public float asFloat() => Read<float>(ParseFloat, nameof(asFloat));
+    public double asDouble() => Read<double>(ParseDouble, nameof(asDouble));
+    public bool asBool() => Read<bool>(ParseBool, nameof(asBool));
 
-    public long asLong()
-    {
-        if (ParseLong(mValue, out long result)) return result;
-        LogTool.LogWarning("ValueData asLong() Warning");
-        return 0;
-    }
+    private delegate bool Parser<T>(string text, out T result);
 
-    public float asFloat()
+    // The value read by one of the parsers below; a text it refuses warns and reads as zero (or false).
+    private T Read<T>(Parser<T> parse, string reader)
     {
-        if (ParseFloat(mValue, out float result)) return result;
-        LogTool.LogWarning("ValueData asFloat() Warning");
-        return 0f;
-    }
-
-    public double asDouble()
-    {
-        if (ParseDouble(mValue, out double result)) return result;
-        LogTool.LogWarning("ValueData asDouble() Warning");
-        return 0d;
-    }
-
-    public bool asBool()
-    {
-        if (ParseBool(mValue, out bool result)) return result;
-        LogTool.LogWarning("ValueData asBool() Warning");
-        return false;
+        if (parse(mValue, out T result)) return result;
+        LogTool.LogWarning("ValueData " + reader + "() Warning");
+        return default;
     }
 
     public static string AsString(object value) => TextOf(value);

@@ -4,8 +4,8 @@ namespace Gridwell.Game.Platform;
 // each with its fixed fallback when the source does not apply.
 public static partial class PointMsg
 {
-    /// <summary>The difficulty the player chose. Call point: the public record's choice once it lands; easy until then.</summary>
-    public static DifficultyType ChosenDifficulty = DifficultyType.Easy;
+    /// <summary>The difficulty the player chose in the public record; easy while there is no record.</summary>
+    public static DifficultyType ChosenDifficulty => GameSaveManager.GetPublicRecord()?.mChoiceDifficultyType ?? DifficultyType.Easy;
 
     private static NormalRecord Easy => GameSaveManager.GetNormalRecord();
     private static NormalRecord Hard => GameSaveManager.GetHardRecord();
@@ -35,9 +35,8 @@ public static partial class PointMsg
 
     public static int CurrNormalScore() => Easy?.mCurrScore ?? 0;
     public static int CurrHardScore() => Hard?.mCurrScore ?? 0;
-    // Call point: the score record's best scores once it lands.
-    public static int NormalMaxScore() => 0;
-    public static int HardMaxScore() => 0;
+    public static int NormalMaxScore() => GameSaveManager.GetScoreRecord()?.EasyMaxScore ?? 0;
+    public static int HardMaxScore() => GameSaveManager.GetScoreRecord()?.HardMaxScore ?? 0;
     public static int NormalStepNum() => Easy?.mStepNum ?? 0;
     public static int HardStepNum() => Hard?.mStepNum ?? 0;
     public static int HaveRotateResNum() => Count(ItemType.Coin);
@@ -49,12 +48,12 @@ public static partial class PointMsg
     public static int MultiRemoveGetRotate() => Chosen?.mGetRotateCount ?? 0;
     public static int GetMultiRemoveTime(int n) => Chosen?.GetMultiRemove(n) ?? 0;
     public static int GetCurrRound() => Chosen?.mRoundNum ?? 0;
-    // Call points: the public, puzzle, model and user records' counters once they land.
-    public static int ConsumeRotateCountInAllLife() => 0;
-    public static int CurrCupScore() => 0;
-    public static int MaxLevel() => 1;
-    public static int GetFighting() => 0;
-    public static int GetAB() => 1;
+    // Without the record (a start-up cut short) each reads as a fresh player's value.
+    public static int ConsumeRotateCountInAllLife() => GameSaveManager.GetPublicRecord()?.mConsumeRotateCount ?? 0;
+    public static int CurrCupScore() => GameSaveManager.GetPuzzleRecord()?.GetCupScore() ?? 0;
+    public static int MaxLevel() => GameSaveManager.GetModelRecord()?.mUnLockCount ?? 1;
+    public static int GetFighting() => GameSaveManager.GetModelRecord()?.mPlayerFighting ?? 0;
+    public static int GetAB() => (int)(GameSaveManager.GetUserRecord()?.mUserStagePlanType ?? UserStagePlanType.PlanA);
 
     // The stage being played; call point: the game world's chosen stage once stages land, none until then.
     public static int GetCurrChallengeID() => -1;

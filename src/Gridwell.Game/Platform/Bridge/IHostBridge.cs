@@ -12,6 +12,3 @@ public interface IHostBridge
     bool CallBool(HostHandle hostObject, string method, params object[] args);
     string CallString(HostHandle hostObject, string method, params object[] args);
 }
-
-/// <summary>A class or object of the host, named for the log.</summary>
-public sealed record HostHandle(string Name);

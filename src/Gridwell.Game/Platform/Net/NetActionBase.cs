@@ -4,8 +4,6 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gridwell.Engine;
-using Gridwell.Game.Core;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Game.Platform;
 

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using Gridwell.Engine.Storage;
-using Gridwell.Game.Core;
 
 namespace Gridwell.Game.Platform;
 

@@ -1,6 +1,5 @@
 using System.Net.NetworkInformation;
 using Gridwell.Engine;
-using Gridwell.Game.Core;
 
 namespace Gridwell.Game.Platform;
 

@@ -1,5 +1,4 @@
 using Gridwell.Engine;
-using Gridwell.Game.Core;
 
 namespace Gridwell.Game.Platform;
 

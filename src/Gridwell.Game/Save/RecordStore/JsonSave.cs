@@ -113,6 +113,13 @@ public abstract class JsonSave
     /// <summary>The int of an integer node; 0 for any other node. Never throws.</summary>
     public static int IntOf(JsonNode node) => TolerantJson.IntOf(node);
 
+    /// <summary>Sets <paramref name="field"/> from the member <paramref name="name"/> when it is true or false; leaves it for anything else.</summary>
+    public static void ReadBool(JsonObject obj, string name, ref bool field)
+    {
+        if (obj.TryGetPropertyValue(name, out JsonNode node) && node is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False)
+            field = v.GetValue<bool>();
+    }
+
     /// <summary>The member <paramref name="name"/> of an object node; null when absent. Never throws.</summary>
     public static JsonNode Member(JsonNode node, string name) => TolerantJson.Member(node, name);
 

@@ -80,6 +80,17 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
         return Rejected(key, "no file time", current);
     }
 
+    /// <summary>
+    /// The key's defined member of <typeparamref name="T"/>, by name or number (created with
+    /// <paramref name="current"/> when absent); else <paramref name="fallback"/>.
+    /// </summary>
+    protected T ReadEnum<T>(string key, T current, T fallback, string what) where T : struct, Enum
+    {
+        string text = ReadText(key, current.ToString());
+        if (Enum.TryParse(text, false, out T value) && Enum.IsDefined(value)) return value;
+        return Rejected(key, what, fallback);
+    }
+
     public static bool IsFileTime(long value) => value >= 0 && value <= MaxFileTime;
 
     /// <summary>Logs that a stored text was not usable and returns the value used instead.</summary>
@@ -97,6 +108,15 @@ public abstract class SaveRecordedInfomation : IManager, IReadSave
 
     /// <summary>The keys the record's folder holds, for records whose keys are not fixed (one per year).</summary>
     protected List<string> StoredKeys() => mSave.storedKeys();
+
+    /// <summary>Rewrites the folder as one key per calendar year, holding that year's stored form.</summary>
+    protected void SaveYears<TDay>(IEnumerable<YearCalendar<TDay>> years) where TDay : DayData
+    {
+        mSave.SaveDictionary.Clear();
+        foreach (YearCalendar<TDay> calendar in years)
+            mSave.SaveDictionary[ValueData.TextOf(calendar.mYear)] = calendar.toJson();
+        save();
+    }
 
     /// <summary>The stored text as a JSON object, or null with a warning naming the key.</summary>
     protected System.Text.Json.Nodes.JsonObject ParseStored(string key, string text) =>

@@ -43,6 +43,11 @@ public class LayerLoading : LayerBase
         SetProgress(1f);
         if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
             LogTool.Log("LayerLoading: the first-run tutorial is not built yet; going to the main menu");
-        SceneSwitch.LoadScene(ScenePath.MainScene);
+        if (GameScenes.AfterLoading == SceneMgr.NormalScene)
+        {
+            SceneMgr.LoadNormalScene();
+            yield break;
+        }
+        SceneSwitch.LoadScene(GameScenes.AfterLoading);
     }
 }

@@ -1,4 +1,3 @@
-using Gridwell.Game.Config;
 using Gridwell.Game.Save;
 
 namespace Gridwell.Tests.Save.Records;

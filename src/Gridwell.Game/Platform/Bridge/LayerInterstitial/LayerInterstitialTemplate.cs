@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gridwell.Engine;
 using Gridwell.Engine.UI;
-using Gridwell.Game.Screens;
 
 namespace Gridwell.Game.Platform;
 

@@ -1,5 +1,3 @@
-using Gridwell.Game.Save;
-
 namespace Gridwell.Game.Platform;
 
 /// <summary>Registers the player's name, head picture and Facebook id with the server.</summary>

@@ -1,5 +1,3 @@
-using Gridwell.Game.Save;
-
 namespace Gridwell.Game.Platform;
 
 /// <summary>A range of rows of the easy board from a starting place.</summary>

@@ -1,5 +1,3 @@
-using Gridwell.Game.Save;
-
 namespace Gridwell.Game.Platform;
 
 /// <summary>The rows of the easy board around the player's own place.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Game.Platform;
 

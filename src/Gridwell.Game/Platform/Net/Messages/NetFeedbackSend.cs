@@ -1,5 +1,3 @@
-using Gridwell.Game.Save;
-
 namespace Gridwell.Game.Platform;
 
 /// <summary>Sends the player's feedback message, with the e-mail address when one was given.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gridwell.Engine.Rendering;
-using Gridwell.Game.Save;
 using static Gridwell.Game.Screens.StrokePainter;
 
 namespace Gridwell.Game.Screens;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Gridwell.Engine;
 using Gridwell.Engine.UI;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Game.Screens;
 

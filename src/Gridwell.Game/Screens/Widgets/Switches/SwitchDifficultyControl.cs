@@ -2,7 +2,6 @@ using System.Numerics;
 using Gridwell.Engine;
 using Gridwell.Engine.Tweening;
 using Gridwell.Engine.UI;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Game.Screens;
 

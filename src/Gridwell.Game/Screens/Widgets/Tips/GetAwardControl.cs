@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gridwell.Engine;
-using Gridwell.Game.Config;
-using Gridwell.Game.Save;
 
 namespace Gridwell.Game.Screens;
 

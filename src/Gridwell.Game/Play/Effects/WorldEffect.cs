@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using Gridwell.Engine;
+using Gridwell.Engine.Fonts;
+using Gridwell.Engine.Rendering;
+using Gridwell.Engine.Tweening;
+using Gridwell.Engine.UI;
+using Color = Gridwell.Engine.Color;
+
+namespace Gridwell.Game.Play;
+
+/// <summary>
+/// The effects in the board's world: the break of a cube that keeps a level, the combo animation
+/// of three or more lines at once, the new-best effect, and the score pop that rises from a clear.
+/// </summary>
+public class WorldEffect : MonoBehaviour
+{
+    public const string MultiRemovePath = "Effect/effect/Prefabs/MultiRemove";
+    private const float PopSeconds = 0.9f;
+
+    public ComboAnimation ani;
+    /// <summary>The interface layer over the board where words and score pops are written.</summary>
+    public RectTransform mTextLayer;
+    public static WorldEffect Instance;
+
+    private readonly Text[] mPops = new Text[4];
+    private readonly float[] mPopTime = { -1f, -1f, -1f, -1f };
+    private readonly Vector2[] mPopStart = new Vector2[4];
+    private readonly string[] mPopCache = new string[64];
+    private Vector3 mLastPlaceCentre = new(4.5f, 4.5f, 0f);
+    private int mLastScore;
+    private int mLastLines;
+    private Callback<int, int> mBreak;
+    private Callback<int> mMulti;
+    private Callback mNewScore, mScoreChange;
+    private Callback<List<Vector2Int>> mPlaced;
+
+    public override void Awake()
+    {
+        Instance = this;
+        mBreak = ShowWoodBreak;
+        mMulti = OnMultiRemove;
+        mNewScore = ShowNewScoreEffect;
+        mScoreChange = OnScoreChange;
+        mPlaced = OnPlaced;
+        EventNotice.On(SecretModelEvent.WOOD_BREAK, mBreak);
+        EventNotice.On(GameEvent.MULTI_REMOVE, mMulti);
+        EventNotice.On(GameEvent.SHOW_NEW_RECORD_EFFECT, mNewScore);
+        EventNotice.On(GameEvent.ON_CURR_SCORE_CHANGE, mScoreChange);
+        EventNotice.On(GameEvent.ON_ADD_SUCCESS, mPlaced);
+    }
+
+    public override void Start() => mLastScore = RankDataSwap.Instance.GetCurrScore();
+
+    public override void OnDestroy()
+    {
+        EventNotice.Off(SecretModelEvent.WOOD_BREAK, mBreak);
+        EventNotice.Off(GameEvent.MULTI_REMOVE, mMulti);
+        EventNotice.Off(GameEvent.SHOW_NEW_RECORD_EFFECT, mNewScore);
+        EventNotice.Off(GameEvent.ON_CURR_SCORE_CHANGE, mScoreChange);
+        EventNotice.Off(GameEvent.ON_ADD_SUCCESS, mPlaced);
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public void ShowWoodBreak(int x, int y)
+    {
+        PrefabBase pb = PoolTool.Get(PathEffect.effect7_qiangqisui, transform);
+        if (pb is null) return;
+        pb.transform.localPosition = new Vector3(x, y, 0f);
+        pb.transform.localScale = Vector3.Zero;
+        pb.transform.ScaleTo(1f, 0.5f).SetEase(Ease.OutCubic).OnComplete(() => PoolTool.Recycle(pb));
+    }
+
+    public void OnMultiRemove(int count)
+    {
+        if (count < 3) return;
+        if (ani is null)
+        {
+            PrefabBase pb = PoolTool.Get(MultiRemovePath, transform);
+            if (pb is null || !pb.TryGetComponent(out ani)) return;
+            pb.transform.localPosition = new Vector3(4.5f, 4.5f, 0f);
+            ani.mWordLayer = mTextLayer;
+            if (ani.mWord is null && mTextLayer is not null) ani.mWord = NewLabel("ComboWord", 96f);
+        }
+        ani.skeletonDataAsset = count == 3 ? "AniSpine/combo3/combo3_SkeletonData" : count == 4 ? "AniSpine/combo4/combo4_SkeletonData" : "AniSpine/combo5/combo5_SkeletonData";
+        ani.Initialize(true);
+        string name = count <= 4 ? "animation" : "animation" + count.ToString(CultureInfo.InvariantCulture);
+        ani.SetAnimation(0, name, false);
+    }
+
+    public void ShowNewScoreEffect()
+    {
+        PrefabBase pb = PoolTool.Get(PathEffect.newRecord, transform);
+        if (pb is null) return;
+        pb.transform.localPosition = new Vector3(4.5f, 4.5f, 0f);
+        pb.transform.ScaleTo(1f, 3f).OnComplete(() => PoolTool.Recycle(pb));
+    }
+
+    // ---- score pops ----
+
+    private void OnPlaced(List<Vector2Int> cells)
+    {
+        if (cells is null || cells.Count == 0) return;
+        float sx = 0f, sy = 0f;
+        for (int i = 0; i < cells.Count; i++) { sx += cells[i].x; sy += cells[i].y; }
+        mLastPlaceCentre = new Vector3(sx / cells.Count, sy / cells.Count + 0.6f, 0f);
+    }
+
+    /// <summary>The number of lines the last placement completed: bigger clears get a bigger pop.</summary>
+    public void SetLastLines(int lines) => mLastLines = lines;
+
+    private void OnScoreChange()
+    {
+        int score = RankDataSwap.Instance.GetCurrScore();
+        int gained = score - mLastScore;
+        mLastScore = score;
+        if (gained > 0) ShowScorePop(mLastPlaceCentre, gained);
+    }
+
+    /// <summary>"+N" rising and fading from a board point.</summary>
+    public void ShowScorePop(Vector3 world, int number)
+    {
+        if (mTextLayer is null || GlobalUIMsg.WorldCamera is null) return;
+        int slot = 0;
+        for (int i = 0; i < mPops.Length; i++) if (mPopTime[i] < 0f) { slot = i; break; }
+        mPops[slot] ??= NewLabel("ScorePop", 64f);
+        Text pop = mPops[slot];
+        pop.text = number < mPopCache.Length ? mPopCache[number] ??= "+" + number.ToString(CultureInfo.InvariantCulture) : "+" + number.ToString(CultureInfo.InvariantCulture);
+        pop.fontSize = mLastLines >= 2 ? 84f : 64f;
+        Vector2 local = RectTransformUtility.WorldPointToLocalPoint(GlobalUIMsg.WorldCamera, world, GlobalUIMsg.UICamera, mTextLayer);
+        mPopStart[slot] = local;
+        mPopTime[slot] = 0f;
+        pop.gameObject.SetActive(true);
+        ApplyPop(slot, 0f);
+    }
+
+    private Text NewLabel(string name, float size)
+    {
+        var t = UiObjects.Create<Text>(name, mTextLayer);
+        t.rectTransform.sizeDelta = new Vector2(900f, 160f);
+        t.alignment = TextAnchor.MiddleCenter;
+        t.fontSize = size;
+        t.raycastTarget = false;
+        t.color = new Color(1f, 0.87f, 0.35f, 1f);
+        t.gameObject.SetActive(false);
+        return t;
+    }
+
+    public override void Update()
+    {
+        for (int i = 0; i < mPops.Length; i++)
+        {
+            if (mPopTime[i] < 0f) continue;
+            mPopTime[i] += Time.deltaTime;
+            if (mPopTime[i] >= PopSeconds)
+            {
+                mPopTime[i] = -1f;
+                mPops[i].gameObject.SetActive(false);
+                continue;
+            }
+            ApplyPop(i, mPopTime[i] / PopSeconds);
+        }
+    }
+
+    private void ApplyPop(int i, float k)
+    {
+        Text pop = mPops[i];
+        float rise = 1f - (1f - k) * (1f - k);
+        pop.rectTransform.anchoredPosition = mPopStart[i] + new Vector2(0f, 110f * rise);
+        float s = k < 0.12f ? 0.7f + 0.5f * k / 0.12f : 1.2f - 0.2f * Math.Min(1f, (k - 0.12f) / 0.1f);
+        pop.transform.localScale = new Vector3(s, s, 1f);
+        pop.SetAlpha(k < 0.55f ? 1f : 1f - (k - 0.55f) / 0.45f);
+    }
+}

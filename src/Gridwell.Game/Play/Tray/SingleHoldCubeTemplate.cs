@@ -1,0 +1,35 @@
+using System.Numerics;
+using Gridwell.Engine;
+using Gridwell.Engine.UI;
+
+namespace Gridwell.Game.Play;
+
+/// <summary>The pooled tray piece view: lift and turn transforms, the cube folder and the rotation sign.</summary>
+[Template("PrefabGame/SingleHoldCube")]
+public sealed class SingleHoldCubeTemplate : ITemplateBuilder
+{
+    public GameObject Build()
+    {
+        PlaySprites.Register();
+        RectTransform root = UiObjects.Create("SingleHoldCube");
+        root.sizeDelta = new Vector2(GlobalUIMsg.ChunkItemWidth, GlobalUIMsg.ChunkItemHeight);
+        var view = root.gameObject.AddComponent<SingleHoldCube>();
+        view.mCanvasGroup = root.gameObject.AddComponent<CanvasGroup>();
+        RectTransform ani = UiObjects.Create("TranAni", root);
+        RectTransform rotate = UiObjects.Create("Rotate", ani);
+        RectTransform folder = UiObjects.Create("CubeFolder", rotate);
+        view.mTranAni = ani;
+        view.mRotateTrans = rotate;
+        view.mTransCubeFolder = folder;
+
+        var sign = UiObjects.Create<Image>("RotateSign", root);
+        sign.rectTransform.sizeDelta = new Vector2(44f, 44f);
+        sign.rectTransform.anchoredPosition = new Vector2(78f, 78f);
+        sign.SetSprite(Gridwell.Engine.Rendering.SpriteLoader.Load(PlaySprites.EasyFolder + "rotateUnRotate"));
+        sign.color = new Color(1f, 1f, 1f, 0.85f);
+        sign.raycastTarget = false;
+        view.mGroupRotateSign = sign.gameObject.AddComponent<CanvasGroup>();
+        view.mGroupRotateSign.alpha = 0f;
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Gridwell.Engine;
+using Gridwell.Engine.UI;
+using Gridwell.Game.Board;
+using Gridwell.Game.Config;
+using Gridwell.Game.Core;
+using Gridwell.Game.Play;
+using Gridwell.Tests.Board;
+
+namespace Gridwell.Tests.Play;
+
+/// <summary>A world for the tests: the board and tray come from the test, not from a saved game.</summary>
+public sealed class StandInWorld : BaseGame
+{
+    public static string[] Rows = Array.Empty<string>();
+    public static int[] Tray = { -1, -1, -1, -1 };
+
+    public override void InitData()
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int y = 0; y < 10; y++) sb.Append(y < Rows.Length ? Rows[y].PadRight(10, '0') : new string('0', 10));
+        mGameData.InitGuideMap(new BoardMsg(MapHelper.GetMapArrayByStr(sb.ToString())));
+        mGameData.InitGuideChunk((int[])Tray.Clone());
+    }
+}
+
+/// <summary>
+/// The endless play scene with its real views, headless, at a given window size, over a board and
+/// tray given as a picture (one string per row y, one digit per x) and four slot ids.
+/// </summary>
+public sealed class PlayScene : IDisposable
+{
+    public readonly BoardFixture Fx = new();
+    public readonly HeadlessHost Host;
+    public readonly BaseGame World;
+
+    public PlayScene(int width, int height, string[] rows, int[] tray)
+    {
+        Host = GameEngine.StartHeadless(width, height);
+        ScreenTemplates.Register();
+        StandInWorld.Rows = rows;
+        StandInWorld.Tray = tray;
+        World = GridwellSceneContent.Build<StandInWorld>();
+        Host.Step(3);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Fx.Dispose();
+        DPC.Instance = null;
+        MapShow.Instance = null;
+        BaseGame.Instance = null;
+    }
+
+    public MapShow Map => World.mMapShow;
+    public BottomChunkControl Tray => World.mBottomChunkControl;
+    public MapCenter Model => GameData.GetMap();
+    public ChunkCenter TrayModel => GameData.GetChunk();
+
+    /// <summary>A point of the interface canvas (reference units from its centre) in input-script coordinates.</summary>
+    public Vector2 CanvasToScript(Vector2 local)
+    {
+        Canvas canvas = World.mGestureInput.GetComponentInParent<Canvas>();
+        Vector3 world = canvas.transform.TransformPoint(new Vector3(local.X, local.Y, 0f));
+        return ScreenToScript(RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, world));
+    }
+
+    public Vector2 ScreenToScript(Vector2 screen) =>
+        new(screen.X / Screen.width * InputScript.ReferenceWidth, (Screen.height - screen.Y) / Screen.height * InputScript.ReferenceHeight);
+
+    /// <summary>Where a tray slot's home is, in input-script coordinates.</summary>
+    public Vector2 SlotPoint(int slot)
+    {
+        Vector3 home = GlobalUIMsg.GetChunkPosByIndex(slot);
+        return CanvasToScript(new Vector2(home.X, home.Y + GridwellSceneContent.TrayY));
+    }
+
+    /// <summary>A board cell's centre on screen (pixels, origin bottom-left).</summary>
+    public Vector2 CellOnScreen(int x, int y) => RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.WorldCamera, new Vector3(x, y, 0f));
+
+    /// <summary>The board cell whose drawn square holds a screen point, or null.</summary>
+    public Vector2Int? CellUnder(Vector2 screen)
+    {
+        float half = (CellOnScreen(1, 0).X - CellOnScreen(0, 0).X) / 2f;
+        for (int x = 0; x < 10; x++)
+            for (int y = 0; y < 10; y++)
+            {
+                Vector2 c = CellOnScreen(x, y);
+                if (MathF.Abs(screen.X - c.X) < half && MathF.Abs(screen.Y - c.Y) < half) return new Vector2Int(x, y);
+            }
+        return null;
+    }
+
+    /// <summary>The board cells under the cubes of a lifted piece as it is drawn now.</summary>
+    public List<Vector2Int> CellsUnderPiece(SingleHoldCube piece)
+    {
+        var cells = new List<Vector2Int>();
+        foreach (CubeItem cube in piece.mBlockItemDict.Values)
+        {
+            Vector2 screen = RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, cube.transform.position);
+            Vector2Int? cell = CellUnder(screen);
+            if (cell is not null) cells.Add(cell.Value);
+        }
+        cells.Sort((a, b) => a.y != b.y ? a.y.CompareTo(b.y) : a.x.CompareTo(b.x));
+        return cells;
+    }
+
+    /// <summary>Presses a slot and moves the pointer in steps to a script point, leaving it held there.</summary>
+    public void DragFromSlot(int slot, Vector2 to, int steps = 10)
+    {
+        Vector2 from = SlotPoint(slot);
+        Host.PointerDown(from.X, from.Y);
+        Host.Step(2);
+        // By way of a point above the tray, so even a target right over the slot is reached by a drag.
+        Vector2 via = (from + to) / 2f - new Vector2(0f, 240f);
+        for (int i = 1; i <= steps; i++)
+        {
+            float k = i / (float)steps;
+            Vector2 p = Vector2.Lerp(Vector2.Lerp(from, via, k), Vector2.Lerp(via, to, k), k);
+            Host.PointerMove(p.X, p.Y);
+            Host.Step(2);
+        }
+        Host.AdvanceSeconds(0.3f);
+    }
+
+    public void Release(Vector2 at)
+    {
+        Host.PointerUp(at.X, at.Y);
+        Host.Step(2);
+    }
+
+    /// <summary>The script point that puts a lifted piece's origin cube over a board cell (the piece is drawn 300 units above the finger).</summary>
+    public Vector2 FingerForCell(int slot, int x, int y)
+    {
+        Vector2 cell = ScreenToScript(CellOnScreen(x, y));
+        BlockData data = TrayModel.GetBlockDataByIndex(slot);
+        var view = Tray.HoldCubes[slot];
+        Vector2 centre = view.GetOffSet(data.mShape) * BoardCameraFit.UnitsPerCell;
+        Vector2 perUnit = CanvasToScript(Vector2.One) - CanvasToScript(Vector2.Zero);
+        return new Vector2(cell.X + centre.X * perUnit.X, cell.Y + (centre.Y - Global.OffSetCount) * perUnit.Y);
+    }
+
+    public static List<Vector2Int> Sorted(IEnumerable<Vector2Int> cells)
+    {
+        var list = new List<Vector2Int>(cells);
+        list.Sort((a, b) => a.y != b.y ? a.y.CompareTo(b.y) : a.x.CompareTo(b.x));
+        return list;
+    }
+
+    public List<Vector2Int> FilledCells()
+    {
+        var list = new List<Vector2Int>();
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++)
+                if (Model.SingleBlockData(x, y).MCubeLv > 0) list.Add(new Vector2Int(x, y));
+        return list;
+    }
+}
