@@ -1,7 +1,7 @@
 using Gridwell.Engine;
 using Gridwell.Engine.UI;
-using Gridwell.Game.Play;
 using Gridwell.Game.Platform;
+using Gridwell.Game.Play;
 using Gridwell.Game.Save;
 using Gridwell.Tests.Core;
 using Gridwell.Tests.Platform;

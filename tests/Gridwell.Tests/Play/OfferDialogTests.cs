@@ -1,6 +1,6 @@
 using Gridwell.Engine;
-using Gridwell.Game.Play;
 using Gridwell.Game.Platform;
+using Gridwell.Game.Play;
 using Gridwell.Game.Save;
 
 namespace Gridwell.Tests.Play;
