@@ -101,6 +101,28 @@ public class OfferDialogTests
         Assert.False(EngineObject.IsAlive(refused));
     }
 
+    [Fact]
+    public void BracesOfATranslationShowAsWrittenAroundTheFilledNumber()
+    {
+        using var f = new EndDialogFixture();
+        MultiLanguageManager.getInstance().start();
+        MultiLanguageManager.getInstance().setGameLanguage(SystemLanguage.English);
+        LanguageData row = Gridwell.Game.Config.ConfigInfoManager.GetData<LanguageInfoData>().mLanguageDataList.Single(r => r.mTag == "Standard_InGame_Score_AD_Title");
+        string shipped = row.mEnglish;
+        try
+        {
+            // A formatting call would throw on the lone braces; the plain replacement fills only "{0}".
+            row.mEnglish = "{Bonus} {0} points {1} {";
+            var prize = Open<LayerSuddenReward>(PathLayer.LayerSuddenReward);
+            prize.InitScorePrize(3000);
+            Assert.Equal("{Bonus} 3000 points {1} {", prize.mTxtRewardStr.text);
+        }
+        finally
+        {
+            row.mEnglish = shipped;
+        }
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]
