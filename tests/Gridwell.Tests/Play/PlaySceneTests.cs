@@ -188,6 +188,28 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void ATallPieceInTheStoreStaysClearOfTheStoreLabel()
+    {
+        using var scene = new PlayScene(540, 960, Array.Empty<string>(), new[] { Bar5V, One, One, -1 });
+        Vector2 store = scene.SlotPoint(GlobalUIMsg.ChunkTempIndex) + new Vector2(0f, 110f);
+        scene.DragFromSlot(0, store);
+        scene.Release(store);
+        scene.Host.AdvanceSeconds(0.4f);
+        SingleHoldCube stored = scene.Tray.GetTempHoldCube();
+        Assert.Equal(Bar5V, scene.TrayModel.GetIDByIndex(GlobalUIMsg.ChunkTempIndex));
+
+        Transform label = scene.Tray.mStoreImage.Find("StoreLabel");
+        var labelRect = (RectTransform)label;
+        float labelTop = RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, label.position).Y + labelRect.sizeDelta.Y / 2f * PixelsPerUnit(scene);
+        float lowest = stored.mBlockItemDict.Values.Min(c =>
+            RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, c.transform.position).Y - c.mImage.rectTransform.sizeDelta.Y / 2f * PixelsPerUnit(scene));
+        Assert.True(lowest > labelTop, "the lowest cube reaches " + lowest + ", the label's top is at " + labelTop);
+    }
+
+    private static float PixelsPerUnit(PlayScene scene) =>
+        (scene.CanvasToScript(Vector2.One).X - scene.CanvasToScript(Vector2.Zero).X) / InputScript.ReferenceWidth * Screen.width;
+
+    [Fact]
     public void ATapInRotationModeTurnsThePiece()
     {
         using var scene = new PlayScene(1080, 1920, Array.Empty<string>(), new[] { Bar2H, One, One, -1 });

@@ -15,8 +15,8 @@ public class SingleHoldCube : MonoBehaviour
     public const float BoardCell = 96f;
     /// <summary>Distance between cube centres in the tray: about 55 % of a board cell.</summary>
     public const float Between = 53f;
-    /// <summary>The widest a piece may be drawn in its slot, so long bars do not reach into the next one.</summary>
-    public const float SlotFit = 200f;
+    /// <summary>The most a piece may span in its slot, so long bars keep clear of the next slot and of the store's edge and label.</summary>
+    public const float SlotFit = 180f;
     /// <summary>The lift's scale at the full tray size: a lifted cube is exactly one board cell across.</summary>
     public const float LiftScale = BoardCell / Between;
 
