@@ -137,7 +137,4 @@ public sealed class BitBoardFloor
         Lo &= ~clearLo; Hi &= ~clearHi;
         return lines;
     }
-
-    /// <summary>Fills one cell (the benchmark restores the cleared lines cell by cell).</summary>
-    public void SetCell(int x, int y) => Set(y * Size + x);
 }

@@ -16,6 +16,7 @@ public class BoardBenchmarks
     private List<Vector2Int> mDragCells;
     private GameData mClearGame;
     private List<Vector2Int> mClearCells;
+    private List<Vector2Int> mRefillCells;
     private string mClearBoard;
     private GameData mOpen;
 
@@ -58,9 +59,17 @@ public class BoardBenchmarks
         var rows = new string[10];
         for (int y = 0; y < 10; y++) rows[y] = y == 4 ? "1111111011" : "0000000100";
         mClearBoard = string.Concat(rows);
+        // The board the timed calls start from: the two lines emptied by one clearing move.
         mClearCells = new List<Vector2Int> { new(7, 4) };
+        mRefillCells = new List<Vector2Int>();
+        for (int i = 0; i < 10; i++)
+        {
+            if (i != 7) mRefillCells.Add(new Vector2Int(i, 4));
+            if (i != 4) mRefillCells.Add(new Vector2Int(7, i));
+        }
         mClearGame = new GameData();
         mClearGame.InitGuideMap(new BoardMsg(MapHelper.GetMapArrayByStr(mClearBoard)));
+        mClearGame.AddChunkToMap(mClearCells, mKeptResult);
 
         mOpen = BenchTables.Board(OpenMap);
 
@@ -69,6 +78,10 @@ public class BoardBenchmarks
         mFloorMiddling = BitBoardFloor.FromMap(MiddlingMap);
         mFloorOpen = BitBoardFloor.FromMap(OpenMap);
         mFloorClear = BitBoardFloor.FromMap(mClearBoard);
+        mFloorClear.Place(mClearCells);
+        // Both sides must do the same work: two moves and two cleared lines per call.
+        if (AddChunkToMapIntoKeptResult() != 2 || FloorPlacementClearingRowAndColumn() != 2)
+            throw new InvalidOperationException("the placement benchmarks do not clear the same lines");
     }
 
     [Benchmark]
@@ -86,26 +99,19 @@ public class BoardBenchmarks
         return mResult.NotPlaceCount;
     }
 
-    /// <summary>The move, then the 18 cleared cells filled again so every call clears the same 19 cells.</summary>
+    /// <summary>
+    /// The move that clears row 4 and column 7, after the move that puts their other 18 cells back
+    /// (it completes nothing): each call is the same two moves, as on the floor below.
+    /// </summary>
     [Benchmark]
-    public int AddChunkToMapClearingRowAndColumn() => Refill(mClearGame.AddChunkToMap(mClearCells));
-
-    /// <summary>The refill step alone, the share of the two placement figures above that is not the move.</summary>
-    [Benchmark]
-    public int RefillOnly() => Refill(mRefillResult);
-
-    private readonly ChunkAddResult mRefillResult = new(null, new List<int>(), new List<int>());
-
-    private int Refill(ChunkAddResult r)
+    public int AddChunkToMapClearingRowAndColumn()
     {
-        MapCenter map = mClearGame.mMap;
-        for (int i = 0; i < 10; i++)
-        {
-            if (i != 7) map.SingleBlockData(i, 4).MCubeLv = 1;
-            if (i != 4) map.SingleBlockData(7, i).MCubeLv = 1;
-        }
+        mClearGame.AddChunkToMap(mRefillCells, mRefillResult);
+        ChunkAddResult r = mClearGame.AddChunkToMap(mClearCells);
         return r.FillRowIndex.Count + r.FillCowIndex.Count;
     }
+
+    private readonly ChunkAddResult mRefillResult = new(false);
 
     [Benchmark]
     public int StuckTestMiddling() => Stuck(mMiddling, true);
@@ -122,21 +128,21 @@ public class BoardBenchmarks
     [Benchmark]
     public int FloorStuckTestOpen() => mFloorOpen.StuckCount(mFloorTray);
 
-    /// <summary>The same move into a result kept across moves, as a bot or solver plays.</summary>
+    /// <summary>The same two moves into results kept across moves, as a bot or solver plays.</summary>
     [Benchmark]
-    public int AddChunkToMapIntoKeptResult() => Refill(mClearGame.AddChunkToMap(mClearCells, mKeptResult));
+    public int AddChunkToMapIntoKeptResult()
+    {
+        mClearGame.AddChunkToMap(mRefillCells, mRefillResult);
+        ChunkAddResult r = mClearGame.AddChunkToMap(mClearCells, mKeptResult);
+        return r.FillRowIndex.Count + r.FillCowIndex.Count;
+    }
 
-    /// <summary>The same move on the plain bit board, the 18 cleared cells refilled one by one as above.</summary>
+    /// <summary>The same two moves on the plain bit board.</summary>
     [Benchmark]
     public int FloorPlacementClearingRowAndColumn()
     {
-        int lines = mFloorClear.Place(mClearCells);
-        for (int i = 0; i < 10; i++)
-        {
-            if (i != 7) mFloorClear.SetCell(i, 4);
-            if (i != 4) mFloorClear.SetCell(7, i);
-        }
-        return lines;
+        mFloorClear.Place(mRefillCells);
+        return mFloorClear.Place(mClearCells);
     }
 
     /// <summary>One table found by its class, as every rule query does.</summary>

@@ -227,7 +227,8 @@ public static class Resources
                     EngineLog.Error("Resources: cannot load the abstract type " + type.Name + " from '" + file + "'");
                     return null;
                 }
-                var asset = (DataAsset)JsonSerializer.Deserialize(File.ReadAllBytes(file), type, JsonOptions);
+                byte[] json = File.ReadAllBytes(file);
+                var asset = FlatDataReader.TryRead(type, json) ?? (DataAsset)JsonSerializer.Deserialize(json, type, JsonOptions);
                 if (asset is null)
                 {
                     EngineLog.Error("Resources: '" + file + "' holds no " + type.Name);

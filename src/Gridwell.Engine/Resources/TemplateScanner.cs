@@ -16,6 +16,9 @@ public static class TemplateScanner
         var owners = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (Type type in LoadableTypes(assembly))
         {
+            // The cheap metadata test first: building attribute objects for every type of a large
+            // assembly costs milliseconds at start-up.
+            if (!type.IsDefined(typeof(TemplateAttribute), true)) continue;
             TemplateAttribute mark = type.GetCustomAttribute<TemplateAttribute>();
             if (mark is null) continue;
             string path = mark.Path?.Replace('\\', '/').Trim('/');

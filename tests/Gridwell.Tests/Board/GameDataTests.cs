@@ -121,6 +121,21 @@ public class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void StuckTestFollowsTheSlotsCurrentOrientation()
+    {
+        // Row 0 is open, every other cell filled: a bar of two fits lying, not standing.
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "0000000000";
+        GameData game = MakeBoard(rows);
+        game.InitGuideChunk(new[] { Bar2V, -1, -1, -1 });
+        Assert.Equal(1, game.GetPlaceResult(false).NotPlaceCount);
+        game.mChunkCenter.GetHoldData()[0].RotateId = Bar2H;
+        Assert.Equal(1, game.GetPlaceResult(false).CanPlaceCount);
+        game.mChunkCenter.GetHoldData()[0].CancelRotate();
+        Assert.Equal(1, game.GetPlaceResult(false).NotPlaceCount);
+    }
+
+    [Fact]
     public void StuckTestFollowsARotationChainChangedAfterLoading()
     {
         // Row 0 is open, every other cell filled: the square fits nowhere, a bar of two does.

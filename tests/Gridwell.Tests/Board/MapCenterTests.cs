@@ -181,6 +181,18 @@ public class MapCenterTests : IDisposable
     }
 
     [Fact]
+    public void APieceNamingACellTwiceRaisesItOnceAndLogsTheSecondRaise()
+    {
+        GameData game = MakeBoard();
+        ChunkAddResult r = game.AddChunkToMap(Cells((2, 3), (2, 3)));
+        Assert.True(r.AddSuccess);
+        Assert.Equal(1, game.mMap.SingleBlockData(2, 3).MCubeLv);
+        Assert.True(mFx.Logged("当前Cube等级为Lv1,无法添加"));
+        Assert.Equal(99, game.mMap.GetEmptyElementCount());
+        Assert.False(game.mMap.CanAddPointBoard(Cells((2, 3))));
+    }
+
+    [Fact]
     public void RaisingAFilledCellLogsAndKeepsTheLevel()
     {
         GameData game = MakeBoard("1");

@@ -24,7 +24,7 @@ public class SceneFlowTests : HeadlessSceneRun
 
         Assert.True(_host.StepUntil(() => BaseCanvasScene.IsShowLayer<LayerLoading>(), 120));
         LayerLoading loading = BaseCanvasScene.GetLayer<LayerLoading>();
-        Assert.Equal("v" + Application.version, loading.mVersion.text);
+        Assert.Equal("v" + Gridwell.Game.Platform.MultiPlatformManager.getInstance().getVersion(), loading.TextVersions.text);
         Assert.False(BaseCanvasScene.GetLayer<LayerBootScreen>().gameObject.activeSelf);
 
         Assert.True(_host.StepUntil(() => Active == ScenePath.MainScene, 120));

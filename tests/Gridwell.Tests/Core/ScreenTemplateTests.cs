@@ -39,7 +39,6 @@ public class ScreenTemplateTests : IDisposable
     // Screens the game already opens whose own subsystem has not built them yet.
     private static readonly string[] NotBuiltYet =
     {
-        "Ui/Layer/LayerMain/LayerMain",
         // The endless end flow and prize offers, and the stage banners, built with their dialogs.
         "Ui/Layer/LayerRankNoMove/LayerRankNoMove",
         "Ui/Layer/LayerSuddenReward/LayerSuddenReward",

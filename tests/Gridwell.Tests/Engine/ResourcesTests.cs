@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 
@@ -45,6 +47,35 @@ public class ResourcesTests : IDisposable
         Assert.Equal("x", data.Name);
         Assert.Equal(new[] { 1, 2 }, data.Items);
         Assert.Equal("switches", data.name);
+    }
+
+    // Flat files are read without the serialiser: each must mean what the serialiser makes of it.
+    [Theory]
+    [InlineData("{ \"flag\": true, \"count\": 3, \"name\": \"x\", \"ratio\": 0.5 }")]
+    [InlineData("// switches\n{ \"Flag\": true, \"Flag\": false, }")]
+    [InlineData("{ \"Name\": null, \"Lang\": \"Beta\" }")]
+    [InlineData("{ \"Lang\": \"beta\" }")]
+    [InlineData("{ \"Extra\": 1, \"Count\": 2 }")]
+    [InlineData("{ \"Count\": 3.5 }")]
+    [InlineData("{ \"Count\": \"3\" }")]
+    [InlineData("{ \"Flag\": 1 }")]
+    [InlineData("[]")]
+    public void FlatDataAssetsReadAsTheSerialiserReadsThem(string json)
+    {
+        File.WriteAllText(Path.Combine(_root, "content", "Data", "flat.json"), json);
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true, PropertyNameCaseInsensitive = true,
+            ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+        };
+        FlatData expected;
+        try { expected = JsonSerializer.Deserialize<FlatData>(json, options); }
+        catch (JsonException) { expected = null; }
+
+        FlatData read = Resources.Load<FlatData>("Data/flat");
+        Assert.Equal(expected is null, read is null);
+        if (expected is null) return;
+        Assert.Equal((expected.Flag, expected.Count, expected.Name, expected.Ratio, expected.Lang), (read.Flag, read.Count, read.Name, read.Ratio, read.Lang));
     }
 
     [Fact]
@@ -129,6 +160,18 @@ public class ResourcesTests : IDisposable
     }
 
     private GameObject _scopeMarker;
+}
+
+public enum FlatKind { Alpha, Beta }
+
+public sealed class FlatData : DataAsset
+{
+    public bool Flag;
+    public int Count = 7;
+    public string Name = "default";
+    public float Ratio;
+    [JsonConverter(typeof(JsonStringEnumConverter<FlatKind>))]
+    public FlatKind Lang;
 }
 
 public sealed class SwitchData : DataAsset

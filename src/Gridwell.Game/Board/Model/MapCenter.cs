@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gridwell.Engine;
 
 namespace Gridwell.Game.Board;
@@ -18,11 +19,13 @@ public class MapCenter
 
     // Flat index y * 10 + x; null where the board has no cell.
     private readonly MapItemData[] mGrid = new MapItemData[Size * Size];
-    // The level of each cell, -1 where the board has none: what the map string is made of.
+    // The level of each cell, -1 where the board has none: what the map string is made of,
+    // and what the placement reads instead of the cell objects.
     private readonly int[] mLevels = CreateLevels();
-    private UInt128 mExist;
-    private UInt128 mEmpty;     // level <= 0
-    private UInt128 mFree;      // level below the highest level a placement produces
+    // Bit masks as two words each (bit b in word b >> 6), so a level change is one word update.
+    private readonly ulong[] mExist = new ulong[2];
+    private readonly ulong[] mEmpty = new ulong[2];    // level <= 0
+    private readonly ulong[] mFree = new ulong[2];     // level below the highest level a placement produces
     private int mFreeCap = int.MinValue;
     private bool mComplete;     // all 100 cells exist
 
@@ -118,35 +121,43 @@ public class MapCenter
             mGrid[i] = null;
             mLevels[i] = -1;
         }
-        mExist = mEmpty = mFree = UInt128.Zero;
+        Array.Clear(mExist);
+        Array.Clear(mEmpty);
+        Array.Clear(mFree);
         mComplete = false;
     }
 
     private void RebuildMasks()
     {
-        int cap = (int)Global.mCubeLv;
-        mExist = mEmpty = mFree = UInt128.Zero;
+        mFreeCap = (int)Global.mCubeLv;
+        Array.Clear(mExist);
+        Array.Clear(mEmpty);
+        Array.Clear(mFree);
         for (int i = 0; i < mGrid.Length; i++)
         {
             MapItemData item = mGrid[i];
             if (item == null) continue;
-            UInt128 m = BoardLines.Bit[i];
-            mLevels[i] = item.MCubeLv;
-            mExist |= m;
-            if (item.MCubeLv <= 0) mEmpty |= m;
-            if (item.MCubeLv < cap) mFree |= m;
+            mExist[i >> 6] |= 1UL << i;
+            SetLevel(i, item, item.MCubeLv);
         }
-        mFreeCap = cap;
     }
 
     internal void OnCellLevelChanged(MapItemData item)
     {
         int bit = item.mBit;
         if ((uint)bit >= (uint)mGrid.Length || mGrid[bit] != item) return;
-        UInt128 m = BoardLines.Bit[bit];
-        mLevels[bit] = item.MCubeLv;
-        if (item.MCubeLv <= 0) mEmpty |= m; else mEmpty &= ~m;
-        if (item.MCubeLv < mFreeCap) mFree |= m; else mFree &= ~m;
+        SetLevel(bit, item, item.MCubeLv);
+    }
+
+    /// <summary>One cell's level into the cell, the level array and the masks (a shift by b takes b mod 64).</summary>
+    private void SetLevel(int b, MapItemData item, int lv)
+    {
+        item.mCubeLv = lv;
+        mLevels[b] = lv;
+        ulong m = 1UL << b;
+        int w = b >> 6;
+        if (lv <= 0) mEmpty[w] |= m; else mEmpty[w] &= ~m;
+        if (lv < mFreeCap) mFree[w] |= m; else mFree[w] &= ~m;
     }
 
     /// <summary>Cells that can take a piece now; follows a change of the highest placement level.</summary>
@@ -154,13 +165,21 @@ public class MapCenter
     {
         get
         {
-            if (mFreeCap != (int)Global.mCubeLv) RebuildMasks();
-            return mFree;
+            FreeWords(out ulong lo, out ulong hi);
+            return new UInt128(hi, lo);
         }
     }
 
-    internal UInt128 EmptyMask => mEmpty;
-    internal UInt128 FilledMask => mExist & ~mEmpty;
+    /// <summary>The free cells as the two words the fit tests work on.</summary>
+    internal void FreeWords(out ulong lo, out ulong hi)
+    {
+        if (mFreeCap != (int)Global.mCubeLv) RebuildMasks();
+        lo = mFree[0];
+        hi = mFree[1];
+    }
+
+    internal UInt128 EmptyMask => new(mEmpty[1], mEmpty[0]);
+    internal UInt128 FilledMask => new(mExist[1] & ~mEmpty[1], mExist[0] & ~mEmpty[0]);
     /// <summary>All 100 cells exist, so the mask tests stand for the cell lists.</summary>
     internal bool IsComplete => mComplete;
 
@@ -187,7 +206,7 @@ public class MapCenter
     public List<Vector2Int> GetBoomPos() => Collect(static i => i.AttachEle == AttachEle.Boom);
     public List<Vector2Int> GetCanPlacePos() => Collect(static i => i.CanPlaceCube());
 
-    public int GetEmptyElementCount() => BitOperations.PopCount((ulong)mEmpty) + BitOperations.PopCount((ulong)(mEmpty >> 64));
+    public int GetEmptyElementCount() => BitOperations.PopCount(mEmpty[0]) + BitOperations.PopCount(mEmpty[1]);
     public int GetBasicElementCount() => Count(FilledMask);
     public int GetFlowerElementCount() => CountWhere(AttachEle.Flower);
     public int GetBoomEleCount() => CountWhere(AttachEle.Boom);
@@ -289,16 +308,6 @@ public class MapCenter
         return list;
     }
 
-    /// <summary>Every cell of the line is filled; on a complete board one mask test.</summary>
-    private bool IsLineFull(Axis axis, int index)
-    {
-        if (!mComplete) return LineFill(axis, index, null);
-        UInt128 line = axis == Axis.Row ? BoardLines.Row[index] : BoardLines.Cow[index];
-        return (mEmpty & line) == UInt128.Zero;
-    }
-
-    private bool IsRowFull(int y) => IsLineFull(Axis.Row, y);
-    private bool IsCowFull(int x) => IsLineFull(Axis.Cow, x);
 
     #endregion
 
@@ -308,13 +317,17 @@ public class MapCenter
     public bool CanAddPointBoard(List<Vector2Int> addPoint)
     {
         int cap = (int)Global.mCubeLv;
-        for (int i = 0; i < addPoint.Count; i++)
-        {
-            Vector2Int p = addPoint[i];
-            MapItemData item = Cell(p.x, p.y);
-            if (item == null || item.MCubeLv >= cap) return false;
-        }
+        foreach (Vector2Int p in CollectionsMarshal.AsSpan(addPoint))
+            if (!CanTake(p.x, p.y, cap)) return false;
         return true;
+    }
+
+    /// <summary>The cell exists and its level is below the cap; read from the level array.</summary>
+    private bool CanTake(int x, int y, int cap)
+    {
+        if ((uint)x >= Size || (uint)y >= Size) return false;
+        int b = y * Size + x;
+        return mLevels[b] < cap && (mComplete || mGrid[b] != null);
     }
 
     /// <summary>The shape laid with its offset origin at (x, y).</summary>
@@ -322,10 +335,7 @@ public class MapCenter
     {
         int cap = (int)Global.mCubeLv;
         for (int i = 0; i < shape.Count; i++)
-        {
-            MapItemData item = Cell(x + shape[i].x, y + shape[i].y);
-            if (item == null || item.MCubeLv >= cap) return false;
-        }
+            if (!CanTake(x + shape[i].x, y + shape[i].y, cap)) return false;
         return true;
     }
 
@@ -335,16 +345,16 @@ public class MapCenter
     public bool CanAddShapeToBoard(List<Vector2Int> shape)
     {
         if (shape == null) return false;
-        UInt128 free = FreeMask;
-        return ShapeMask.Of(shape).FitsAnywhere(free, free);
+        FreeWords(out ulong lo, out ulong hi);
+        return ShapeMask.Of(shape).FitsAnywhere(lo, hi);
     }
 
     /// <summary>The same test for a piece row, through the compiled shape kept on the row.</summary>
     internal bool CanAddShapeToBoard(BlockData data)
     {
         if (data?.mShape == null) return false;
-        UInt128 free = FreeMask;
-        return ShapeMask.Of(data).FitsAnywhere(free, free);
+        FreeWords(out ulong lo, out ulong hi);
+        return ShapeMask.Of(data).FitsAnywhere(lo, hi);
     }
 
     public bool CanAddIDtoBoard(int blockID)
@@ -360,7 +370,7 @@ public class MapCenter
     }
 
     /// <summary>Corner positions (see <see cref="ShapeMask"/>) at which the shape fits with an empty anchor cell.</summary>
-    internal UInt128 FitsOnEmptyAnchor(ShapeMask mask) => mask.Fits(FreeMask, mEmpty);
+    internal UInt128 FitsOnEmptyAnchor(ShapeMask mask) => mask.Fits(FreeMask, EmptyMask);
 
     #endregion
 
@@ -425,9 +435,8 @@ public class MapCenter
         int rowCount = 0;
         cowCount = 0;
         int seenRows = 0, seenCows = 0;
-        for (int i = 0; i < cells.Count; i++)
+        foreach (Vector2Int p in CollectionsMarshal.AsSpan(cells))
         {
-            Vector2Int p = cells[i];
             if ((uint)p.y < Size && (seenRows & (1 << p.y)) == 0) { seenRows |= 1 << p.y; rows[rowCount++] = p.y; }
             if ((uint)p.x < Size && (seenCows & (1 << p.x)) == 0) { seenCows |= 1 << p.x; cows[cowCount++] = p.x; }
         }
@@ -477,27 +486,156 @@ public class MapCenter
     /// <summary>The same clear into lists the caller keeps (emptied first), so a move allocates nothing.</summary>
     public void ClearFillRowCow(List<Vector2Int> addPoint, List<int> fillRow, List<int> fillCow)
     {
-        int rows = UniqueLines(addPoint, mScratchRows, mScratchCows, out int cows);
+        int rows = 0, cows = 0;
+        foreach (Vector2Int p in CollectionsMarshal.AsSpan(addPoint))
+        {
+            if ((uint)p.y < Size) rows |= 1 << p.y;
+            if ((uint)p.x < Size) cows |= 1 << p.x;
+        }
+        ClearLines(addPoint, rows, cows, fillRow, fillCow);
+    }
+
+    /// <summary>
+    /// The clear over the rows and columns (bit sets) the cells touch. The lists name the full ones
+    /// in the order the cells first touch them, the order the line clear has always had.
+    /// </summary>
+    private void ClearLines(List<Vector2Int> addPoint, int rows, int cows, List<int> fillRow, List<int> fillCow)
+    {
+        int fullRows = FullLines(Axis.Row, rows), fullCows = FullLines(Axis.Cow, cows);
         fillRow.Clear();
         fillCow.Clear();
-        for (int i = 0; i < rows; i++) if (IsRowFull(mScratchRows[i])) fillRow.Add(mScratchRows[i]);
-        for (int i = 0; i < cows; i++) if (IsCowFull(mScratchCows[i])) fillCow.Add(mScratchCows[i]);
-
-        if (fillRow.Count > 0 || fillCow.Count > 0)
+        if ((fullRows | fullCows) != 0)
         {
-            int fullCows = 0;
-            foreach (int x in fillCow) fullCows |= 1 << x;
-            // Same order as the list of cells to clear: rows without the crossings, then columns.
-            foreach (int y in fillRow)
-                for (int x = 0; x < Size; x++)
-                    if ((fullCows & (1 << x)) == 0) Cell(x, y)?.ReduceLv();
-            foreach (int x in fillCow)
-                for (int y = 0; y < Size; y++)
-                    Cell(x, y)?.ReduceLv();
+            int listedRows = 0, listedCows = 0;
+            foreach (Vector2Int p in CollectionsMarshal.AsSpan(addPoint))
+            {
+                int row = (uint)p.y < Size ? 1 << p.y : 0, cow = (uint)p.x < Size ? 1 << p.x : 0;
+                if ((fullRows & ~listedRows & row) != 0) { listedRows |= row; fillRow.Add(p.y); }
+                if ((fullCows & ~listedCows & cow) != 0) { listedCows |= cow; fillCow.Add(p.x); }
+            }
+            LowerLines(fillRow, fillCow);
         }
 
         PointMsg.SetMapStr(mMapStr.Take(mLevels));
         PointMsg.SetBoardLeftEmpty(GetEmptyElementCount());
+    }
+
+    /// <summary>Which of the given lines (bit set of indices) have every cell filled; one word test a line.</summary>
+    private int FullLines(Axis axis, int lines)
+    {
+        int full = 0;
+        int offset = axis == Axis.Row ? 0 : Size;
+        ulong e0 = mEmpty[0], e1 = mEmpty[1];
+        ulong[] lo = BoardLines.LineLo, hi = BoardLines.LineHi;
+        for (int i = 0; i < Size; i++)
+        {
+            if ((lines & (1 << i)) == 0) continue;
+            bool filled = mComplete ? ((e0 & lo[offset + i]) | (e1 & hi[offset + i])) == 0 : LineFill(axis, i, null);
+            if (filled) full |= 1 << i;
+        }
+        return full;
+    }
+
+    /// <summary>
+    /// Each cell of the full lines loses one level once, in the order of the list of cells to clear
+    /// (rows without the crossings, then columns). Cells that become empty are gathered into one
+    /// mask update; a flower or bomb sees the masks up to date before it counts.
+    /// </summary>
+    private void LowerLines(List<int> fillRow, List<int> fillCow)
+    {
+        int fullCows = 0;
+        foreach (int x in fillCow) fullCows |= 1 << x;
+        ulong lo = 0, hi = 0;
+        foreach (int y in fillRow)
+            for (int x = 0; x < Size; x++)
+                if ((fullCows & (1 << x)) == 0) Lower(y * Size + x, ref lo, ref hi);
+        foreach (int x in fillCow)
+            for (int y = 0; y < Size; y++)
+                Lower(y * Size + x, ref lo, ref hi);
+        MarkEmptied(lo, hi);
+    }
+
+    /// <summary>The cell's <see cref="MapItemData.ReduceLv"/>, read from the level array.</summary>
+    private void Lower(int b, ref ulong emptiedLo, ref ulong emptiedHi)
+    {
+        // A cell the board lacks has level -1.
+        int lv = mLevels[b] - 1;
+        if (lv < 0) return;
+        MapItemData item = mGrid[b];
+        if (lv > 0 || mFreeCap <= 0)
+        {
+            SetLevel(b, item, lv);
+            return;
+        }
+        item.mCubeLv = 0;
+        mLevels[b] = 0;
+        if (b < 64) emptiedLo |= 1UL << b; else emptiedHi |= 1UL << b;
+        if (item.AttachEle == AttachEle.None) return;
+        MarkEmptied(emptiedLo, emptiedHi);
+        emptiedLo = emptiedHi = 0;
+        item.OnEmptied();
+    }
+
+    /// <summary>Cells now at level 0: empty, and free while a placement can raise them.</summary>
+    private void MarkEmptied(ulong lo, ulong hi)
+    {
+        mEmpty[0] |= lo;
+        mEmpty[1] |= hi;
+        mFree[0] |= lo;
+        mFree[1] |= hi;
+    }
+
+    /// <summary>
+    /// The move of a piece onto the given cells: false (nothing changed) when one cannot take a
+    /// cube; else the empty count before it, each cell raised, then the clear into the lists.
+    /// </summary>
+    internal bool Place(List<Vector2Int> addPoint, List<int> fillRow, List<int> fillCow)
+    {
+        ReadOnlySpan<Vector2Int> cells = CollectionsMarshal.AsSpan(addPoint);
+        int cap = (int)Global.mCubeLv;
+        // One pass over the cells before anything changes: their bits, checked against the free
+        // cells at once (a free cell exists and is below the cap), and the lines they touch.
+        FreeWords(out ulong freeLo, out ulong freeHi);
+        ulong addLo = 0, addHi = 0;
+        int rows = 0, cows = 0;
+        foreach (Vector2Int p in cells)
+        {
+            if ((uint)p.x >= Size || (uint)p.y >= Size) return false;
+            int b = p.y * Size + p.x;
+            ulong bit = 1UL << b;
+            addLo |= b < 64 ? bit : 0;
+            addHi |= b < 64 ? 0 : bit;
+            rows |= 1 << p.y;
+            cows |= 1 << p.x;
+        }
+        if (((addLo & ~freeLo) | (addHi & ~freeHi)) != 0) return false;
+        PointMsg.SetPlaceBeforeEmptyCount(GetEmptyElementCount());
+
+        // Cells raised to the cap are now filled and full: gathered into one mask update.
+        ulong lo = 0, hi = 0;
+        foreach (Vector2Int p in cells)
+        {
+            int b = p.y * Size + p.x;
+            int lv = mLevels[b] + 1;
+            MapItemData item = mGrid[b];
+            // A cell named twice is full by its second turn: the cell's own raise logs that.
+            if (lv > cap) item.AddLv();
+            else if (lv < cap || lv <= 0) SetLevel(b, item, lv);
+            else
+            {
+                item.mCubeLv = lv;
+                mLevels[b] = lv;
+                ulong bit = 1UL << b;
+                lo |= b < 64 ? bit : 0;
+                hi |= b < 64 ? 0 : bit;
+            }
+        }
+        mEmpty[0] &= ~lo;
+        mEmpty[1] &= ~hi;
+        mFree[0] &= ~lo;
+        mFree[1] &= ~hi;
+        ClearLines(addPoint, rows, cows, fillRow, fillCow);
+        return true;
     }
 
     /// <summary>The cells of the full lines, each once: rows, then columns, without the first copy of each crossing.</summary>

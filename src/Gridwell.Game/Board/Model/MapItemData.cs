@@ -6,7 +6,8 @@ namespace Gridwell.Game.Board;
 public class MapItemData
 {
     public Vector2Int MOccupiedPos;
-    private int mCubeLv;
+    // Written directly by the owning board, which keeps its level array and masks in step.
+    internal int mCubeLv;
     public AttachEle AttachEle;
     /// <summary>A notification slot that nothing sets or fires.</summary>
     public Action OnReduceLv;
@@ -55,11 +56,17 @@ public class MapItemData
     {
         if (mCubeLv <= 0) return false;
         MCubeLv = mCubeLv - 1;
-        if (mCubeLv > 0) return true;
+        if (mCubeLv <= 0) OnEmptied();
+        return true;
+    }
+
+    /// <summary>The cell has just been emptied by a clear: its flower or bomb counts once and goes.</summary>
+    internal void OnEmptied()
+    {
+        if (AttachEle == AttachEle.None) return;
         if (AttachEle == AttachEle.Flower) FlowerModelMsg.Instance.CollectFlower();
         else if (AttachEle == AttachEle.Boom) CleanBlockModelMsg.Instance.CleanBlock();
         AttachEle = AttachEle.None;
-        return true;
     }
 
     /// <summary>Lowers the level without any attachment effect (the board view's clear animation).</summary>

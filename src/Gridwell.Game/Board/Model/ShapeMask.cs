@@ -14,7 +14,7 @@ internal sealed class ShapeMask
     public static readonly UInt128 AllCells = (UInt128.One << (Size * Size)) - UInt128.One;
 
     // The offsets compiled, so that a list changed in place is compiled again.
-    private readonly long[] mSource;
+    private readonly byte[] mSource;
     public readonly int Count;
     public readonly int[] CellBits;
     public readonly UInt128 Cells;
@@ -26,14 +26,20 @@ internal sealed class ShapeMask
     public readonly int MinDy;
     public readonly int Width;
     public readonly int Height;
+    // Valid as two words, and whether the anchor is one of the cells (then the cell test covers it).
+    private readonly ulong mValidLo, mValidHi;
+    private readonly bool mAnchorIsCell;
 
     public ShapeMask(List<Vector2Int> shape)
     {
-        mSource = MemoryMarshal.Cast<Vector2Int, long>(CollectionsMarshal.AsSpan(shape)).ToArray();
+        mSource = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(shape)).ToArray();
         if (shape.Count == 0)
         {
+            // No cells: it fits wherever the anchor is free.
             CellBits = Array.Empty<int>();
             Valid = AllCells;
+            mValidLo = (ulong)Valid;
+            mValidHi = (ulong)(Valid >> 64);
             return;
         }
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
@@ -74,19 +80,14 @@ internal sealed class ShapeMask
                 Valid |= UInt128.One << (cy * Size + cx);
             }
         }
+        mValidLo = (ulong)Valid;
+        mValidHi = (ulong)(Valid >> 64);
+        mAnchorIsCell = minX <= 0 && maxX >= 0 && minY <= 0 && maxY >= 0 && (Cells & (UInt128.One << AnchorShift)) != UInt128.Zero;
     }
 
-    /// <summary>The list still holds the offsets this mask was compiled from.</summary>
-    private bool CompiledFrom(List<Vector2Int> shape)
-    {
-        // Each offset (two ints) compared as one long.
-        ReadOnlySpan<long> now = MemoryMarshal.Cast<Vector2Int, long>(CollectionsMarshal.AsSpan(shape));
-        long[] then = mSource;
-        if (now.Length != then.Length) return false;
-        for (int i = 0; i < then.Length; i++)
-            if (now[i] != then[i]) return false;
-        return true;
-    }
+    /// <summary>The list still holds the offsets this mask was compiled from (one vectorised compare).</summary>
+    private bool CompiledFrom(List<Vector2Int> shape) =>
+        MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(shape)).SequenceEqual(mSource);
 
     /// <summary>Corner positions where every cell is in <paramref name="free"/> and the anchor in <paramref name="anchors"/>.</summary>
     public UInt128 Fits(UInt128 free, UInt128 anchors)
@@ -100,39 +101,29 @@ internal sealed class ShapeMask
     }
 
     /// <summary>
-    /// Some corner position fits: true at the first fitting anchor found. The lowest candidate is
-    /// tried cell by cell first, which on an open board answers at once; the bit-parallel test
-    /// then gives up as soon as no position is left. Works on the two 64-bit halves directly.
+    /// Some corner position fits with every cell and the anchor on a free cell (the free mask as
+    /// its two words). Bit-parallel over all positions at once; ends as soon as none is left.
     /// </summary>
-    public bool FitsAnywhere(UInt128 free, UInt128 anchors)
+    public bool FitsAnywhere(ulong freeLo, ulong freeHi)
     {
-        UInt128 candidates = Valid;
-        if (candidates == UInt128.Zero) return false;
-        candidates &= AnchorShift >= 0 ? anchors >> AnchorShift : anchors << -AnchorShift;
-        ulong rLo = (ulong)candidates, rHi = (ulong)(candidates >> 64);
-        if ((rLo | rHi) == 0) return false;
-        ulong fLo = (ulong)free, fHi = (ulong)(free >> 64);
+        ulong rLo = mValidLo, rHi = mValidHi;
+        if (!mAnchorIsCell)
+        {
+            var free = new UInt128(freeHi, freeLo);
+            UInt128 a = AnchorShift >= 0 ? free >> AnchorShift : free << -AnchorShift;
+            rLo &= (ulong)a;
+            rHi &= (ulong)(a >> 64);
+        }
         int[] bits = CellBits;
-
-        int corner = rLo != 0 ? BitOperations.TrailingZeroCount(rLo) : 64 + BitOperations.TrailingZeroCount(rHi);
-        int i = 0;
-        for (; i < bits.Length; i++)
+        for (int i = 0; i < bits.Length; i++)
         {
-            int c = corner + bits[i];
-            ulong word = c < 64 ? fLo >> c : fHi >> (c - 64);
-            if ((word & 1) == 0) break;
-        }
-        if (i == bits.Length) return true;
-
-        for (i = 0; i < bits.Length; i++)
-        {
-            int b = bits[i];
-            if (b == 0) { rLo &= fLo; rHi &= fHi; }
-            else if (b < 64) { rLo &= (fLo >> b) | (fHi << (64 - b)); rHi &= fHi >> b; }
-            else { rLo &= fHi >> (b - 64); rHi = 0; }
             if ((rLo | rHi) == 0) return false;
+            int b = bits[i];
+            if (b == 0) { rLo &= freeLo; rHi &= freeHi; }
+            else if (b < 64) { rLo &= (freeLo >> b) | (freeHi << (64 - b)); rHi &= freeHi >> b; }
+            else { rLo &= freeHi >> (b - 64); rHi = 0; }
         }
-        return true;
+        return (rLo | rHi) != 0;
     }
 
     /// <summary>The compiled shape of a piece row, kept on the row while its list holds the same offsets.</summary>

@@ -153,8 +153,9 @@ public class GameData
     /// <summary>Places a piece at absolute cells: raise each, then clear the full lines it touched.</summary>
     public ChunkAddResult AddChunkToMap(List<Vector2Int> addPoint)
     {
-        if (mMap == null || addPoint == null || !mMap.CanAddPointBoard(addPoint)) return new ChunkAddResult(false);
-        return AddChunkToMap(addPoint, new ChunkAddResult(addPoint, new List<int>(), new List<int>()));
+        var result = new ChunkAddResult(addPoint, new List<int>(), new List<int>());
+        if (mMap == null || addPoint == null || !mMap.Place(addPoint, result.FillRowIndex, result.FillCowIndex)) return new ChunkAddResult(false);
+        return result;
     }
 
     /// <summary>
@@ -164,14 +165,7 @@ public class GameData
     public ChunkAddResult AddChunkToMap(List<Vector2Int> addPoint, ChunkAddResult result)
     {
         result.Refill(addPoint);
-        if (mMap == null || addPoint == null || !mMap.CanAddPointBoard(addPoint))
-        {
-            result.AddSuccess = false;
-            return result;
-        }
-        PointMsg.SetPlaceBeforeEmptyCount(mMap.GetEmptyElementCount());
-        mMap.AddChessLv(addPoint);
-        mMap.ClearFillRowCow(addPoint, result.FillRowIndex, result.FillCowIndex);
+        if (mMap == null || addPoint == null || !mMap.Place(addPoint, result.FillRowIndex, result.FillCowIndex)) result.AddSuccess = false;
         return result;
     }
 
@@ -188,11 +182,14 @@ public class GameData
         result.Clear();
         HoldChunkData[] slots = mChunkCenter?.GetHoldData();
         if (slots == null || mMap == null) return;
+        // The free cells are read once for all slots: the test changes nothing.
+        mMap.FreeWords(out ulong lo, out ulong hi);
         for (int i = 0; i < Global.ChunkTotalNum; i++)
         {
             HoldChunkData slot = slots[i];
             if (slot == null) continue;
-            bool fits = checkRotate ? ChainFits(slot) : ShapeFits(slot.GetCurrBlockData());
+            BlockData data = slot.GetCurrBlockData();
+            bool fits = checkRotate ? ChainFits(data, lo, hi) : ShapeFits(data, lo, hi);
             (fits ? result.CanPlaceList : result.NotPlaceList).Add(i);
         }
         result.CanPlaceCount = result.CanPlaceList.Count;
@@ -205,20 +202,22 @@ public class GameData
 
     private bool ShapeFits(BlockData data) => data != null && mMap.CanAddShapeToBoard(data);
 
-    /// <summary>Any orientation of the current orientation's rotation chain fits somewhere.</summary>
-    private bool ChainFits(HoldChunkData slot)
+    private static bool ShapeFits(BlockData data, ulong freeLo, ulong freeHi) =>
+        data?.mShape != null && ShapeMask.Of(data).FitsAnywhere(freeLo, freeHi);
+
+    /// <summary>Any orientation of the piece's rotation chain fits somewhere.</summary>
+    private static bool ChainFits(BlockData data, ulong freeLo, ulong freeHi)
     {
-        BlockData data = slot.GetCurrBlockData();
         if (data == null) return false;
         List<int> chain = data.mChain;
-        if (chain == null || chain.Count == 0) return ShapeFits(data);
+        if (chain == null || chain.Count == 0) return ShapeFits(data, freeLo, freeHi);
         BlockData[] rows = data.mChainRows;
         for (int i = 0; i < chain.Count; i++)
         {
             // The chain's rows as the table found them, unless the chain changed since.
             BlockData row = rows != null && i < rows.Length && rows[i] != null && rows[i].mID == chain[i]
                 ? rows[i] : ConfigHelper.GetBlockDataByID(chain[i]);
-            if (ShapeFits(row)) return true;
+            if (ShapeFits(row, freeLo, freeHi)) return true;
         }
         return false;
     }

@@ -5,6 +5,10 @@ public class HoldChunkData
 {
     private readonly int mOriginalID;
     private int mRotateId;
+    // The row of the current orientation as last found, and for which id and tables.
+    private BlockData mRow;
+    private int mRowId;
+    private int mRowTables = -1;
 
     public HoldChunkData(int id)
     {
@@ -31,5 +35,14 @@ public class HoldChunkData
 
     public void CancelRotate() => mRotateId = mOriginalID;
 
-    public BlockData GetCurrBlockData() => ConfigHelper.GetBlockDataByID(mRotateId);
+    /// <summary>The piece row of the current orientation; the stuck test asks for it every move, so it is kept.</summary>
+    public BlockData GetCurrBlockData()
+    {
+        int tables = ConfigInfoManager.TablesVersion;
+        if (mRow != null && mRowId == mRotateId && mRowTables == tables) return mRow;
+        mRow = ConfigHelper.GetBlockDataByID(mRotateId);
+        mRowId = mRotateId;
+        mRowTables = tables;
+        return mRow;
+    }
 }

@@ -16,6 +16,10 @@ public class ConfigInfoManager : BaseManager
     private List<object> mConfigInfoDataList = new List<object>();
     // Raised whenever the loaded tables change, so the by-type index below is found again.
     private int mVersion;
+    private static int sTablesVersion;
+
+    /// <summary>Changes whenever the loaded tables change: a row kept by a caller is good while it stands.</summary>
+    public static int TablesVersion => sTablesVersion;
 
     /// <summary>The index by type: one slot per table class, filled on its first lookup.</summary>
     private static class Slot<T> where T : class
@@ -61,7 +65,7 @@ public class ConfigInfoManager : BaseManager
             IInfoData table = TableLoader.Load(file.Name, file.Text);
             table.refreshData();
             mConfigInfoDataList.Add(table);
-            mVersion++;
+            Changed();
         }
 
         bool complete = true;
@@ -82,14 +86,14 @@ public class ConfigInfoManager : BaseManager
     {
         clear();
         mConfigInfoDataList = null;
-        mVersion++;
+        Changed();
         LogPhase("Close");
     }
 
     public void clear()
     {
         mConfigInfoDataList?.Clear();
-        mVersion++;
+        Changed();
     }
 
     /// <summary>Puts one ready table in place of any loaded table of its class (tests build tables from text).</summary>
@@ -98,7 +102,13 @@ public class ConfigInfoManager : BaseManager
         mConfigInfoDataList ??= new List<object>();
         mConfigInfoDataList.RemoveAll(t => t.GetType() == table.GetType());
         mConfigInfoDataList.Add(table);
+        Changed();
+    }
+
+    private void Changed()
+    {
         mVersion++;
+        sTablesVersion++;
     }
 
     public List<object> getConfigInfoDataList() => mConfigInfoDataList;

@@ -10,7 +10,7 @@ namespace Gridwell.Game.Play;
 
 /// <summary>
 /// The objects of the endless play scene: the board's camera and world (board view, effects), the
-/// interface (score, input panel, tray and store, text layer), the world and its rule controller.
+/// interface (input panel, tray and store, text layer, heads-up display), the world and its rule controller.
 /// Layout in the 1080 by 1920 reference space: the score band on top, the 10 by 10 board (cells of
 /// 96) below it, the tray and the store under the board, the bottom 80 left free.
 /// </summary>
@@ -54,7 +54,6 @@ public static class GridwellSceneContent
 
         // ---- the interface ----
         Transform top = canvas.transform;
-        BuildHeader(top, theme);
         Corners(top, theme);
 
         var layer = UiObjects.Create("EffectText", top);
@@ -86,7 +85,6 @@ public static class GridwellSceneContent
         storeLabel.rectTransform.sizeDelta = new Vector2(200f, 40f);
         storeLabel.rectTransform.anchoredPosition = new Vector2(0f, -114f);
 
-        theme.mImgTopBtnBgs = new[] { theme.mImgTopBtnBgs[0], trayPanel };
         var holders = UiObjects.Create("Pieces", tray);
         holders.sizeDelta = new Vector2(Global.BasicWidth, 320f);
         var bottom = panel.gameObject.AddComponent<BottomChunkControl>();
@@ -97,63 +95,37 @@ public static class GridwellSceneContent
         canvas.gameObject.AddComponent<UIAni_Expand>();
         var effect = canvas.gameObject.AddComponent<TraditionalModelEffect>();
 
+        // The heads-up display lies over the touch panel, so its buttons take their taps.
+        UIGameLayer hud = UIGameLayerBuilder.Build(top);
+        effect.mTipsControl = hud.mTipsControl;
+        ThemeHud(hud, theme, trayPanel);
+
         // ---- the world and its rules ----
         var game = worldRoot.AddComponent<TWorld>();
         game.mMapShow = mapShow;
         game.mGestureInput = input;
         game.mBottomChunkControl = bottom;
         game.mTraditionalModelEffect = effect;
+        game.mUIGameLayer = hud;
         game.dpc = worldRoot.AddComponent<DPC>();
         return game;
     }
 
     private static string StoreText() => PlayText.Get("InGame_Store", "STORE");
 
-    private static void BuildHeader(Transform top, ChooseTheme theme)
+    /// <summary>The difficulty's theme paints the display's buttons and crown as it paints the tray panel.</summary>
+    private static void ThemeHud(UIGameLayer hud, ChooseTheme theme, Image trayPanel)
     {
-        var header = UiObjects.Create("Header", top);
-        header.sizeDelta = new Vector2(Global.BasicWidth, 260f);
-        header.anchoredPosition = new Vector2(0f, 830f);
-
-        var pause = UiObjects.Create<Image>("BtnPause", header);
-        pause.rectTransform.sizeDelta = new Vector2(104f, 104f);
-        pause.rectTransform.anchoredPosition = new Vector2(-430f, 20f);
-        pause.type = Image.Type.Sliced;
-        pause.raycastTarget = false;
-        for (int i = 0; i < 2; i++)
+        var backs = new List<Image> { trayPanel };
+        foreach (Button button in new[] { hud.mBtnSetting, hud.mBtnChallenge, hud.mBtnRotate })
         {
-            var bar = UiObjects.Create<Image>("Bar", pause.transform);
-            bar.rectTransform.sizeDelta = new Vector2(12f, 40f);
-            bar.rectTransform.anchoredPosition = new Vector2(i == 0 ? -11f : 11f, 0f);
-            bar.SetSprite(MenuPanel());
-            bar.type = Image.Type.Sliced;
-            bar.color = new Color(0.9f, 0.92f, 1f, 0.9f);
-            bar.raycastTarget = false;
+            if (button.targetGraphic is not Image back) continue;
+            back.color = Color.white;
+            backs.Add(back);
         }
-        theme.mImgTopBtnBgs = new[] { pause };
-
-        Text score = Label(header, "Score", "0", 120f, new Color(1f, 0.82f, 0.32f, 1f));
-        score.rectTransform.sizeDelta = new Vector2(600f, 150f);
-        score.rectTransform.anchoredPosition = new Vector2(0f, 30f);
-        var headerView = header.gameObject.AddComponent<PlayHeader>();
-        headerView.mScore = score;
-
-        var crownBg = UiObjects.Create<Image>("CrownBg", header);
-        crownBg.rectTransform.sizeDelta = new Vector2(300f, 60f);
-        crownBg.rectTransform.anchoredPosition = new Vector2(0f, -72f);
-        crownBg.type = Image.Type.Sliced;
-        crownBg.raycastTarget = false;
-        theme.mImgMaxScoreBg = crownBg;
-        var crown = UiObjects.Create<Image>("Crown", crownBg.transform);
-        crown.rectTransform.sizeDelta = new Vector2(40f, 40f);
-        crown.rectTransform.anchoredPosition = new Vector2(-112f, 1f);
-        crown.raycastTarget = false;
-        theme.mImgCrown = crown;
-        Text best = Label(crownBg.transform, "Best", "", 34f, new Color(0.86f, 0.88f, 1f, 0.85f));
-        best.rectTransform.sizeDelta = new Vector2(220f, 50f);
-        best.rectTransform.anchoredPosition = new Vector2(22f, 0f);
-        headerView.mBest = best;
-        headerView.mBestWord = PlayText.Get("InGame_Best", "BEST");
+        theme.mImgTopBtnBgs = backs.ToArray();
+        Transform crown = hud.transform.Find("Best/Crown");
+        if (crown is not null && crown.gameObject.TryGetComponent(out Image crownImage)) theme.mImgCrown = crownImage;
     }
 
     private static void Corners(Transform top, ChooseTheme theme)
@@ -175,8 +147,6 @@ public static class GridwellSceneContent
         i.raycastTarget = false;
         return i;
     }
-
-    private static Sprite MenuPanel() => Screens.MenuLook.Panel;
 
     private static Text Label(Transform parent, string name, string text, float size, Color color)
     {

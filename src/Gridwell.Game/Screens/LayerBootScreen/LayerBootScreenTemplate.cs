@@ -13,7 +13,7 @@ public sealed class LayerBootScreenTemplate : ITemplateBuilder
         root.Stretch();
         var screen = root.gameObject.AddComponent<LayerBootScreen>();
         screen.mLayerType = LayerType.Layer;
-        screen.mDelay = 1f;
+        screen.DelayTime = 1f;
         MenuLook.Backdrop(root);
 
         RectTransform mark = MenuLook.Mark(root, 110f);
@@ -23,6 +23,9 @@ public sealed class LayerBootScreenTemplate : ITemplateBuilder
         var title = MenuLook.Label(root, "Title", "Gridwell", 120f, MenuLook.TextMain);
         title.rectTransform.sizeDelta = new Vector2(900f, 160f);
         title.rectTransform.anchoredPosition = new Vector2(0f, -180f);
+        var subtitle = MenuLook.Label(root, "SubTitle", MultiLanguageManager.GetValue(LanguageKey.Main_SubTitle), 48f, MenuLook.TextQuiet);
+        subtitle.rectTransform.sizeDelta = new Vector2(900f, 70f);
+        subtitle.rectTransform.anchoredPosition = new Vector2(0f, -290f);
         return root.gameObject;
     }
 }

@@ -10,12 +10,13 @@ public class LayerLoading : LayerBase
 {
     public const float LoadSeconds = 1f;
 
-    public Text mVersion;
+    /// <summary>The host application's version.</summary>
+    public Text TextVersions;
     public Image mBar;
 
     public override bool init()
     {
-        if (mVersion is not null) mVersion.text = "v" + Application.version;
+        if (TextVersions is not null) TextVersions.text = "v" + MultiPlatformManager.getInstance().getVersion();
         SetProgress(0f);
         StartCoroutine(GoOn());
         return true;
@@ -41,12 +42,19 @@ public class LayerLoading : LayerBase
             yield return null;
         }
         SetProgress(1f);
+        onGameStart();
+    }
+
+    public void onGameStart()
+    {
+        // The first-run tutorial starts here once it is built; until then a first run goes on as a later one does.
         if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
             LogTool.Log("LayerLoading: the first-run tutorial is not built yet; going to the main menu");
+        // The --scene option may ask for the endless game at once.
         if (GameScenes.AfterLoading == SceneMgr.NormalScene)
         {
             SceneMgr.LoadNormalScene();
-            yield break;
+            return;
         }
         SceneSwitch.LoadScene(GameScenes.AfterLoading);
     }

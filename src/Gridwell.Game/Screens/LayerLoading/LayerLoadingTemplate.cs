@@ -20,10 +20,13 @@ public sealed class LayerLoadingTemplate : ITemplateBuilder
         var title = MenuLook.Label(root, "Title", "Gridwell", 120f, MenuLook.TextMain);
         title.rectTransform.sizeDelta = new Vector2(900f, 160f);
         title.rectTransform.anchoredPosition = new Vector2(0f, -180f);
+        var subtitle = MenuLook.Label(root, "SubTitle", MultiLanguageManager.GetValue(LanguageKey.Main_SubTitle), 48f, MenuLook.TextQuiet);
+        subtitle.rectTransform.sizeDelta = new Vector2(900f, 70f);
+        subtitle.rectTransform.anchoredPosition = new Vector2(0f, -290f);
 
         var track = UiObjects.Create<Image>("BarTrack", root);
         track.rectTransform.sizeDelta = new Vector2(640f, 36f);
-        track.rectTransform.anchoredPosition = new Vector2(0f, -380f);
+        track.rectTransform.anchoredPosition = new Vector2(0f, -500f);
         track.SetSprite(MenuLook.Panel);
         track.type = Image.Type.Sliced;
         track.color = MenuLook.Slot;
@@ -34,10 +37,14 @@ public sealed class LayerLoadingTemplate : ITemplateBuilder
         bar.color = MenuLook.Primary;
         screen.mBar = bar;
 
+        var loading = MenuLook.Label(root, "TxtLoading", MultiLanguageManager.GetValue("Loading_Tips"), 40f, MenuLook.TextQuiet);
+        loading.rectTransform.sizeDelta = new Vector2(900f, 60f);
+        loading.rectTransform.anchoredPosition = new Vector2(0f, -440f);
+
         // Kept clear of the bottom 80, where system bars and window handles sit.
         var version = MenuLook.Label(root, "Version", "", 34f, MenuLook.TextQuiet);
         version.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(600f, 60f));
-        screen.mVersion = version;
+        screen.TextVersions = version;
         return root.gameObject;
     }
 }

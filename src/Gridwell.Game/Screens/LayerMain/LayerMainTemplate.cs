@@ -1,0 +1,173 @@
+using System.Numerics;
+using Gridwell.Engine;
+using Gridwell.Engine.Rendering;
+using Gridwell.Engine.UI;
+using Color = Gridwell.Engine.Color;
+
+namespace Gridwell.Game.Screens;
+
+/// <summary>
+/// The main menu in the 1080 by 1920 reference space: settings and coins along the top, the mark
+/// and the name, the best-score card, the easy/hard switch, the large start button, and a row of
+/// round entries (leaderboard, shop, daily challenges) above the bottom 80.
+/// </summary>
+[Template("Ui/Layer/LayerMain/LayerMain")]
+public sealed class LayerMainTemplate : ITemplateBuilder
+{
+    private static readonly Color Secondary = new(0x2D / 255f, 0x6C / 255f, 0xDF / 255f);
+
+    public GameObject Build()
+    {
+        Play.CupSprites.Register();
+        RectTransform root = UiObjects.Create("LayerMain");
+        root.Stretch();
+        var screen = root.gameObject.AddComponent<LayerMain>();
+        screen.mLayerType = LayerType.Layer;
+        MenuLook.Backdrop(root);
+
+        RectTransform center = UiObjects.Create("TransformCenter", root);
+        center.sizeDelta = new Vector2(Global.BasicWidth, Global.BasicHeight);
+        screen.TransformCenter = center;
+
+        screen.ButtonSetting = IconButton(center, "ButtonSetting", new Vector2(-410f, 820f), MenuIcons.Gear, 72f);
+        screen.mTxtCoin = CoinPill(center);
+
+        RectTransform mark = MenuLook.Mark(center, 96f);
+        mark.anchoredPosition = new Vector2(0f, 540f);
+        Text title = MenuLook.Label(center, "Title", "Gridwell", 120f, MenuLook.TextMain);
+        title.rectTransform.sizeDelta = new Vector2(900f, 150f);
+        title.rectTransform.anchoredPosition = new Vector2(0f, 265f);
+        Text subtitle = MenuLook.Label(center, "SubTitle", MultiLanguageManager.GetValue(LanguageKey.Main_SubTitle), 44f, MenuLook.TextQuiet);
+        subtitle.rectTransform.sizeDelta = new Vector2(900f, 64f);
+        subtitle.rectTransform.anchoredPosition = new Vector2(0f, 168f);
+
+        screen.mTxtBestScore = BestCard(center);
+
+        SwitchDifficultyControl difficulty = SwitchLook.Difficulty(center);
+        ((RectTransform)difficulty.transform).anchoredPosition = new Vector2(0f, -215f);
+        screen.mSwitchDifficultyControl = difficulty;
+
+        screen.ButtonStart = StartButton(center);
+
+        RectTransform bottom = UiObjects.Create("BottomArea", center);
+        bottom.sizeDelta = new Vector2(Global.BasicWidth, 240f);
+        bottom.anchoredPosition = new Vector2(0f, -700f);
+        screen.mObjBottomArea = bottom.gameObject;
+        screen.ButtonRank = RoundEntry(bottom, "ButtonRank", -280f, Sprite(AtlasHelper.CupSpritePath(3)), MultiLanguageManager.GetValue("Leaderboard_Dialogue_Title")).button;
+        screen.ButtonShop = RoundEntry(bottom, "ButtonShop", 0f, MenuIcons.Bag, MultiLanguageManager.GetValue("Store_Title")).button;
+        (Button challenge, GameObject area) = RoundEntry(bottom, "ChallengeArea", 280f, Play.HudIcons.Calendar, MultiLanguageManager.GetValue(LanguageKey.Main_Btn_Challenge));
+        screen.ButtonChallenge = challenge;
+        screen.mObjChallengeArea = area;
+        foreach (Button button in new[] { screen.ButtonSetting, screen.ButtonStart, screen.ButtonRank, screen.ButtonShop, screen.ButtonChallenge }) PressScale.On(button);
+        return root.gameObject;
+    }
+
+    private static Sprite Sprite(string path) => SpriteLoader.Load(path);
+
+    private static Button IconButton(Transform parent, string name, Vector2 at, Sprite icon, float iconSize)
+    {
+        var back = UiObjects.Create<Image>(name, parent);
+        back.rectTransform.sizeDelta = new Vector2(120f, 120f);
+        back.rectTransform.anchoredPosition = at;
+        back.SetSprite(MenuLook.Panel);
+        back.type = Image.Type.Sliced;
+        back.color = MenuLook.Slot;
+        var button = back.gameObject.AddComponent<Button>();
+        button.targetGraphic = back;
+        var image = UiObjects.Create<Image>("Icon", back.transform);
+        image.rectTransform.sizeDelta = new Vector2(iconSize, iconSize);
+        image.SetSprite(icon);
+        image.raycastTarget = false;
+        return button;
+    }
+
+    private static Text CoinPill(Transform parent)
+    {
+        var pill = UiObjects.Create<Image>("Coins", parent);
+        pill.rectTransform.sizeDelta = new Vector2(220f, 100f);
+        pill.rectTransform.anchoredPosition = new Vector2(380f, 820f);
+        pill.SetSprite(MenuLook.Panel);
+        pill.type = Image.Type.Sliced;
+        pill.color = MenuLook.Slot;
+        pill.raycastTarget = false;
+        var coin = UiObjects.Create<Image>("Coin", pill.transform);
+        coin.rectTransform.sizeDelta = new Vector2(68f, 68f);
+        coin.rectTransform.anchoredPosition = new Vector2(-60f, 0f);
+        coin.SetSprite(ItemIcons.Coin);
+        coin.raycastTarget = false;
+        Text count = MenuLook.Label(pill.transform, "TxtCoin", "0", 44f, MenuLook.TextMain);
+        count.rectTransform.sizeDelta = new Vector2(120f, 64f);
+        count.rectTransform.anchoredPosition = new Vector2(30f, 0f);
+        count.wrap = false;
+        return count;
+    }
+
+    private static Text BestCard(Transform parent)
+    {
+        var card = UiObjects.Create<Image>("BestCard", parent);
+        card.rectTransform.sizeDelta = new Vector2(600f, 200f);
+        card.rectTransform.anchoredPosition = new Vector2(0f, -20f);
+        card.SetSprite(MenuLook.Panel);
+        card.type = Image.Type.Sliced;
+        card.color = MenuLook.Well;
+        card.raycastTarget = false;
+        // The crown and the label share the top line; the number fills the rest.
+        Text label = MenuLook.Label(card.transform, "TxtBestLabel", MultiLanguageManager.GetValue("Main_Best_Score"), 36f, MenuLook.TextQuiet);
+        label.rectTransform.sizeDelta = new Vector2(440f, 50f);
+        label.rectTransform.anchoredPosition = new Vector2(24f, 50f);
+        label.wrap = false;
+        var crown = UiObjects.Create<Image>("Crown", card.transform);
+        crown.rectTransform.sizeDelta = new Vector2(46f, 46f);
+        crown.rectTransform.anchoredPosition = new Vector2(24f - label.preferredWidth / 2f - 34f, 52f);
+        crown.SetSprite(Play.HudIcons.Crown);
+        crown.raycastTarget = false;
+        var digits = UiObjects.Create<Text>("TxtBestScore", card.transform);
+        digits.spriteSheet = DigitSprites.Score;
+        digits.fontSize = 96f;
+        digits.alignment = Engine.Fonts.TextAnchor.MiddleCenter;
+        digits.wrap = false;
+        digits.rectTransform.sizeDelta = new Vector2(552f, 110f);
+        digits.rectTransform.anchoredPosition = new Vector2(0f, -30f);
+        digits.text = TextHelper.GetText(0);
+        return digits;
+    }
+
+    private static Button StartButton(Transform parent)
+    {
+        var back = UiObjects.Create<Image>("ButtonStart", parent);
+        back.rectTransform.sizeDelta = new Vector2(640f, 170f);
+        back.rectTransform.anchoredPosition = new Vector2(0f, -400f);
+        back.SetSprite(MenuLook.Panel);
+        back.type = Image.Type.Sliced;
+        back.color = MenuLook.Primary;
+        var button = back.gameObject.AddComponent<Button>();
+        button.targetGraphic = back;
+        Text label = MenuLook.Label(back.transform, "Text", MultiLanguageManager.GetValue("Main_Btn_Play"), 72f, MenuLook.TextMain);
+        label.rectTransform.sizeDelta = new Vector2(592f, 140f);
+        label.wrap = false;
+        return button;
+    }
+
+    private static (Button button, GameObject area) RoundEntry(Transform parent, string name, float x, Sprite icon, string text)
+    {
+        RectTransform area = UiObjects.Create(name, parent);
+        area.sizeDelta = new Vector2(260f, 240f);
+        area.anchoredPosition = new Vector2(x, 0f);
+        var back = UiObjects.Create<Image>("Button", area);
+        back.rectTransform.sizeDelta = new Vector2(150f, 150f);
+        back.rectTransform.anchoredPosition = new Vector2(0f, 40f);
+        back.SetSprite(MenuLook.Panel);
+        back.type = Image.Type.Sliced;
+        back.color = Secondary;
+        var button = back.gameObject.AddComponent<Button>();
+        button.targetGraphic = back;
+        var image = UiObjects.Create<Image>("Icon", back.transform);
+        image.rectTransform.sizeDelta = new Vector2(88f, 88f);
+        image.SetSprite(icon);
+        image.raycastTarget = false;
+        Text label = MenuLook.Label(area, "Text", text, 32f, MenuLook.TextMain);
+        label.rectTransform.sizeDelta = new Vector2(260f, 80f);
+        label.rectTransform.anchoredPosition = new Vector2(0f, -80f);
+        return (button, area.gameObject);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Gridwell.Game.Play;
+using static Gridwell.Tests.Board.BoardFixture;
+
+namespace Gridwell.Tests.Play;
+
+/// <summary>The heads-up display in the real endless scene.</summary>
+public class HudSceneTests
+{
+    [Fact]
+    public void TheEndlessSceneStartsTheDisplayAndItsCupBarAndItsButtonsTakeTapsOverTheTouchPanel()
+    {
+        using var scene = new PlayScene(1080, 1920, Array.Empty<string>(), new[] { Square3, Bar2H, One, -1 });
+        UIGameLayer hud = Assert.IsType<UIGameLayer>(scene.World.mUIGameLayer);
+        Assert.Same(scene.World, hud.mBaseGame);
+        // The scene's display step started the cup bar: it has built its row from today's cup score.
+        Assert.NotNull(hud.mCupShowControl.mBoxList);
+        Assert.Equal(Gridwell.Game.Save.GameSaveManager.GetPuzzleRecord()?.GetCupScore() ?? 0, hud.mCupShowControl.lastScore);
+
+        Assert.Same(hud.transform.parent, scene.World.mGestureInput.transform.parent);
+        Assert.True(hud.transform.GetSiblingIndex() > scene.World.mGestureInput.transform.GetSiblingIndex());
+        Vector2 tap = scene.CanvasToScript(((Gridwell.Engine.UI.RectTransform)hud.mBtnSetting.transform).anchoredPosition);
+        scene.Host.Click(tap.X, tap.Y);
+        scene.Host.Step(3);
+        Assert.True(scene.Fx.Logged("ScreenGate: Ui/Layer/LayerGameSetting/LayerGameSetting is not in this build yet"));
+    }
+}
