@@ -110,7 +110,8 @@ public class StartUpFlowTests : HeadlessSceneRun
         }, Texts);
         Assert.False(BackDoorManager.Planner.isClearSaveData);
         Assert.False(BackDoorManager.Planner.isCloseSecurity);
-        Assert.False(BackDoorManager.Program.isOpenLocalAds);
+        // The desktop build has no host, so it offers its own simulated videos (revives, prizes).
+        Assert.True(BackDoorManager.Program.isOpenLocalAds);
         Assert.True(BackDoorManager.Planner.mOpenSystem);
         Assert.Equal(SystemLanguage.Unknown, BackDoorManager.Planner.mDefaultLanguage);
 
