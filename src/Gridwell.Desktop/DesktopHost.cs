@@ -54,7 +54,7 @@ public static class DesktopHost
             }
             RaylibBackend.Multisampling = options.Multisampling;
             if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
-            IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName);
+            IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName, options.Width, options.Height);
             EngineLog.Info("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path);
             CheckContentFolder();
             GameEngine.StopAfterSeconds = options.Seconds;

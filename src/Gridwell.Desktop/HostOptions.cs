@@ -13,6 +13,7 @@ public sealed class HostOptions
         "  --input FILE        play a script of timed pointer and key events\n" +
         "  --scene NAME        after loading, open this scene instead of the main menu (GridwellScene: endless play)\n" +
         "  --msaa              ask the window for 4x multisampling (off by default)\n" +
+        "  --size WxH          open the window at this size (540x960 by default)\n" +
         "  --help              show this help\n" +
         "Input script lines: 'at SECONDS press|move|release|click X Y', 'at SECONDS drag X1 Y1 X2 Y2 DURATION',\n" +
         "'at SECONDS key|keydown|keyup NAME' (NAME such as ESCAPE), 'at SECONDS screenshot FILE'; X Y in the " + GameFacts.ReferenceWidth + "x" + GameFacts.ReferenceHeight + " space, origin top-left; '#' starts a comment.";
@@ -23,6 +24,8 @@ public sealed class HostOptions
     public string InputPath { get; private set; }
     public string SceneName { get; private set; }
     public bool Multisampling { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
 
     /// <summary>Reads the options; null with <paramref name="error"/> set when they are not valid.</summary>
@@ -62,6 +65,19 @@ public sealed class HostOptions
                     break;
                 case "--msaa":
                     options.Multisampling = true;
+                    break;
+                case "--size":
+                    if (!TryValue(args, ref i, out string size, out error)) return null;
+                    string[] wh = size.Split('x');
+                    if (wh.Length != 2 || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                        || w < 180 || h < 320 || w > 8192 || h > 8192)
+                    {
+                        error = "--size needs WIDTHxHEIGHT from 180x320 to 8192x8192, not '" + size + "'";
+                        return null;
+                    }
+                    options.Width = w;
+                    options.Height = h;
                     break;
                 case "--input":
                     if (!TryValue(args, ref i, out string input, out error)) return null;

@@ -15,6 +15,10 @@ public class DesktopHostTests
     [InlineData("--seconds", "NaN")]
     [InlineData("--screenshot")]
     [InlineData("--input", "--headless")]
+    [InlineData("--size", "900")]
+    [InlineData("--size", "900x")]
+    [InlineData("--size", "-900x1200")]
+    [InlineData("--size", "100x100")]
     public void BadOptionsExitWithCodeTwoAndAMessage(params string[] args)
     {
         var output = new StringWriter();
@@ -30,6 +34,16 @@ public class DesktopHostTests
         Assert.Equal(DesktopHost.ExitOk, DesktopHost.Run(new[] { "--help" }, output, new StringWriter()));
         foreach (string option in new[] { "--headless", "--seconds", "--screenshot", "--input", "--help" })
             Assert.Contains(option, output.ToString());
+    }
+
+    [Fact]
+    public void TheWindowSizeIsReadAndDefaultsToTheSmallPhoneShape()
+    {
+        HostOptions options = HostOptions.Parse(new[] { "--size", "900x1200" }, out string error);
+        Assert.Null(error);
+        Assert.Equal((900, 1200), (options.Width, options.Height));
+        HostOptions plain = HostOptions.Parse(Array.Empty<string>(), out _);
+        Assert.Equal((540, 960), (plain.Width, plain.Height));
     }
 
     [Fact]

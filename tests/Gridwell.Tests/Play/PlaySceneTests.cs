@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridwell.Engine;
+using Gridwell.Engine.UI;
 using Gridwell.Game.Board;
 using Gridwell.Game.Core;
 using Gridwell.Game.Play;
@@ -35,6 +36,35 @@ public class PlaySceneTests
         Assert.False(piece.IsShown);
         scene.Host.AdvanceSeconds(0.3f);
         foreach (Vector2Int c in drawn) Assert.True(scene.Map.GetChess(c.x, c.y).ShowsCube);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(900, 1200)]
+    public void TrayPiecesShowAtAboutHalfABoardCellAndGrowToOneCellWhenLifted(int width, int height)
+    {
+        using var scene = new PlayScene(width, height, Array.Empty<string>(), new[] { Square3, Bar5H, One, -1 });
+        float cell = scene.CellOnScreen(1, 0).X - scene.CellOnScreen(0, 0).X;
+        float Spacing(SingleHoldCube piece)
+        {
+            var xs = piece.mBlockItemDict.Values.Select(c => RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, c.transform.position).X).Distinct().OrderBy(x => x).ToList();
+            return xs[1] - xs[0];
+        }
+
+        // The square sits in its slot at about 55 % of the board's size.
+        Assert.InRange(Spacing(scene.Tray.HoldCubes[0]) / cell, 0.5f, 0.6f);
+        // The long bar is shrunk to stay inside its slot, clear of its neighbours.
+        float slotGap = scene.SlotPoint(1).X - scene.SlotPoint(0).X;
+        float barWidth = 5 * Spacing(scene.Tray.HoldCubes[1]) / (scene.ScreenToScript(new Vector2(1f, 0f)).X - scene.ScreenToScript(Vector2.Zero).X);
+        Assert.True(barWidth < slotGap, "the bar is " + barWidth + " wide in slots " + slotGap + " apart");
+
+        foreach (int slot in new[] { 0, 1 })
+        {
+            scene.DragFromSlot(slot, scene.FingerForCell(slot, 2, 5));
+            Assert.InRange(Spacing(scene.Tray.HoldCubes[slot]) / cell, 0.98f, 1.02f);
+            scene.Release(scene.SlotPoint(slot));
+            scene.Host.AdvanceSeconds(0.4f);
+        }
     }
 
     [Fact]
@@ -156,6 +186,28 @@ public class PlaySceneTests
         Assert.False(scene.TrayModel.HaveTempBlock());
         Assert.Equal(new[] { new Vector2Int(2, 2), new Vector2Int(3, 2) }, scene.FilledCells());
     }
+
+    [Fact]
+    public void ATallPieceInTheStoreStaysClearOfTheStoreLabel()
+    {
+        using var scene = new PlayScene(540, 960, Array.Empty<string>(), new[] { Bar5V, One, One, -1 });
+        Vector2 store = scene.SlotPoint(GlobalUIMsg.ChunkTempIndex) + new Vector2(0f, 110f);
+        scene.DragFromSlot(0, store);
+        scene.Release(store);
+        scene.Host.AdvanceSeconds(0.4f);
+        SingleHoldCube stored = scene.Tray.GetTempHoldCube();
+        Assert.Equal(Bar5V, scene.TrayModel.GetIDByIndex(GlobalUIMsg.ChunkTempIndex));
+
+        Transform label = scene.Tray.mStoreImage.Find("StoreLabel");
+        var labelRect = (RectTransform)label;
+        float labelTop = RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, label.position).Y + labelRect.sizeDelta.Y / 2f * PixelsPerUnit(scene);
+        float lowest = stored.mBlockItemDict.Values.Min(c =>
+            RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, c.transform.position).Y - c.mImage.rectTransform.sizeDelta.Y / 2f * PixelsPerUnit(scene));
+        Assert.True(lowest > labelTop, "the lowest cube reaches " + lowest + ", the label's top is at " + labelTop);
+    }
+
+    private static float PixelsPerUnit(PlayScene scene) =>
+        (scene.CanvasToScript(Vector2.One).X - scene.CanvasToScript(Vector2.Zero).X) / InputScript.ReferenceWidth * Screen.width;
 
     [Fact]
     public void ATapInRotationModeTurnsThePiece()

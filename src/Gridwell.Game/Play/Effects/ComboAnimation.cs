@@ -16,6 +16,10 @@ namespace Gridwell.Game.Play;
 public class ComboAnimation : MonoBehaviour
 {
     public const float Duration = 1.1f;
+    /// <summary>The widest the word may be drawn: the board less its padding.</summary>
+    public const float MaxWordWidth = 880f;
+    /// <summary>The pop's largest scale.</summary>
+    public const float PopOvershoot = 1.15f;
     private const int Sparks = 12;
 
     public string skeletonDataAsset;
@@ -49,11 +53,21 @@ public class ComboAnimation : MonoBehaviour
             mWord.text = Word(level);
             mWord.fontSize = 96f + (level - 3) * 14f;
             mWord.color = PlayPalette.Hue(level == 3 ? 4 : level == 4 ? 2 : 6);
+            FitWord();
             mWord.gameObject.SetActive(true);
         }
         if (mRing is not null) mRing.gameObject.SetActive(true);
         if (mSparks is not null) foreach (SpriteRenderer s in mSparks) s.gameObject.SetActive(true);
         Apply(0f);
+    }
+
+    /// <summary>Shrinks the word's type until its pop fits inside the board, so a long word or translation is never cut.</summary>
+    public void FitWord()
+    {
+        if (mWord is null) return;
+        mWord.wrap = false;
+        float width = mWord.preferredWidth * PopOvershoot;
+        if (width > MaxWordWidth) mWord.fontSize *= MaxWordWidth / width;
     }
 
     private static string Word(int level)

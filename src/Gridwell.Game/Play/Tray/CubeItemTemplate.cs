@@ -6,7 +6,7 @@ using Color = Gridwell.Engine.Color;
 
 namespace Gridwell.Game.Play;
 
-/// <summary>The pooled cube of a tray piece, 40 units square (a board cell at the lift's scale).</summary>
+/// <summary>The pooled cube of a tray piece; its piece sets its size (a board cell at the lift's scale).</summary>
 [Template("PrefabGame/blockItem")]
 public sealed class CubeItemTemplate : ITemplateBuilder
 {

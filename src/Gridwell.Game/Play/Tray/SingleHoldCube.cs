@@ -11,10 +11,14 @@ namespace Gridwell.Game.Play;
 /// </summary>
 public class SingleHoldCube : MonoBehaviour
 {
-    /// <summary>Distance between cube centres in the tray.</summary>
-    public const float Between = 40f;
-    /// <summary>The lift's scale: a lifted cube is exactly one board cell (96 units) across.</summary>
-    public const float LiftScale = 2.4f;
+    /// <summary>One board cell in the tray's units: a lifted cube is exactly this wide.</summary>
+    public const float BoardCell = 96f;
+    /// <summary>Distance between cube centres in the tray: about 55 % of a board cell.</summary>
+    public const float Between = 53f;
+    /// <summary>The most a piece may span in its slot, so long bars keep clear of the next slot and of the store's edge and label.</summary>
+    public const float SlotFit = 180f;
+    /// <summary>The lift's scale at the full tray size: a lifted cube is exactly one board cell across.</summary>
+    public const float LiftScale = BoardCell / Between;
 
     public Transform mTranAni;
     public Transform mTransCubeFolder;
@@ -62,10 +66,28 @@ public class SingleHoldCube : MonoBehaviour
         BlockData data = GetCubeElement();
         SetRotateShow(IsInRotate());
         if (data is null) return;
+        between = TrayBetween(data.mShape);
         CreateShape(data.mShape);
         ChangeCenter(data.mShape);
         if (mDisabled) SetDisable();
     }
+
+    /// <summary>The cube spacing a shape is drawn at in the tray: the full tray size unless that overflows the slot.</summary>
+    public static float TrayBetween(List<Vector2Int> shape)
+    {
+        if (shape is null || shape.Count == 0) return Between;
+        int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
+        foreach (Vector2Int o in shape)
+        {
+            minX = Math.Min(minX, o.x); maxX = Math.Max(maxX, o.x);
+            minY = Math.Min(minY, o.y); maxY = Math.Max(maxY, o.y);
+        }
+        int span = Math.Max(maxX - minX, maxY - minY) + 1;
+        return MathF.Min(Between, SlotFit / span);
+    }
+
+    /// <summary>The lift's scale for this piece: its tray cubes grow to exactly one board cell.</summary>
+    public float GetLiftScale() => BoardCell / between;
 
     public void Show()
     {
@@ -106,6 +128,7 @@ public class SingleHoldCube : MonoBehaviour
             PrefabBase pb = PoolTool.Get(PathPrefabGame.blockItem, mTransCubeFolder);
             if (pb is null || !pb.TryGetComponent(out CubeItem item)) continue;
             pb.transform.localScale = Vector3.One;
+            item.mImage.rectTransform.sizeDelta = new Vector2(between, between);
             pb.transform.localPosition = new Vector3(between * o.x, between * o.y, 0f);
             pb.transform.localEulerAngles = Vector3.Zero;
             item.mImage.color = PlayPalette.Hue(hue);
@@ -146,7 +169,7 @@ public class SingleHoldCube : MonoBehaviour
         mLifted = true;
         mTranAni.KillTweens();
         mTranAni.LocalMoveYTo(Global.OffSetCount, 0.2f).SetEase(Ease.OutCubic);
-        mTranAni.ScaleTo(LiftScale, 0.2f).SetEase(Ease.OutCubic);
+        mTranAni.ScaleTo(GetLiftScale(), 0.2f).SetEase(Ease.OutCubic);
         foreach (PrefabBase pb in mPBList) pb.transform.ScaleTo(0.95f, 0.1f);
     }
 
@@ -206,6 +229,7 @@ public class SingleHoldCube : MonoBehaviour
         ClearPb();
         BlockData data = GetCubeElement();
         if (data is null) return;
+        between = TrayBetween(data.mShape);
         CreateShape(data.mShape);
         ChangeCenter(data.mShape);
         if (mDisabled) SetDisable();

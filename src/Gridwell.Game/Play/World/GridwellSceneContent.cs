@@ -75,14 +75,15 @@ public static class GridwellSceneContent
         trayPanel.raycastTarget = false;
 
         var store = UiObjects.Create<Image>("TempStore", tray);
-        store.rectTransform.sizeDelta = new Vector2(220f, 280f);
-        store.rectTransform.anchoredPosition = new Vector2(GlobalUIMsg.GetChunkPosByIndex(GlobalUIMsg.ChunkTempIndex).X, 0f);
+        // Top-aligned with the tray panel and a little deeper, so its label sits below the tallest piece.
+        store.rectTransform.sizeDelta = new Vector2(220f, 300f);
+        store.rectTransform.anchoredPosition = new Vector2(GlobalUIMsg.GetChunkPosByIndex(GlobalUIMsg.ChunkTempIndex).X, -10f);
         store.type = Image.Type.Sliced;
         store.gameObject.tag = "tempStore";
         theme.mImgTempStore = store;
         Text storeLabel = Label(store.transform, "StoreLabel", StoreText(), 30f, new Color(0.80f, 0.84f, 1f, 0.75f));
-        storeLabel.rectTransform.sizeDelta = new Vector2(200f, 44f);
-        storeLabel.rectTransform.anchoredPosition = new Vector2(0f, -108f);
+        storeLabel.rectTransform.sizeDelta = new Vector2(200f, 40f);
+        storeLabel.rectTransform.anchoredPosition = new Vector2(0f, -114f);
 
         var holders = UiObjects.Create("Pieces", tray);
         holders.sizeDelta = new Vector2(Global.BasicWidth, 320f);
