@@ -102,6 +102,7 @@ public sealed class RaylibBackend : IEngineBackend
         Raylib.BeginDrawing();
         Color c = RenderPasses.clearColor;
         Raylib.ClearBackground(new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a)));
+        RaylibDrawer.FrameCleared();
         RenderPasses.DrawAll();
         if (screenshotPath is not null) Screenshot(screenshotPath);
         Raylib.EndDrawing();

@@ -27,13 +27,20 @@ public static unsafe class RaylibDrawer
     static readonly Dictionary<(FontAsset, int), Baked> _fonts = new Dictionary<(FontAsset, int), Baked>();
     static readonly Stack<Rect> _clips = new Stack<Rect>();
 
+    static bool _freshFrame;
+
     public static int TextureCount => _textures.Count;
+
+    /// <summary>The back end has just cleared the screen and nothing is drawn over it yet.</summary>
+    public static void FrameCleared() => _freshFrame = true;
 
     public static void Draw(DrawList list)
     {
         _clips.Clear();
         uint white = Rlgl.GetTextureIdDefault();
-        for (int i = 0; i < list.Count; i++)
+        int first = _freshFrame ? FoldBackdrops(list) : 0;
+        _freshFrame = false;
+        for (int i = first; i < list.Count; i++)
         {
             ref DrawCommand c = ref list[i];
             switch (c.kind)
@@ -72,6 +79,34 @@ public static unsafe class RaylibDrawer
         Rlgl.DrawRenderBatchActive();
         if (_clips.Count > 0) Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Leading opaque plain-colour quads that cover the whole screen become a clear to their colour:
+    /// a clear is nearly free, while a software renderer blends every pixel of a full-screen quad.
+    /// Returns the first command still to draw.
+    /// </summary>
+    static int FoldBackdrops(DrawList list)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int i = 0;
+        Vector4 color = default;
+        while (i < list.Count && CoversScreen(ref list[i], w, h))
+        {
+            color = list[i].color;
+            i++;
+        }
+        if (i > 0) Raylib.ClearBackground(new Raylib_cs.Color(B(color.X), B(color.Y), B(color.Z), (byte)255));
+        return i;
+    }
+
+    internal static bool CoversScreen(ref DrawCommand c, int w, int h)
+    {
+        if (c.kind != DrawKind.Quad || c.texture != null || B(c.color.W) != 255) return false;
+        // Axis-aligned only: a turned quad could leave corners of the screen uncovered.
+        if (c.axisX.Y != 0f || c.axisY.X != 0f) return false;
+        Vector2 a = c.Map(c.localX, c.localY), b = c.Map(c.localX + c.localW, c.localY + c.localH);
+        return MathF.Min(a.X, b.X) <= 0f && MathF.Min(a.Y, b.Y) <= 0f && MathF.Max(a.X, b.X) >= w && MathF.Max(a.Y, b.Y) >= h;
     }
 
     static void Scissor(Rect r) => Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
