@@ -32,8 +32,8 @@ public static class UIGameLayerBuilder
         root.sizeDelta = new Vector2(Global.BasicWidth, Global.BasicHeight);
         var hud = root.gameObject.AddComponent<UIGameLayer>();
 
-        hud.mBtnSetting = IconButton(root, "BtnSetting", new Vector2(-428f, HeaderY), HudIcons.Pause, 52f);
-        hud.mBtnChallenge = IconButton(root, "BtnChallenge", new Vector2(-300f, HeaderY), HudIcons.Calendar, 60f);
+        hud.mBtnSetting = MenuLook.IconButton(root, "BtnSetting", new Vector2(-428f, HeaderY), HudIcons.Pause, 52f, 104f);
+        hud.mBtnChallenge = MenuLook.IconButton(root, "BtnChallenge", new Vector2(-300f, HeaderY), HudIcons.Calendar, 60f, 104f);
         BuildBadge(hud, hud.mBtnChallenge.transform);
 
         hud.mTxtScore = Digits(root, "TxtScore", DigitSprites.Score, 112f, new Vector2(0f, HeaderY + 14f), new Vector2(520f, 136f), TextAnchor.MiddleCenter);
@@ -50,22 +50,6 @@ public static class UIGameLayerBuilder
         return hud;
     }
 
-    private static Button IconButton(Transform parent, string name, Vector2 at, Sprite icon, float iconSize)
-    {
-        var back = UiObjects.Create<Image>(name, parent);
-        back.rectTransform.sizeDelta = new Vector2(104f, 104f);
-        back.rectTransform.anchoredPosition = at;
-        back.SetSprite(MenuLook.Panel);
-        back.type = Image.Type.Sliced;
-        back.color = MenuLook.Slot;
-        var button = back.gameObject.AddComponent<Button>();
-        button.targetGraphic = back;
-        var image = UiObjects.Create<Image>("Icon", back.transform);
-        image.rectTransform.sizeDelta = new Vector2(iconSize, iconSize);
-        image.SetSprite(icon);
-        image.raycastTarget = false;
-        return button;
-    }
 
     private static void BuildBadge(UIGameLayer hud, Transform button)
     {

@@ -29,7 +29,7 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         center.sizeDelta = new Vector2(Global.BasicWidth, Global.BasicHeight);
         screen.TransformCenter = center;
 
-        screen.ButtonSetting = IconButton(center, "ButtonSetting", new Vector2(-410f, 820f), MenuIcons.Gear, 72f);
+        screen.ButtonSetting = MenuLook.IconButton(center, "ButtonSetting", new Vector2(-410f, 820f), MenuIcons.Gear, 72f, 120f);
         screen.mTxtCoin = CoinPill(center);
 
         RectTransform mark = MenuLook.Mark(center, 96f);
@@ -64,22 +64,6 @@ public sealed class LayerMainTemplate : ITemplateBuilder
 
     private static Sprite Sprite(string path) => SpriteLoader.Load(path);
 
-    private static Button IconButton(Transform parent, string name, Vector2 at, Sprite icon, float iconSize)
-    {
-        var back = UiObjects.Create<Image>(name, parent);
-        back.rectTransform.sizeDelta = new Vector2(120f, 120f);
-        back.rectTransform.anchoredPosition = at;
-        back.SetSprite(MenuLook.Panel);
-        back.type = Image.Type.Sliced;
-        back.color = MenuLook.Slot;
-        var button = back.gameObject.AddComponent<Button>();
-        button.targetGraphic = back;
-        var image = UiObjects.Create<Image>("Icon", back.transform);
-        image.rectTransform.sizeDelta = new Vector2(iconSize, iconSize);
-        image.SetSprite(icon);
-        image.raycastTarget = false;
-        return button;
-    }
 
     private static Text CoinPill(Transform parent)
     {

@@ -90,4 +90,22 @@ public static class MenuLook
         label.alignment = Engine.Fonts.TextAnchor.MiddleCenter;
         return label;
     }
+
+    /// <summary>A square slot button of <paramref name="size"/> with an icon centred on it.</summary>
+    public static Button IconButton(Transform parent, string name, Vector2 at, Sprite icon, float iconSize, float size)
+    {
+        var back = UiObjects.Create<Image>(name, parent);
+        back.rectTransform.sizeDelta = new Vector2(size, size);
+        back.rectTransform.anchoredPosition = at;
+        back.SetSprite(Panel);
+        back.type = Image.Type.Sliced;
+        back.color = Slot;
+        var button = back.gameObject.AddComponent<Button>();
+        button.targetGraphic = back;
+        var image = UiObjects.Create<Image>("Icon", back.transform);
+        image.rectTransform.sizeDelta = new Vector2(iconSize, iconSize);
+        image.SetSprite(icon);
+        image.raycastTarget = false;
+        return button;
+    }
 }
