@@ -15,14 +15,7 @@ public sealed class LayerLoadingTemplate : ITemplateBuilder
         screen.mLayerType = LayerType.Layer;
         MenuLook.Backdrop(root);
 
-        RectTransform mark = MenuLook.Mark(root, 110f);
-        mark.anchoredPosition = new Vector2(0f, 170f);
-        var title = MenuLook.Label(root, "Title", "Gridwell", 120f, MenuLook.TextMain);
-        title.rectTransform.sizeDelta = new Vector2(900f, 160f);
-        title.rectTransform.anchoredPosition = new Vector2(0f, -180f);
-        var subtitle = MenuLook.Label(root, "SubTitle", MultiLanguageManager.GetValue(LanguageKey.Main_SubTitle), 48f, MenuLook.TextQuiet);
-        subtitle.rectTransform.sizeDelta = new Vector2(900f, 70f);
-        subtitle.rectTransform.anchoredPosition = new Vector2(0f, -290f);
+        MenuLook.TitleBlock(root);
 
         var track = UiObjects.Create<Image>("BarTrack", root);
         track.rectTransform.sizeDelta = new Vector2(640f, 36f);

@@ -108,4 +108,18 @@ public static class MenuLook
         image.raycastTarget = false;
         return button;
     }
+
+    /// <summary>The block mark, the product name and the subtitle that the boot and loading screens open with.</summary>
+    public static void TitleBlock(RectTransform root)
+    {
+        RectTransform mark = Mark(root, 110f);
+        mark.anchoredPosition = new Vector2(0f, 170f);
+        // The product name is the same in every language.
+        var title = Label(root, "Title", "Gridwell", 120f, TextMain);
+        title.rectTransform.sizeDelta = new Vector2(900f, 160f);
+        title.rectTransform.anchoredPosition = new Vector2(0f, -180f);
+        var subtitle = Label(root, "SubTitle", Gridwell.Game.Core.MultiLanguageManager.GetValue(Gridwell.Game.Core.LanguageKey.Main_SubTitle), 48f, TextQuiet);
+        subtitle.rectTransform.sizeDelta = new Vector2(900f, 70f);
+        subtitle.rectTransform.anchoredPosition = new Vector2(0f, -290f);
+    }
 }
