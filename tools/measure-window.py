@@ -55,9 +55,13 @@ def measure(display, cmd, env):
 
 def main():
     build()
-    xvfb = subprocess.Popen(["Xvfb", ":97", "-screen", "0", "1280x1280x24", "-nolisten", "tcp"],
-                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-    time.sleep(1.0)
+    # A display of its own (Xvfb picks a free number), so runs of other scripts cannot share it.
+    r, w = os.pipe()
+    xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(w), "-screen", "0", "1280x1280x24", "-nolisten", "tcp"],
+                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, pass_fds=(w,))
+    os.close(w)
+    with os.fdopen(r) as f:
+        display = ":" + f.readline().strip()
     try:
         bare = os.path.join(ROOT, "tools/Gridwell.BareWindow/bin/Release/net10.0/Gridwell.BareWindow")
         game = os.path.join(ROOT, "src/Gridwell.Desktop/bin/Release/net10.0/Gridwell")
@@ -65,16 +69,16 @@ def main():
         script = os.path.join(ROOT, "tools/playtest/busy-drag.txt")
         results = {}
         for name, cmd in [("bare", [bare, "30"]), ("bare msaa", [bare, "30", "--msaa"])]:
-            results[name] = measure(":97", cmd, dict(os.environ))
+            results[name] = measure(display, cmd, dict(os.environ))
         # The game at its (empty) main menu: what the program costs before the play scene draws anything.
         data = tempfile.mkdtemp(prefix="gridwell-window-")
-        results["menu"] = measure(":97", [game, "--seconds", "30"], dict(os.environ, GRIDWELL_DATA_DIR=data))
+        results["menu"] = measure(display, [game, "--seconds", "30"], dict(os.environ, GRIDWELL_DATA_DIR=data))
         subprocess.run(["rm", "-rf", data])
         for name, extra in [("game", []), ("game msaa", ["--msaa"])]:
             data = tempfile.mkdtemp(prefix="gridwell-window-")
             env = dict(os.environ, GRIDWELL_DATA_DIR=data)
             subprocess.run([setup, "easy", MAP, "104", "102", "101", "-1"], env=env, check=True, stdout=subprocess.DEVNULL)
-            results[name] = measure(":97", [game, "--scene", "GridwellScene", "--input", script, "--seconds", "30"] + extra, env)
+            results[name] = measure(display, [game, "--scene", "GridwellScene", "--input", script, "--seconds", "30"] + extra, env)
             subprocess.run(["rm", "-rf", data])
     finally:
         xvfb.kill()
