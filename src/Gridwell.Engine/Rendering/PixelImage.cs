@@ -50,8 +50,8 @@ public sealed class PixelImage
     public void FillRoundedRect(float left, float top, float w, float h, float radius, Vector4 color)
     {
         radius = Math.Clamp(radius, 0f, Math.Min(w, h) / 2f);
-        int x0 = (int)MathF.Floor(left), y0 = (int)MathF.Floor(top);
-        int x1 = (int)MathF.Ceiling(left + w), y1 = (int)MathF.Ceiling(top + h);
+        int x0 = Math.Max(0, (int)MathF.Floor(left)), y0 = Math.Max(0, (int)MathF.Floor(top));
+        int x1 = Math.Min(width, (int)MathF.Ceiling(left + w)), y1 = Math.Min(height, (int)MathF.Ceiling(top + h));
         for (int y = y0; y < y1; y++)
         {
             for (int x = x0; x < x1; x++)
@@ -99,5 +99,69 @@ public sealed class PixelImage
         return inside;
     }
 
-    public Texture2D ToTexture(string name) => new Texture2D(name, width, height, (byte[])rgba.Clone());
+    /// <summary>The texture of these pixels. It takes the canvas's own pixels rather than a copy, so draw
+    /// nothing more on the canvas afterwards.</summary>
+    public Texture2D ToTexture(string name) => new Texture2D(name, width, height, rgba);
+
+    /// <summary>The image at 1 / <paramref name="factor"/> of its size, each pixel the alpha-weighted average
+    /// of the ones it covers (so soft edges keep their colour); the image itself for a factor of 1.</summary>
+    public PixelImage Shrunk(int factor)
+    {
+        if (factor <= 1) return this;
+        var q = new PixelImage(width / factor, height / factor);
+        ShrinkRows(this, q, 0, factor);
+        return q;
+    }
+
+    /// <summary>
+    /// An image of <paramref name="width"/> by <paramref name="height"/> drawn at <paramref name="factor"/>
+    /// times that size and shrunk as <see cref="Shrunk"/> does, band by band, so the large image never
+    /// exists whole. <paramref name="draw"/> paints each band: its canvas and the band's top row in the
+    /// large image (draw everything that many rows higher).
+    /// </summary>
+    public static PixelImage Supersampled(int width, int height, int factor, Action<PixelImage, int> draw)
+    {
+        var result = new PixelImage(width, height);
+        if (factor <= 1)
+        {
+            draw(result, 0);
+            return result;
+        }
+        // A band of a few rows stays well under the large-object size however wide the image is.
+        int bandRows = Math.Max(1, 16 / factor);
+        var band = new PixelImage(result.width * factor, bandRows * factor);
+        for (int row = 0; row < result.height; row += bandRows)
+        {
+            Array.Clear(band.rgba);
+            draw(band, row * factor);
+            ShrinkRows(band, result, row, factor);
+        }
+        return result;
+    }
+
+    /// <summary>Averages <paramref name="src"/> down into the rows of <paramref name="dst"/> from <paramref name="firstRow"/> on.</summary>
+    static void ShrinkRows(PixelImage src, PixelImage dst, int firstRow, int f)
+    {
+        int rows = Math.Min(src.height / f, dst.height - firstRow), cols = Math.Min(src.width / f, dst.width);
+        for (int y = 0; y < rows; y++)
+            for (int x = 0; x < cols; x++)
+            {
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (int dy = 0; dy < f; dy++)
+                    for (int dx = 0; dx < f; dx++)
+                    {
+                        int i = ((y * f + dy) * src.width + x * f + dx) * 4;
+                        float pa = src.rgba[i + 3] / 255f;
+                        r += src.rgba[i] * pa; g += src.rgba[i + 1] * pa; b += src.rgba[i + 2] * pa; a += pa;
+                    }
+                int o = ((firstRow + y) * dst.width + x) * 4;
+                if (a > 0f)
+                {
+                    dst.rgba[o] = (byte)Math.Clamp(r / a + 0.5f, 0f, 255f);
+                    dst.rgba[o + 1] = (byte)Math.Clamp(g / a + 0.5f, 0f, 255f);
+                    dst.rgba[o + 2] = (byte)Math.Clamp(b / a + 0.5f, 0f, 255f);
+                }
+                dst.rgba[o + 3] = (byte)Math.Clamp(a / (f * f) * 255f + 0.5f, 0f, 255f);
+            }
+    }
 }

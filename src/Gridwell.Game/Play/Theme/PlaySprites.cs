@@ -188,7 +188,7 @@ public static class PlaySprites
     {
         switch (name)
         {
-            case "chessBoard": return World(Board(t), "chessBoard");
+            case "chessBoard": return Sprite.Create(Board(t).ToTexture("chessBoard"), default, CellPixels / (float)sShrink);
             case "maxBg": return World(Shadow(), "maxBg");
             case "tempStore": return Sliced(Panel(t.Panel, t.Line, 40f), 48f, "tempStore");
             case "keyBg":
@@ -218,51 +218,27 @@ public static class PlaySprites
     }
 
     /// <summary>The image at 1 / <see cref="sShrink"/> of its size, each pixel the average of the ones it covers.</summary>
-    private static PixelImage Shrink(PixelImage p)
-    {
-        int f = sShrink;
-        if (f <= 1) return p;
-        var q = new PixelImage(Math.Max(1, p.width / f), Math.Max(1, p.height / f));
-        for (int y = 0; y < q.height; y++)
-            for (int x = 0; x < q.width; x++)
-            {
-                // Averaged with alpha weighting, so soft edges keep their colour.
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int dy = 0; dy < f; dy++)
-                    for (int dx = 0; dx < f; dx++)
-                    {
-                        int i = ((y * f + dy) * p.width + x * f + dx) * 4;
-                        float pa = p.rgba[i + 3] / 255f;
-                        r += p.rgba[i] * pa; g += p.rgba[i + 1] * pa; b += p.rgba[i + 2] * pa; a += pa;
-                    }
-                int o = (y * q.width + x) * 4;
-                if (a > 0f)
-                {
-                    q.rgba[o] = (byte)Math.Clamp(r / a + 0.5f, 0f, 255f);
-                    q.rgba[o + 1] = (byte)Math.Clamp(g / a + 0.5f, 0f, 255f);
-                    q.rgba[o + 2] = (byte)Math.Clamp(b / a + 0.5f, 0f, 255f);
-                }
-                q.rgba[o + 3] = (byte)Math.Clamp(a / (f * f) * 255f + 0.5f, 0f, 255f);
-            }
-        return q;
-    }
+    private static PixelImage Shrink(PixelImage p) => p.Shrunk(sShrink);
 
-    /// <summary>The board well with its hundred slots, 10.25 cells across.</summary>
+    /// <summary>The board well with its hundred slots, 10.25 cells across, already at the shrunk size: the
+    /// largest sprite is drawn in bands, so its full-size image never takes memory at once.</summary>
     private static PixelImage Board(Theme t)
     {
         const int pad = 12, size = CellPixels * 10 + 2 * pad;
-        var p = new PixelImage(size, size);
-        p.FillRoundedRect(0f, 0f, size, size, 34f, V(t.Well));
-        // A lighter inner rim along the top edge.
-        StrokeRoundedRect(p, 1f, 1f, size - 2f, size - 2f, 33f, 2f, Grey(1f, 0.06f));
-        for (int y = 0; y < 10; y++)
-            for (int x = 0; x < 10; x++)
-            {
-                float left = pad + x * CellPixels + 3f, top = pad + y * CellPixels + 3f;
-                p.FillRoundedRect(left, top + 1f, 90f, 90f, 11f, Grey(0f, 0.12f));
-                p.FillRoundedRect(left, top, 90f, 90f, 11f, V(t.Slot));
-            }
-        return p;
+        return PixelImage.Supersampled(size / sShrink, size / sShrink, sShrink, (p, first) =>
+        {
+            float o = -first;
+            p.FillRoundedRect(0f, o, size, size, 34f, V(t.Well));
+            // A lighter inner rim along the top edge.
+            StrokeRoundedRect(p, 1f, o + 1f, size - 2f, size - 2f, 33f, 2f, Grey(1f, 0.06f));
+            for (int y = 0; y < 10; y++)
+                for (int x = 0; x < 10; x++)
+                {
+                    float left = pad + x * CellPixels + 3f, top = o + pad + y * CellPixels + 3f;
+                    p.FillRoundedRect(left, top + 1f, 90f, 90f, 11f, Grey(0f, 0.12f));
+                    p.FillRoundedRect(left, top, 90f, 90f, 11f, V(t.Slot));
+                }
+        });
     }
 
     private static PixelImage Shadow()
