@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
 
 namespace Gridwell.Engine.Logging;
 
@@ -10,7 +9,7 @@ namespace Gridwell.Engine.Logging;
 /// for "Acme"; the previous run's file is kept as "acme.1.log"). Colour mark-up is stripped from plain output.
 /// Safe to call from any thread.
 /// </summary>
-public static partial class EngineLog
+public static class EngineLog
 {
     /// <summary>The log's file name: the host's product name in lower case, "engine" without one.</summary>
     public static string FileName => BaseName + ".log";
@@ -64,8 +63,37 @@ public static partial class EngineLog
     };
 
     /// <summary>Removes the log viewer's colour tags, such as "&lt;color=green&gt;" and "&lt;/color&gt;".</summary>
-    public static string StripMarkup(string text) =>
-        text.IndexOf("color", StringComparison.OrdinalIgnoreCase) < 0 ? text : ColorTag().Replace(text, string.Empty);
+    public static string StripMarkup(string text)
+    {
+        // Scanned by hand: a regular expression would load the regex library into every process for one tag.
+        if (text.IndexOf("color", StringComparison.OrdinalIgnoreCase) < 0) return text;
+        StringBuilder plain = null;
+        int copied = 0;
+        for (int i = text.IndexOf('<'); i >= 0 && i < text.Length; i = text.IndexOf('<', i + 1))
+        {
+            int end = ColorTagEnd(text, i);
+            if (end < 0) continue;
+            plain ??= new StringBuilder(text.Length);
+            plain.Append(text, copied, i - copied);
+            copied = end;
+            i = end - 1;
+        }
+        return plain is null ? text : plain.Append(text, copied, text.Length - copied).ToString();
+    }
+
+    /// <summary>Where a tag "&lt;color&gt;", "&lt;/color&gt;" or "&lt;color=...&gt;" starting at <paramref name="start"/> ends, or -1.</summary>
+    private static int ColorTagEnd(string text, int start)
+    {
+        int i = start + 1;
+        if (i < text.Length && text[i] == '/') i++;
+        if (i + 5 > text.Length || string.Compare(text, i, "color", 0, 5, StringComparison.OrdinalIgnoreCase) != 0) return -1;
+        i += 5;
+        if (i >= text.Length) return -1;
+        if (text[i] == '>') return i + 1;
+        if (text[i] != '=') return -1;
+        int close = text.IndexOf('>', i);
+        return close < 0 ? -1 : close + 1;
+    }
 
     /// <summary>Starts writing the log file in <paramref name="folder"/>, keeping the previous run's file beside it.</summary>
     public static void OpenFile(string folder)
@@ -102,7 +130,4 @@ public static partial class EngineLog
         _file?.Dispose();
         _file = null;
     }
-
-    [GeneratedRegex("</?color(=[^>]*)?>", RegexOptions.IgnoreCase)]
-    private static partial Regex ColorTag();
 }
