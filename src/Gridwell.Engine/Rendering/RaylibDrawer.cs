@@ -186,7 +186,13 @@ public static unsafe class RaylibDrawer
         else
         {
             Raylib.SetTextureFilter(b.font.Texture, TextureFilter.Bilinear);
-            for (int i = 0; i < b.font.GlyphCount; i++) b.index[b.font.Glyphs[i].Value] = i;
+            for (int i = 0; i < b.font.GlyphCount; i++)
+            {
+                b.index[b.font.Glyphs[i].Value] = i;
+                // Each glyph keeps a CPU copy of its image for drawing into images, which the window never does.
+                Raylib.UnloadImage(b.font.Glyphs[i].Image);
+                b.font.Glyphs[i].Image = default;
+            }
         }
         _fonts[(f, size)] = b;
         return b;

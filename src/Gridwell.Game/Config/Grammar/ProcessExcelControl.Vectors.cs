@@ -71,7 +71,7 @@ public static partial class ProcessExcelControl
         if (text.Length < 2 || text[0] != '#') return false;
         string hex = text.Substring(1);
         foreach (char ch in hex)
-            if (!Uri.IsHexDigit(ch)) return false;
+            if (!char.IsAsciiHexDigit(ch)) return false;
         int r, g, b, a = 255;
         switch (hex.Length)
         {
