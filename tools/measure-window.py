@@ -5,7 +5,9 @@ Runs, each in a display of its own at 60 frames a second: the bare raylib loop o
 tools/Gridwell.BareWindow (the same 540x960 resizable window, only cleared) with and without 4x
 multisampling, and the desktop program on the prepared board of tools/playtest, driven by
 tools/playtest/busy-drag.txt (a piece dragged over a crowded board with its ghost and lit lines),
-again with and without multisampling; and, for comparison, the program at its main menu. CPU is sampled from /proc between two moments of the drag,
+again with and without multisampling; and, for comparison, the program at its main menu and the bare
+loop drawing two quads ("bare draw": the software renderer compiles its drawing code on first use,
+about 13 MiB that any window that draws anything pays). CPU is sampled from /proc between two moments of the drag,
 so start-up does not count; memory is the peak resident size (VmHWM) at the second moment.
 Usage: python3 tools/measure-window.py   (from the repository root; needs Xvfb)
 """
@@ -68,7 +70,7 @@ def main():
         setup = os.path.join(ROOT, "tools/Gridwell.PlaySetup/bin/Release/net10.0/Gridwell.PlaySetup")
         script = os.path.join(ROOT, "tools/playtest/busy-drag.txt")
         results = {}
-        for name, cmd in [("bare", [bare, "30"]), ("bare msaa", [bare, "30", "--msaa"])]:
+        for name, cmd in [("bare", [bare, "30"]), ("bare msaa", [bare, "30", "--msaa"]), ("bare draw", [bare, "30", "--draw"])]:
             results[name] = measure(display, cmd, dict(os.environ))
         # The game at its (empty) main menu: what the program costs before the play scene draws anything.
         data = tempfile.mkdtemp(prefix="gridwell-window-")
