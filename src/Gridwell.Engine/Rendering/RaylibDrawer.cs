@@ -37,6 +37,10 @@ public static unsafe class RaylibDrawer
     static bool _drew;
     static int _width, _height;
     static PixelBox _scissor;
+    static int _partialFrames;
+
+    /// <summary>Every so often a frame is drawn whole anyway, so pixels a driver lost without telling come back.</summary>
+    const int WholeFrameEvery = 120;
 
     public static int TextureCount => _textures.Count;
 
@@ -96,7 +100,9 @@ public static unsafe class RaylibDrawer
             if (before != _check.State) LogVerdict();
             checking = _check.State == BackBufferCheck.Verdict.Checking;
         }
-        bool partial = _drawerClears && _check.State == BackBufferCheck.Verdict.Kept && !_freshFrame;
+        bool partial = _drawerClears && _check.State == BackBufferCheck.Verdict.Kept && !_freshFrame
+            && ++_partialFrames < WholeFrameEvery;
+        if (!partial) _partialFrames = 0;
         Gridwell.Engine.Color bg = RenderPasses.clearColor;
         var background = new Vector4(bg.r, bg.g, bg.b, bg.a);
         _damage.Compute(list, _width, _height, background, !partial, _glyphCorners);
