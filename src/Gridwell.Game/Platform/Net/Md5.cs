@@ -7,7 +7,7 @@ namespace Gridwell.Game.Platform;
 /// MD5 in managed code, for the request signature the leaderboard server checks (a fixed format,
 /// not a secret): the system's crypto library, several megabytes of native code, stays unloaded.
 /// </summary>
-internal static class Md5
+public static class Md5
 {
     private static readonly int[] Shifts =
     {

@@ -5,7 +5,7 @@ namespace Gridwell.Game.Save;
 /// format, not a secret worth a crypto library: doing it here keeps the system's crypto library
 /// (several megabytes of native code) out of the game's process.
 /// </summary>
-internal sealed class DesCbc
+public sealed class DesCbc
 {
     private const int Block = 8;
 
