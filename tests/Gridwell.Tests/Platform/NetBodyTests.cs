@@ -99,20 +99,6 @@ public class NetBodyTests : IDisposable
         Assert.Equal("aed1dfbc31703955e64806b799b67645", NetConfig.GetMD5("中"));
     }
 
-    [Fact]
-    public void Md5_agrees_with_the_system_hash_across_block_boundaries()
-    {
-        // 55, 56 and 64 bytes are where the length field spills into another block.
-        var random = new Random(5);
-        foreach (int length in new[] { 1, 3, 55, 56, 57, 63, 64, 65, 119, 120, 128, 1000 })
-        {
-            byte[] data = new byte[length];
-            random.NextBytes(data);
-            Assert.Equal(System.Security.Cryptography.MD5.HashData(data), Md5.HashData(data));
-        }
-        Assert.Equal("9e107d9d372bb6826bd81d3542a419d6", NetConfig.GetMD5("The quick brown fox jumps over the lazy dog"));
-    }
-
     [Theory]
     [InlineData("", "")]
     [InlineData("127.0.0.1", "http://127.0.0.1:8002/")]

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Gridwell.Engine.Storage;
 
@@ -63,7 +64,7 @@ public static class NetConfig
     /// <summary>MD5 of the text's UTF-8 bytes as 32 lower-case hexadecimal digits.</summary>
     public static string GetMD5(string text)
     {
-        byte[] hash = Md5.HashData(Encoding.UTF8.GetBytes(text ?? ""));
+        byte[] hash = MD5.HashData(Encoding.UTF8.GetBytes(text ?? ""));
         return Convert.ToHexStringLower(hash);
     }
 }

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Gridwell.Engine.Storage;
 
@@ -8,7 +9,6 @@ namespace Gridwell.Game.Save;
 /// value, key and IV both the UTF-16LE bytes of a four-letter key text, then Base64.
 /// The key text is the setting "save_cipher_key"; its built-in default is the one every
 /// existing file was written with, so a missing settings file still reads old saves.
-/// The cipher is <see cref="DesCbc"/>'s own, so no crypto library is loaded for it.
 /// </summary>
 public static class Security
 {
@@ -21,7 +21,7 @@ public static class Security
 
     private static readonly object Gate = new();
     private static string _key;
-    private static DesCbc _des;
+    private static DES _des;
     private static byte[] _keyBytes;
     private static bool? _healthy;
 
@@ -86,12 +86,12 @@ public static class Security
             lock (Gate)
             {
                 EnsureKey();
-                byte[] cipher = _des.EncryptCbc(Encoding.Unicode.GetBytes(text), _keyBytes);
+                byte[] cipher = _des.EncryptCbc(Encoding.Unicode.GetBytes(text), _keyBytes, PaddingMode.PKCS7);
                 result = Convert.ToBase64String(cipher);
                 return true;
             }
         }
-        catch (ArgumentException e)
+        catch (CryptographicException e)
         {
             LogTool.LogError("Save cipher failed: " + e.GetType().Name);
             return false;
@@ -117,12 +117,20 @@ public static class Security
         if (string.IsNullOrEmpty(text) || text.Length % 4 != 0) return false;
         Span<byte> scratch = text.Length <= 1024 ? stackalloc byte[text.Length] : new byte[text.Length];
         if (!Convert.TryFromBase64String(text, scratch, out int count) || count == 0 || count % 8 != 0) return false;
-        lock (Gate)
+        try
         {
-            EnsureKey();
-            if (!_des.TryDecryptCbc(scratch.Slice(0, count), _keyBytes, out byte[] bytes) || bytes.Length % 2 != 0) return false;
-            plain = Encoding.Unicode.GetString(bytes);
-            return true;
+            lock (Gate)
+            {
+                EnsureKey();
+                byte[] bytes = _des.DecryptCbc(scratch.Slice(0, count), _keyBytes, PaddingMode.PKCS7);
+                if (bytes.Length % 2 != 0) return false;
+                plain = Encoding.Unicode.GetString(bytes);
+                return true;
+            }
+        }
+        catch (CryptographicException)
+        {
+            return false;
         }
     }
 
@@ -139,6 +147,7 @@ public static class Security
         {
             _key = null;
             _keyBytes = null;
+            _des?.Dispose();
             _des = null;
             _healthy = null;
         }
@@ -156,8 +165,9 @@ public static class Security
             LogTool.LogError("Setting " + KeySetting + " is not four capital letters; the built-in key is used");
             key = DefaultKey;
         }
+        _des ??= DES.Create();
         _keyBytes = Encoding.Unicode.GetBytes(key);
-        _des = new DesCbc(_keyBytes);
+        _des.Key = _keyBytes;
         _key = key;
     }
 
@@ -174,15 +184,16 @@ public static class Security
     {
         try
         {
+            using DES des = DES.Create();
             byte[] key = Encoding.Unicode.GetBytes(DefaultKey);
-            var des = new DesCbc(key);
-            string cipher = Convert.ToBase64String(des.EncryptCbc(Encoding.Unicode.GetBytes(SelfTestPlain), key));
-            bool read = des.TryDecryptCbc(Convert.FromBase64String(SelfTestCipher), key, out byte[] back);
-            if (cipher == SelfTestCipher && read && Encoding.Unicode.GetString(back) == SelfTestPlain) return true;
+            des.Key = key;
+            string cipher = Convert.ToBase64String(des.EncryptCbc(Encoding.Unicode.GetBytes(SelfTestPlain), key, PaddingMode.PKCS7));
+            string back = Encoding.Unicode.GetString(des.DecryptCbc(Convert.FromBase64String(SelfTestCipher), key, PaddingMode.PKCS7));
+            if (cipher == SelfTestCipher && back == SelfTestPlain) return true;
             LogTool.LogError("Save cipher self-test failed: enciphered values would not read back; record files are left as they are");
             return false;
         }
-        catch (Exception e) when (e is ArgumentException || e is FormatException)
+        catch (Exception e) when (e is CryptographicException || e is PlatformNotSupportedException || e is FormatException)
         {
             LogTool.LogError("Save cipher self-test failed (" + e.GetType().Name + "); record files are left as they are");
             return false;
