@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -59,9 +60,12 @@ public static class StartWarmUp
     private static void WarmCipher()
     {
         byte[] key = Encoding.Unicode.GetBytes("WARM");
-        var des = new DesCbc(key);
-        des.TryDecryptCbc(des.EncryptCbc(key, key), key, out _);
-        Md5.HashData(key);
+        using (DES des = DES.Create())
+        {
+            des.Key = key;
+            des.DecryptCbc(des.EncryptCbc(key, key), key);
+        }
+        MD5.HashData(key);
     }
 
     private static void WarmTextAndData()
