@@ -30,7 +30,7 @@ public class MapCenter
     private bool mComplete;     // all 100 cells exist
 
     private LineCompletion mLineCount;
-    private readonly MapStrSnapshot mMapStr = new(Size * Size);
+    private readonly MapStrSnapshot mMapStr;
     private readonly int[] mScratchRows = new int[Size];
     private readonly int[] mScratchCows = new int[Size];
 
@@ -39,6 +39,7 @@ public class MapCenter
         mBasicItemDict = new Dictionary<Vector2Int, MapItemData>();
         mRowDict = new Dictionary<int, List<MapItemData>>();
         mCowDict = new Dictionary<int, List<MapItemData>>();
+        mMapStr = new MapStrSnapshot(mLevels);
     }
 
     public Dictionary<Vector2Int, MapItemData> BasicItemDict => mBasicItemDict;
@@ -85,7 +86,7 @@ public class MapCenter
         mComplete = true;
         RebuildMasks();
 
-        PointMsg.SetMapStr(mMapStr.Take(mLevels));
+        PointMsg.SetMapStr(mMapStr.Take());
         int empty = GetEmptyElementCount();
         PointMsg.SetBoardLeftEmpty(empty);
         PointMsg.SetPlaceBeforeEmptyCount(empty);
@@ -105,19 +106,27 @@ public class MapCenter
         }
     }
 
+    /// <summary>The board takes the cell over: from now on its level lives in the board's level array.</summary>
     private void AttachCell(MapItemData item, int bit)
     {
+        mLevels[bit] = item.mCubeLv;
         item.mOwner = this;
         item.mBit = bit;
         mGrid[bit] = item;
-        mLevels[bit] = item.MCubeLv;
     }
 
     private void DetachCells()
     {
+        mMapStr.Keep();
         for (int i = 0; i < mGrid.Length; i++)
         {
-            if (mGrid[i] != null) mGrid[i].mOwner = null;
+            MapItemData item = mGrid[i];
+            if (item != null)
+            {
+                // The cell keeps its last level on its own once no board holds it.
+                item.mCubeLv = mLevels[i];
+                item.mOwner = null;
+            }
             mGrid[i] = null;
             mLevels[i] = -1;
         }
@@ -138,21 +147,26 @@ public class MapCenter
             MapItemData item = mGrid[i];
             if (item == null) continue;
             mExist[i >> 6] |= 1UL << i;
-            SetLevel(i, item, item.MCubeLv);
+            SetLevel(i, mLevels[i]);
         }
     }
 
-    internal void OnCellLevelChanged(MapItemData item)
+    /// <summary>The level of a cell this board holds.</summary>
+    internal int LevelOf(int bit) => mLevels[bit];
+
+    /// <summary>A held cell's level set from outside the board's own moves; false when the cell is not this board's.</summary>
+    internal bool OnCellLevelChanged(MapItemData item, int lv)
     {
         int bit = item.mBit;
-        if ((uint)bit >= (uint)mGrid.Length || mGrid[bit] != item) return;
-        SetLevel(bit, item, item.MCubeLv);
+        if ((uint)bit >= (uint)mGrid.Length || mGrid[bit] != item) return false;
+        mMapStr.Keep();
+        SetLevel(bit, lv);
+        return true;
     }
 
-    /// <summary>One cell's level into the cell, the level array and the masks (a shift by b takes b mod 64).</summary>
-    private void SetLevel(int b, MapItemData item, int lv)
+    /// <summary>One cell's level into the level array and the masks (a shift by b takes b mod 64).</summary>
+    private void SetLevel(int b, int lv)
     {
-        item.mCubeLv = lv;
         mLevels[b] = lv;
         ulong m = 1UL << b;
         int w = b >> 6;
@@ -516,7 +530,9 @@ public class MapCenter
             LowerLines(fillRow, fillCow);
         }
 
-        PointMsg.SetMapStr(mMapStr.Take(mLevels));
+        // The string taken before this clear needs no copy kept: what the clear calls out to
+        // (the flower and bomb counters) never reads it, and this take replaces it unread.
+        PointMsg.SetMapStr(mMapStr.Take());
         PointMsg.SetBoardLeftEmpty(GetEmptyElementCount());
     }
 
@@ -543,13 +559,14 @@ public class MapCenter
     /// </summary>
     private void LowerLines(List<int> fillRow, List<int> fillCow)
     {
+        ReadOnlySpan<int> rows = CollectionsMarshal.AsSpan(fillRow), cows = CollectionsMarshal.AsSpan(fillCow);
         int fullCows = 0;
-        foreach (int x in fillCow) fullCows |= 1 << x;
+        foreach (int x in cows) fullCows |= 1 << x;
         ulong lo = 0, hi = 0;
-        foreach (int y in fillRow)
+        foreach (int y in rows)
             for (int x = 0; x < Size; x++)
                 if ((fullCows & (1 << x)) == 0) Lower(y * Size + x, ref lo, ref hi);
-        foreach (int x in fillCow)
+        foreach (int x in cows)
             for (int y = 0; y < Size; y++)
                 Lower(y * Size + x, ref lo, ref hi);
         MarkEmptied(lo, hi);
@@ -561,15 +578,15 @@ public class MapCenter
         // A cell the board lacks has level -1.
         int lv = mLevels[b] - 1;
         if (lv < 0) return;
-        MapItemData item = mGrid[b];
         if (lv > 0 || mFreeCap <= 0)
         {
-            SetLevel(b, item, lv);
+            SetLevel(b, lv);
             return;
         }
-        item.mCubeLv = 0;
         mLevels[b] = 0;
-        if (b < 64) emptiedLo |= 1UL << b; else emptiedHi |= 1UL << b;
+        ulong bit = 1UL << b;
+        if (b < 64) emptiedLo |= bit; else emptiedHi |= bit;
+        MapItemData item = mGrid[b];
         if (item.AttachEle == AttachEle.None) return;
         MarkEmptied(emptiedLo, emptiedHi);
         emptiedLo = emptiedHi = 0;
@@ -609,6 +626,9 @@ public class MapCenter
             cows |= 1 << p.x;
         }
         if (((addLo & ~freeLo) | (addHi & ~freeHi)) != 0) return false;
+        // A cell named twice may be raised past the cap, which logs: whatever reads the log sees
+        // the string of the board before the move. Else the move's clear replaces it unread.
+        if (BitOperations.PopCount(addLo) + BitOperations.PopCount(addHi) != cells.Length) mMapStr.Keep();
         PointMsg.SetPlaceBeforeEmptyCount(GetEmptyElementCount());
 
         // Cells raised to the cap are now filled and full: gathered into one mask update.
@@ -617,13 +637,11 @@ public class MapCenter
         {
             int b = p.y * Size + p.x;
             int lv = mLevels[b] + 1;
-            MapItemData item = mGrid[b];
             // A cell named twice is full by its second turn: the cell's own raise logs that.
-            if (lv > cap) item.AddLv();
-            else if (lv < cap || lv <= 0) SetLevel(b, item, lv);
+            if (lv > cap) mGrid[b].AddLv();
+            else if (lv < cap || lv <= 0) SetLevel(b, lv);
             else
             {
-                item.mCubeLv = lv;
                 mLevels[b] = lv;
                 ulong bit = 1UL << b;
                 lo |= b < 64 ? bit : 0;
