@@ -154,6 +154,21 @@ public class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void StuckTestFollowsAPieceRowGivenOtherCells()
+    {
+        // Row 0 is open, every other cell filled: the square fits nowhere until its row is a bar.
+        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
+        rows[0] = "0000000000";
+        GameData game = MakeBoard(rows);
+        game.InitGuideChunk(new[] { Square3, -1, -1, -1 });
+        Assert.Equal(1, game.GetPlaceResult(true).NotPlaceCount);
+
+        ConfigHelper.GetBlockDataByID(Square3).mShape = Cells((0, 0), (1, 0));
+        Assert.Equal(1, game.GetPlaceResult(true).CanPlaceCount);
+        Assert.Equal(1, game.GetPlaceResult(false).CanPlaceCount);
+    }
+
+    [Fact]
     public void SetUpDuringAGuideChangesNothing()
     {
         GameData before = MakeBoard();
