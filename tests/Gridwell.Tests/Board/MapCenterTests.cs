@@ -146,6 +146,62 @@ public class MapCenterTests : IDisposable
         Assert.Equal(0, game.mMap.SingleBlockData(3, 3).MCubeLv);
     }
 
+    [Theory]
+    [InlineData(CubeLv.Lv1)]
+    [InlineData(CubeLv.Lv2)]
+    public void MovesOnRandomBoardsClearWhatACellByCellClearWould(CubeLv cap)
+    {
+        var rnd = new Random(17 + (int)cap);
+        for (int round = 0; round < 300; round++)
+        {
+            // Crowded boards, so that moves often complete one or more rows and columns.
+            Global.mCubeLv = CubeLv.Lv1;
+            var levels = new int[10, 10];
+            var rows = new string[10];
+            for (int y = 0; y < 10; y++)
+            {
+                var row = new char[10];
+                for (int x = 0; x < 10; x++)
+                {
+                    levels[x, y] = rnd.Next(12) == 0 ? 0 : rnd.Next(1, (int)cap + 1);
+                    row[x] = (char)('0' + levels[x, y]);
+                }
+                rows[y] = new string(row);
+            }
+            GameData game = MakeBoard(rows);
+            Global.mCubeLv = cap;
+            var cells = new List<Vector2Int>();
+            for (int i = rnd.Next(1, 6); i > 0; i--)
+            {
+                var p = new Vector2Int(rnd.Next(10), rnd.Next(10));
+                if (levels[p.x, p.y] < (int)cap && !cells.Contains(p)) cells.Add(p);
+            }
+
+            foreach (Vector2Int p in cells) levels[p.x, p.y]++;
+            var fullRows = cells.Select(p => p.y).Distinct().Where(y => Enumerable.Range(0, 10).All(x => levels[x, y] > 0)).ToList();
+            var fullCows = cells.Select(p => p.x).Distinct().Where(x => Enumerable.Range(0, 10).All(y => levels[x, y] > 0)).ToList();
+            for (int x = 0; x < 10; x++)
+                for (int y = 0; y < 10; y++)
+                    if (fullRows.Contains(y) || fullCows.Contains(x)) levels[x, y]--;
+
+            ChunkAddResult r = game.AddChunkToMap(cells);
+            string at = "round " + round;
+            Assert.True(r.AddSuccess, at);
+            Assert.Equal(fullRows, r.FillRowIndex);
+            Assert.Equal(fullCows, r.FillCowIndex);
+            int empty = 0;
+            for (int x = 0; x < 10; x++)
+                for (int y = 0; y < 10; y++)
+                {
+                    Assert.True(levels[x, y] == game.mMap.SingleBlockData(x, y).MCubeLv, at);
+                    Assert.True((levels[x, y] < (int)cap) == game.mMap.CanAddPointBoard(Cells((x, y))), at);
+                    if (levels[x, y] == 0) empty++;
+                }
+            Assert.Equal(empty, game.mMap.GetEmptyElementCount());
+            Assert.Equal(game.mMap.GetMapStr(), PointMsg.BoardShapeStr);
+        }
+    }
+
     [Fact]
     public void RowsAreReportedInOrderOfFirstAppearance()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Gridwell.Engine;
 
@@ -513,9 +514,22 @@ public class MapCenter
     /// The clear over the rows and columns (bit sets) the cells touch. The lists name the full ones
     /// in the order the cells first touch them, the order the line clear has always had.
     /// </summary>
+    // Kept out of the move that calls it: inlined, the move ran out of registers in its cell loops.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void ClearLines(List<Vector2Int> addPoint, int rows, int cows, List<int> fillRow, List<int> fillCow)
     {
-        int fullRows = FullLines(Axis.Row, rows), fullCows = FullLines(Axis.Cow, cows);
+        int fullRows, fullCows;
+        if (mComplete)
+        {
+            BoardLines.Full(~EmptyMask & ShapeMask.AllCells, out fullRows, out fullCows);
+            fullRows &= rows;
+            fullCows &= cows;
+        }
+        else
+        {
+            fullRows = FullLines(Axis.Row, rows);
+            fullCows = FullLines(Axis.Cow, cows);
+        }
         fillRow.Clear();
         fillCow.Clear();
         if ((fullRows | fullCows) != 0)
@@ -536,28 +550,67 @@ public class MapCenter
         PointMsg.SetBoardLeftEmpty(GetEmptyElementCount());
     }
 
-    /// <summary>Which of the given lines (bit set of indices) have every cell filled; one word test a line.</summary>
+    /// <summary>Which of the given lines (bit set of indices) of a board with missing cells have every cell filled.</summary>
     private int FullLines(Axis axis, int lines)
     {
         int full = 0;
-        int offset = axis == Axis.Row ? 0 : Size;
-        ulong e0 = mEmpty[0], e1 = mEmpty[1];
-        ulong[] lo = BoardLines.LineLo, hi = BoardLines.LineHi;
         for (int i = 0; i < Size; i++)
-        {
-            if ((lines & (1 << i)) == 0) continue;
-            bool filled = mComplete ? ((e0 & lo[offset + i]) | (e1 & hi[offset + i])) == 0 : LineFill(axis, i, null);
-            if (filled) full |= 1 << i;
-        }
+            if ((lines & (1 << i)) != 0 && LineFill(axis, i, null)) full |= 1 << i;
         return full;
     }
 
     /// <summary>
-    /// Each cell of the full lines loses one level once, in the order of the list of cells to clear
-    /// (rows without the crossings, then columns). Cells that become empty are gathered into one
-    /// mask update; a flower or bomb sees the masks up to date before it counts.
+    /// Each cell of the full lines loses one level once. Cells that become empty are gathered into
+    /// one mask update; a flower or bomb sees the masks up to date before it counts.
     /// </summary>
     private void LowerLines(List<int> fillRow, List<int> fillCow)
+    {
+        if (!mComplete || mFreeCap <= 0)
+        {
+            LowerEach(fillRow, fillCow);
+            return;
+        }
+        // A whole board: every cell of a full line is filled, so each one is lowered, walked as
+        // the bits of the lines' union (a crossing is one bit, lowered once).
+        ulong lo = 0, hi = 0;
+        foreach (int y in CollectionsMarshal.AsSpan(fillRow)) { lo |= BoardLines.LineLo[y]; hi |= BoardLines.LineHi[y]; }
+        foreach (int x in CollectionsMarshal.AsSpan(fillCow)) { lo |= BoardLines.LineLo[Size + x]; hi |= BoardLines.LineHi[Size + x]; }
+        ulong emptiedLo = LowerWord(lo, 0, out ulong attachedLo), emptiedHi = LowerWord(hi, 64, out ulong attachedHi);
+        MarkEmptied(emptiedLo, emptiedHi);
+        OnEmptied(attachedLo, 0);
+        OnEmptied(attachedHi, 64);
+    }
+
+    /// <summary>Lowers the cells of one mask word; the cells it empties, and those of them with a flower or bomb.</summary>
+    private ulong LowerWord(ulong cells, int first, out ulong attached)
+    {
+        ulong emptied = 0;
+        attached = 0;
+        while (cells != 0)
+        {
+            int b = first + BitOperations.TrailingZeroCount(cells);
+            ulong bit = cells & (0 - cells);
+            cells ^= bit;
+            int lv = mLevels[b] - 1;
+            if (lv > 0) { SetLevel(b, lv); continue; }
+            mLevels[b] = 0;
+            emptied |= bit;
+            if (mGrid[b].AttachEle != AttachEle.None) attached |= bit;
+        }
+        return emptied;
+    }
+
+    /// <summary>The flowers and bombs of the cells of one mask word count once and go.</summary>
+    private void OnEmptied(ulong cells, int first)
+    {
+        for (; cells != 0; cells &= cells - 1) mGrid[first + BitOperations.TrailingZeroCount(cells)].OnEmptied();
+    }
+
+    /// <summary>
+    /// The clear on a board with missing cells, or with a placement cap of zero: cell by cell in the
+    /// order of the list of cells to clear (rows without the crossings, then columns).
+    /// </summary>
+    private void LowerEach(List<int> fillRow, List<int> fillCow)
     {
         ReadOnlySpan<int> rows = CollectionsMarshal.AsSpan(fillRow), cows = CollectionsMarshal.AsSpan(fillCow);
         int fullCows = 0;
@@ -614,23 +667,66 @@ public class MapCenter
         // cells at once (a free cell exists and is below the cap), and the lines they touch.
         FreeWords(out ulong freeLo, out ulong freeHi);
         ulong addLo = 0, addHi = 0;
-        int rows = 0, cows = 0;
+        int lines = 0;      // rows in bits 0 to 9, columns from bit 16
         foreach (Vector2Int p in cells)
         {
             if ((uint)p.x >= Size || (uint)p.y >= Size) return false;
             int b = p.y * Size + p.x;
             ulong bit = 1UL << b;
-            addLo |= b < 64 ? bit : 0;
-            addHi |= b < 64 ? 0 : bit;
-            rows |= 1 << p.y;
-            cows |= 1 << p.x;
+            ulong low = LowWord(b);
+            addLo |= bit & low;
+            addHi |= bit & ~low;
+            lines |= (1 << p.y) | (0x10000 << p.x);
         }
+        int rows = lines & 0xFFFF, cows = lines >> 16;
         if (((addLo & ~freeLo) | (addHi & ~freeHi)) != 0) return false;
+        bool twice = BitOperations.PopCount(addLo) + BitOperations.PopCount(addHi) != cells.Length;
         // A cell named twice may be raised past the cap, which logs: whatever reads the log sees
         // the string of the board before the move. Else the move's clear replaces it unread.
-        if (BitOperations.PopCount(addLo) + BitOperations.PopCount(addHi) != cells.Length) mMapStr.Keep();
+        if (twice) mMapStr.Keep();
         PointMsg.SetPlaceBeforeEmptyCount(GetEmptyElementCount());
+        if (twice || cap <= 0) RaiseEach(cells, cap);
+        else Raise(cells, cap, addLo, addHi);
+        ClearLines(addPoint, rows, cows, fillRow, fillCow);
+        return true;
+    }
 
+    /// <summary>All ones when bit b lies in the low word, else zero (no branch on the cell's half).</summary>
+    private static ulong LowWord(int b) => (ulong)(long)((b - 64) >> 31);
+
+    /// <summary>
+    /// Distinct cells, all free: each goes up one level. Cells that reach the cap (all of them
+    /// where the cap is one) leave the empty and free masks in one update; any other cell's
+    /// masks follow its level.
+    /// </summary>
+    private void Raise(ReadOnlySpan<Vector2Int> cells, int cap, ulong addLo, ulong addHi)
+    {
+        int off = 0;
+        foreach (Vector2Int p in cells)
+        {
+            int b = p.y * Size + p.x;
+            int lv = mLevels[b] + 1;
+            mLevels[b] = lv;
+            off |= lv ^ cap;
+        }
+        if (off == 0)
+        {
+            mEmpty[0] &= ~addLo;
+            mEmpty[1] &= ~addHi;
+            mFree[0] &= ~addLo;
+            mFree[1] &= ~addHi;
+            return;
+        }
+        foreach (Vector2Int p in cells)
+        {
+            int b = p.y * Size + p.x;
+            SetLevel(b, mLevels[b]);
+        }
+    }
+
+    /// <summary>The raise one cell after the other, for a piece that names a cell twice.</summary>
+    private void RaiseEach(ReadOnlySpan<Vector2Int> cells, int cap)
+    {
         // Cells raised to the cap are now filled and full: gathered into one mask update.
         ulong lo = 0, hi = 0;
         foreach (Vector2Int p in cells)
@@ -652,8 +748,6 @@ public class MapCenter
         mEmpty[1] &= ~hi;
         mFree[0] &= ~lo;
         mFree[1] &= ~hi;
-        ClearLines(addPoint, rows, cows, fillRow, fillCow);
-        return true;
     }
 
     /// <summary>The cells of the full lines, each once: rows, then columns, without the first copy of each crossing.</summary>
