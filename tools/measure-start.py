@@ -2,7 +2,7 @@
 """Cold start of the desktop program: headless start to "Game Ready", beside a hello-world .NET start.
 
 Publishes both for linux-x64 (Gridwell ReadyToRun) into a temporary folder, runs each several
-times with a data folder of its own, and prints the median wall times and their ratio.
+times (the two in turn) with a data folder of its own, and prints the median wall times and their ratio.
 Usage: python3 tools/measure-start.py [runs]   (from the repository root)
 """
 import os, statistics, subprocess, sys, tempfile, time
@@ -54,8 +54,11 @@ def main():
     hello_cmd = [os.path.join(work, "hello-out", "hello")]
     time_until(game_cmd, "Game Ready", env())   # warm the disk cache
     time_until(hello_cmd, None, env())
-    game = [time_until(game_cmd, "Game Ready", env()) for _ in range(RUNS)]
-    base = [time_until(hello_cmd, None, env()) for _ in range(RUNS)]
+    # Interleaved, so a change in the machine's load between runs moves both sides alike.
+    game, base = [], []
+    for _ in range(RUNS):
+        game.append(time_until(game_cmd, "Game Ready", env()))
+        base.append(time_until(hello_cmd, None, env()))
     g, h = statistics.median(game), statistics.median(base)
     print("headless start to Game Ready: %.0f ms (median of %d)" % (g * 1000, RUNS))
     print("hello-world start:            %.0f ms (median of %d)" % (h * 1000, RUNS))

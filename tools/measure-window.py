@@ -5,7 +5,7 @@ Runs, each in a display of its own at 60 frames a second: the bare raylib loop o
 tools/Gridwell.BareWindow (the same 540x960 resizable window, only cleared) with and without 4x
 multisampling, and the desktop program on the prepared board of tools/playtest, driven by
 tools/playtest/busy-drag.txt (a piece dragged over a crowded board with its ghost and lit lines),
-again with and without multisampling; and, for comparison, the program at its main menu. CPU is sampled from /proc between two moments of the drag,
+drawing only what changed (the default), drawing every frame whole, and whole with multisampling; and, for comparison, the program at its main menu. CPU is sampled from /proc between two moments of the drag,
 so start-up does not count; memory is the peak resident size (VmHWM) at the second moment.
 Usage: python3 tools/measure-window.py   (from the repository root; needs Xvfb)
 """
@@ -70,7 +70,7 @@ def main():
         data = tempfile.mkdtemp(prefix="gridwell-window-")
         results["menu"] = measure(":97", [game, "--seconds", "30"], dict(os.environ, GRIDWELL_DATA_DIR=data))
         subprocess.run(["rm", "-rf", data])
-        for name, extra in [("game", []), ("game msaa", ["--msaa"])]:
+        for name, extra in [("game", []), ("game full", ["--full-redraw"]), ("game msaa", ["--msaa", "--full-redraw"])]:
             data = tempfile.mkdtemp(prefix="gridwell-window-")
             env = dict(os.environ, GRIDWELL_DATA_DIR=data)
             subprocess.run([setup, "easy", MAP, "104", "102", "101", "-1"], env=env, check=True, stdout=subprocess.DEVNULL)
@@ -80,9 +80,9 @@ def main():
         xvfb.kill()
         xvfb.wait()
     base_cpu, base_mem = results["bare"]
-    print("%-10s %12s %10s %10s %10s" % ("run", "CPU s/s", "peak MiB", "CPU x", "mem x"))
+    print("%-12s %12s %10s %10s %10s" % ("run", "CPU s/s", "peak MiB", "CPU x", "mem x"))
     for name, (cpu, mem) in results.items():
-        print("%-10s %12.3f %10.1f %10.2f %10.2f" % (name, cpu, mem, cpu / base_cpu, mem / base_mem))
+        print("%-12s %12.3f %10.1f %10.2f %10.2f" % (name, cpu, mem, cpu / base_cpu, mem / base_mem))
 
 
 if __name__ == "__main__":

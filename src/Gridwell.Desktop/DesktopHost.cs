@@ -52,7 +52,12 @@ public static class DesktopHost
                     return ExitUsage;
                 }
             }
-            RaylibBackend.Multisampling = options.Multisampling;
+            // Only the window reads these; in a headless run they would load the window library for nothing.
+            if (!options.Headless)
+            {
+                RaylibBackend.Multisampling = options.Multisampling;
+                RaylibBackend.RedrawEverything = options.FullRedraw;
+            }
             if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
             IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName, options.Width, options.Height);
             EngineLog.Info("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path);

@@ -13,6 +13,7 @@ public sealed class HostOptions
         "  --input FILE        play a script of timed pointer and key events\n" +
         "  --scene NAME        after loading, open this scene instead of the main menu (GridwellScene: endless play)\n" +
         "  --msaa              ask the window for 4x multisampling (off by default)\n" +
+        "  --full-redraw       draw every frame whole (by default only what changed, where the window keeps its buffer)\n" +
         "  --size WxH          open the window at this size (540x960 by default)\n" +
         "  --help              show this help\n" +
         "Input script lines: 'at SECONDS press|move|release|click X Y', 'at SECONDS drag X1 Y1 X2 Y2 DURATION',\n" +
@@ -24,6 +25,7 @@ public sealed class HostOptions
     public string InputPath { get; private set; }
     public string SceneName { get; private set; }
     public bool Multisampling { get; private set; }
+    public bool FullRedraw { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
@@ -65,6 +67,9 @@ public sealed class HostOptions
                     break;
                 case "--msaa":
                     options.Multisampling = true;
+                    break;
+                case "--full-redraw":
+                    options.FullRedraw = true;
                     break;
                 case "--size":
                     if (!TryValue(args, ref i, out string size, out error)) return null;

@@ -2,5 +2,9 @@ namespace Gridwell.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopHost.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        StartWarmUp.Begin();
+        return DesktopHost.Run(args, Console.Out, Console.Error);
+    }
 }

@@ -89,6 +89,26 @@ public class PlayFrameBenchmark
         return FrameRenderer.Build().Count;
     }
 
+    private readonly FrameDamage mDamage = new();
+
+    // Headless there are no baked fonts: a glyph is taken as its em box, as the window's bounds are about.
+    private static readonly FrameDamage.GlyphCorners mEmBox = (ref DrawCommand c, out Vector2 min, out Vector2 max) =>
+    {
+        Vector2 a = c.Map(c.localX, c.localY), b = c.Map(c.localX + c.localW, c.localY - c.localW);
+        min = Vector2.Min(a, b);
+        max = Vector2.Max(a, b);
+        return true;
+    };
+
+    [Benchmark(Description = "Steady drag, and what changed on screen since the last frame")]
+    public int SteadyDragWithDamage()
+    {
+        Wobble();
+        mHost.Step();
+        mDamage.Compute(FrameRenderer.Build(), 540, 960, Vector4.One, false, mEmBox);
+        return mDamage.BoxCount;
+    }
+
     [Benchmark(Description = "Drag while a row and a column clear: one frame")]
     public int DragWhileDoubleClear()
     {

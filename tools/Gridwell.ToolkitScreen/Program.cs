@@ -1,4 +1,5 @@
 using Gridwell.Engine;
+using Gridwell.Engine.Fonts;
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.ToolkitScreen;
@@ -19,6 +20,7 @@ public static class Program
         float seconds = args.Length > 1 && float.TryParse(args[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float s) ? s : 1.5f;
         // A portrait screen like the game's; no product name, so no game data or settings are touched.
         HostFacts.Configure(null, 1080, 1920);
+        FontLibrary.FaceForLanguage = Gridwell.Game.Core.LanguageFaces.PathForLanguage;
         GameEngine.ScreenshotPath = Path.GetFullPath(args[0]);
         GameEngine.StopAfterSeconds = seconds;
         int errors = 0;

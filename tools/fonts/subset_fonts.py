@@ -9,7 +9,9 @@ face is pulled out and cut down to the characters the game can show:
   * a fixed base set (Latin-1, Latin Extended-A, Cyrillic, general and CJK
     punctuation, full-width forms, a few symbols such as the infinity sign);
   * the script's own kept list of common characters (tools/fonts/lists/*.txt);
-  * every character found in the game's texts under content/ (tables and JSON).
+  * every character found in the game's texts under content/ (tables and JSON);
+  * every character written in the game's own code (texts it shows from code, such as
+    the simulated video's notice).
 
 Debian packages it needs:
   python3-fonttools  (fontTools.ttLib, fontTools.subset)
@@ -33,6 +35,7 @@ ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
 LISTS = os.path.join(HERE, "lists")
 OUT = os.path.join(ROOT, "content", "Fonts")
 CONTENT = os.path.join(ROOT, "content")
+CODE = os.path.join(ROOT, "src")
 COLLECTION = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
 UNIHAN = "/usr/share/unicode"
 
@@ -131,10 +134,11 @@ def read_list(name):
 
 
 def game_text():
-    """Every character of the game's texts (tables, JSON help texts)."""
+    """Every character of the game's texts (tables, JSON help texts) and of its code."""
     cps = set()
-    for pattern in ("**/*.tsv", "**/*.json", "**/*.txt"):
-        for path in glob.glob(os.path.join(CONTENT, pattern), recursive=True):
+    sources = [(CONTENT, p) for p in ("**/*.tsv", "**/*.json", "**/*.txt")] + [(CODE, "**/*.cs")]
+    for folder, pattern in sources:
+        for path in glob.glob(os.path.join(folder, pattern), recursive=True):
             try:
                 with open(path, encoding="utf-8") as f:
                     cps.update(ord(ch) for ch in f.read() if ord(ch) >= 0x20)

@@ -16,6 +16,13 @@ public sealed class RaylibBackend : IEngineBackend
 {
     private static readonly (KeyboardKey raylib, KeyCode key)[] _keyMap = BuildKeyMap();
 
+    /// <summary>Draws every frame whole instead of only what changed (to compare the two, or for a driver that misleads the check).</summary>
+    public static bool RedrawEverything
+    {
+        get => RaylibDrawer.RedrawEverything;
+        set => RaylibDrawer.RedrawEverything = value;
+    }
+
     /// <summary>Asks the window for 4x multisampling. Off by default: sprites carry their own soft edges, and
     /// multisampling alone makes a window several times dearer under a software renderer.</summary>
     public static bool Multisampling { get; set; }
@@ -101,9 +108,18 @@ public sealed class RaylibBackend : IEngineBackend
     {
         Raylib.BeginDrawing();
         Color c = RenderPasses.clearColor;
-        Raylib.ClearBackground(new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a)));
-        RaylibDrawer.FrameCleared();
+        var clear = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+        // The drawer keeps what it drew last frame and clears only what it redraws, unless another
+        // pass draws into the frame too.
+        var passes = RenderPasses.All;
+        bool listOnly = passes.Count == 1 && passes[0].Name == Toolkit.RenderPassName;
+        if (!RaylibDrawer.BeginFrame(listOnly))
+        {
+            Raylib.ClearBackground(clear);
+            RaylibDrawer.FrameCleared();
+        }
         RenderPasses.DrawAll();
+        RaylibDrawer.EndFrame(clear);
         if (screenshotPath is not null) Screenshot(screenshotPath);
         Raylib.EndDrawing();
     }

@@ -15,6 +15,9 @@ public static class FontLibrary
         set => _defaultFont = value;
     }
 
+    /// <summary>Which font file draws a language (set by the host: the faces are the game's content).</summary>
+    public static Func<SystemLanguage, string> FaceForLanguage { get; set; }
+
     public static FontAsset Get(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
@@ -31,16 +34,8 @@ public static class FontLibrary
         return f;
     }
 
-    /// <summary>The shipped face that gives a language its own glyph forms (Latin and Cyrillic are in every face).</summary>
-    public static string PathForLanguage(SystemLanguage language) => language switch
-    {
-        SystemLanguage.Japanese => "Fonts/NotoSansCJKjp-Regular",
-        SystemLanguage.Korean => "Fonts/NotoSansCJKkr-Regular",
-        SystemLanguage.ChineseTraditional => "Fonts/NotoSansCJKtc-Regular",
-        _ => "Fonts/NotoSansCJKsc-Regular",
-    };
-
-    public static FontAsset ForLanguage(SystemLanguage language) => Get(PathForLanguage(language));
+    /// <summary>The face the host names for a language; null when it names none.</summary>
+    public static FontAsset ForLanguage(SystemLanguage language) => FaceForLanguage is null ? null : Get(FaceForLanguage(language));
 
     public static IEnumerable<FontAsset> Loaded => _loaded.Values;
 

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Gridwell.Engine;
 
 /// <summary>Which per-frame and application notices a component type overrides, found once per type.</summary>
@@ -17,30 +15,33 @@ internal enum LifecycleHooks
 
 internal static class LifecycleHooksCache
 {
-    private static readonly Dictionary<Type, LifecycleHooks> _cache = new();
+    // Boxed values: a dictionary of references runs precompiled code, where one of enum values
+    // would be compiled on the spot, at start-up.
+    private static readonly Dictionary<Type, object> _cache = new();
 
-    internal static LifecycleHooks Find(Type type)
+    /// <summary>The notices the component's type overrides; the first component of a type finds them for the rest.</summary>
+    internal static LifecycleHooks Find(MonoBehaviour behaviour)
     {
+        Type type = behaviour.GetType();
         lock (_cache)
         {
-            if (_cache.TryGetValue(type, out LifecycleHooks hooks)) return hooks;
-            hooks = LifecycleHooks.None;
-            if (Overrides(type, nameof(MonoBehaviour.Update))) hooks |= LifecycleHooks.Update;
-            if (Overrides(type, nameof(MonoBehaviour.LateUpdate))) hooks |= LifecycleHooks.LateUpdate;
-            if (Overrides(type, nameof(MonoBehaviour.FixedUpdate))) hooks |= LifecycleHooks.FixedUpdate;
-            if (Overrides(type, nameof(MonoBehaviour.OnApplicationPause), typeof(bool))) hooks |= LifecycleHooks.Pause;
-            if (Overrides(type, nameof(MonoBehaviour.OnApplicationFocus), typeof(bool))) hooks |= LifecycleHooks.Focus;
-            if (Overrides(type, nameof(MonoBehaviour.OnApplicationQuit))) hooks |= LifecycleHooks.Quit;
+            if (_cache.TryGetValue(type, out object found)) return (LifecycleHooks)found;
+            LifecycleHooks hooks = LifecycleHooks.None;
+            if (Overridden(behaviour.Update)) hooks |= LifecycleHooks.Update;
+            if (Overridden(behaviour.LateUpdate)) hooks |= LifecycleHooks.LateUpdate;
+            if (Overridden(behaviour.FixedUpdate)) hooks |= LifecycleHooks.FixedUpdate;
+            if (Overridden(behaviour.OnApplicationPause)) hooks |= LifecycleHooks.Pause;
+            if (Overridden(behaviour.OnApplicationFocus)) hooks |= LifecycleHooks.Focus;
+            if (Overridden(behaviour.OnApplicationQuit)) hooks |= LifecycleHooks.Quit;
             _cache[type] = hooks;
             return hooks;
         }
     }
 
-    private static bool Overrides(Type type, string method, params Type[] args)
-    {
-        MethodInfo info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, null, args, null);
-        return info is not null && info.GetBaseDefinition().DeclaringType == typeof(MonoBehaviour) && info.DeclaringType != typeof(MonoBehaviour);
-    }
+    // A delegate binds to the method a virtual call runs, so its method tells whether a subclass
+    // overrides the notice, without searching the type's members by name (which costs
+    // milliseconds of reflection the first time, at start-up).
+    private static bool Overridden(Delegate notice) => notice.Method.DeclaringType != typeof(MonoBehaviour);
 }
 
 internal static class LifecycleHooksExtensions

@@ -40,7 +40,7 @@ public abstract class MonoBehaviour : Behaviour
 
     internal void OnAttached()
     {
-        _hooks = LifecycleHooksCache.Find(GetType());
+        _hooks = LifecycleHooksCache.Find(this);
         if (_gameObject._isTemplate) return;
         if (EngineState.BatchDepth > 0)
         {

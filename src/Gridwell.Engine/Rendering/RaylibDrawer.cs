@@ -10,7 +10,10 @@ namespace Gridwell.Engine.Rendering;
 /// <summary>
 /// Draws a frame's draw list in the raylib window: textures uploaded on first use, fonts baked
 /// with only the characters in use (again when new ones appear) at a size near the drawn one.
-/// Call between BeginDrawing and EndDrawing.
+/// When the window keeps its back buffer between frames (checked, see <see cref="BackBufferCheck"/>),
+/// only the pixels whose commands changed since the last frame are cleared and drawn again: under a
+/// software renderer every pixel filled costs, and most of a frame stays as it was.
+/// Call between BeginDrawing and EndDrawing, after <see cref="BeginFrame"/>.
 /// </summary>
 public static unsafe class RaylibDrawer
 {
@@ -25,78 +28,196 @@ public static unsafe class RaylibDrawer
 
     static readonly Dictionary<Texture2D, RlTexture> _textures = new Dictionary<Texture2D, RlTexture>();
     static readonly Dictionary<(FontAsset, int), Baked> _fonts = new Dictionary<(FontAsset, int), Baked>();
-    static readonly Stack<Rect> _clips = new Stack<Rect>();
+    static readonly FrameDamage _damage = new FrameDamage();
+    static readonly BackBufferCheck _check = new BackBufferCheck();
+    static readonly FrameDamage.GlyphCorners _glyphCorners = GlyphBounds;
 
     static bool _freshFrame;
+    static bool _drawerClears;
+    static bool _drew;
+    static int _width, _height;
+    static PixelBox _scissor;
+    static int _partialFrames;
+
+    /// <summary>Every so often a frame is drawn whole anyway, so pixels a driver lost without telling come back.</summary>
+    const int WholeFrameEvery = 120;
 
     public static int TextureCount => _textures.Count;
+
+    /// <summary>Redraw the whole window every frame, whatever the back buffer keeps (for comparisons).</summary>
+    public static bool RedrawEverything { get; set; }
+
+    /// <summary>Whether the window was found to keep its back buffer; while checking, frames are drawn whole.</summary>
+    public static BackBufferCheck.Verdict BufferVerdict => _check.State;
+
+    /// <summary>Pixels cleared and drawn again in the last frame (the whole screen on a full redraw).</summary>
+    public static long LastRedrawnPixels { get; private set; }
+
+    /// <summary>
+    /// Starts a frame. Returns true when the drawer clears what it redraws itself: the list's pass is
+    /// the only one, so nothing else draws into the kept buffer. Otherwise the back end clears the
+    /// screen and every frame is drawn whole.
+    /// </summary>
+    public static bool BeginFrame(bool listIsOnlyPass)
+    {
+        _drew = false;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w != _width || h != _height)
+        {
+            // A new size is a new buffer: its contents are unknown until checked again.
+            _width = w;
+            _height = h;
+            _check.Restart();
+            _damage.Forget();
+        }
+        _drawerClears = listIsOnlyPass && !RedrawEverything && _check.State != BackBufferCheck.Verdict.NotKept;
+        if (!_drawerClears) _damage.Forget();
+        return _drawerClears;
+    }
 
     /// <summary>The back end has just cleared the screen and nothing is drawn over it yet.</summary>
     public static void FrameCleared() => _freshFrame = true;
 
+    /// <summary>After the passes: a frame whose list never came (its pass failed) still gets its clear.</summary>
+    public static void EndFrame(Raylib_cs.Color clear)
+    {
+        if (_drawerClears && !_drew)
+        {
+            Raylib.ClearBackground(clear);
+            _damage.Forget();
+        }
+        _freshFrame = false;
+    }
+
     public static void Draw(DrawList list)
     {
-        _clips.Clear();
-        uint white = Rlgl.GetTextureIdDefault();
-        int first = _freshFrame ? FoldBackdrops(list) : 0;
-        _freshFrame = false;
-        for (int i = first; i < list.Count; i++)
+        _drew = true;
+        bool checking = _drawerClears && _check.State == BackBufferCheck.Verdict.Checking;
+        if (checking)
         {
-            ref DrawCommand c = ref list[i];
-            switch (c.kind)
+            var before = _check.State;
+            _check.Observe(ReadCornerPixel());
+            if (before != _check.State) LogVerdict();
+            checking = _check.State == BackBufferCheck.Verdict.Checking;
+        }
+        bool partial = _drawerClears && _check.State == BackBufferCheck.Verdict.Kept && !_freshFrame
+            && ++_partialFrames < WholeFrameEvery;
+        if (!partial) _partialFrames = 0;
+        Gridwell.Engine.Color bg = RenderPasses.clearColor;
+        var background = new Vector4(bg.r, bg.g, bg.b, bg.a);
+        _damage.Compute(list, _width, _height, background, !partial, _glyphCorners);
+        int first = FoldBackdrops(list, out Vector4 fold, out bool folded);
+        var clear = folded ? Rl(fold) : Rl(background);
+        _scissor = _damage.Screen;
+        if (_damage.Full)
+        {
+            // A frame the back end cleared only needs clearing again for a backdrop of another colour.
+            if (!_freshFrame || folded) Raylib.ClearBackground(clear);
+            DrawArea(list, first, _damage.Screen);
+            LastRedrawnPixels = _damage.Screen.Area;
+        }
+        else
+        {
+            long pixels = 0;
+            for (int b = 0; b < _damage.BoxCount; b++)
             {
-                case DrawKind.Quad:
-                {
-                    uint id = white;
-                    float tw = 1f, th = 1f;
-                    if (c.texture != null)
-                    {
-                        if (!TryTexture(c.texture, out var tex)) continue;
-                        id = tex.Id; tw = tex.Width; th = tex.Height;
-                    }
-                    float u0 = c.texture == null ? 0f : c.u / tw, u1 = c.texture == null ? 1f : (c.u + c.uw) / tw;
-                    float v0 = c.texture == null ? 0f : c.v / th, v1 = c.texture == null ? 1f : (c.v + c.vh) / th;
-                    Quad(id, c.Map(c.localX, c.localY + c.localH), c.Map(c.localX, c.localY), c.Map(c.localX + c.localW, c.localY),
-                        c.Map(c.localX + c.localW, c.localY + c.localH), u0, v0, u1, v1, c.color);
-                    break;
-                }
-                case DrawKind.Glyph:
-                    Glyph(ref c);
-                    break;
-                case DrawKind.ClipPush:
-                    Rlgl.DrawRenderBatchActive();
-                    _clips.Push(new Rect(c.localX, c.localY, c.localW, c.localH));
-                    Scissor(_clips.Peek());
-                    break;
-                case DrawKind.ClipPop:
-                    Rlgl.DrawRenderBatchActive();
-                    if (_clips.Count > 0) _clips.Pop();
-                    if (_clips.Count > 0) Scissor(_clips.Peek()); else Raylib.EndScissorMode();
-                    break;
+                PixelBox box = _damage.Box(b);
+                SetScissor(box);
+                Raylib.ClearBackground(clear);
+                DrawArea(list, first, box);
+                pixels += box.Area;
             }
+            LastRedrawnPixels = pixels;
         }
         // Flush now: a screenshot of the frame may be read before the frame ends.
         Rlgl.DrawRenderBatchActive();
-        if (_clips.Count > 0) Raylib.EndScissorMode();
+        SetScissor(_damage.Screen);
+        if (checking) WriteMarker();
         Rlgl.SetTexture(0);
+        _freshFrame = false;
     }
+
+    /// <summary>Draws the commands that touch the area, each under its own clip cut to the area.</summary>
+    static void DrawArea(DrawList list, int first, PixelBox area)
+    {
+        uint white = Rlgl.GetTextureIdDefault();
+        for (int i = first; i < list.Count; i++)
+        {
+            ref DrawCommand c = ref list[i];
+            if (c.kind != DrawKind.Quad && c.kind != DrawKind.Glyph) continue;
+            if (!_damage.BoundsOf(i).Overlaps(area)) continue;
+            SetScissor(_damage.ClipOf(i).Intersect(area));
+            if (c.kind == DrawKind.Glyph)
+            {
+                if (GlyphQuad(ref c, out var q)) Quad(q.texture, q.tl, q.bl, q.br, q.tr, q.u0, q.v0, q.u1, q.v1, c.color);
+                continue;
+            }
+            uint id = white;
+            float tw = 1f, th = 1f;
+            if (c.texture != null)
+            {
+                if (!TryTexture(c.texture, out var tex)) continue;
+                id = tex.Id; tw = tex.Width; th = tex.Height;
+            }
+            float u0 = c.texture == null ? 0f : c.u / tw, u1 = c.texture == null ? 1f : (c.u + c.uw) / tw;
+            float v0 = c.texture == null ? 0f : c.v / th, v1 = c.texture == null ? 1f : (c.v + c.vh) / th;
+            Quad(id, c.Map(c.localX, c.localY + c.localH), c.Map(c.localX, c.localY), c.Map(c.localX + c.localW, c.localY),
+                c.Map(c.localX + c.localW, c.localY + c.localH), u0, v0, u1, v1, c.color);
+        }
+    }
+
+    /// <summary>Changes the scissor only when it differs (each change flushes the batch).</summary>
+    static void SetScissor(PixelBox box)
+    {
+        if (box == _scissor) return;
+        _scissor = box;
+        if (box == _damage.Screen) Raylib.EndScissorMode();
+        else Raylib.BeginScissorMode(box.x0, box.y0, box.Width, box.Height);
+    }
+
+    static void LogVerdict()
+    {
+        if (_check.State == BackBufferCheck.Verdict.Kept)
+            EngineLog.Info("The window keeps its back buffer: each frame redraws only what changed");
+        else if (_check.State == BackBufferCheck.Verdict.NotKept)
+            EngineLog.Info("The window does not keep its back buffer: every frame is drawn whole");
+    }
+
+    static uint ReadCornerPixel()
+    {
+        byte* p = Rlgl.ReadScreenPixels(_width, _height);
+        if (p == null) return 0;
+        uint pixel = p[0] | (uint)p[1] << 8 | (uint)p[2] << 16 | 0xFF000000u;
+        Raylib.MemFree(p);
+        return pixel;
+    }
+
+    /// <summary>Leaves this frame's marker in the top-left pixel, for the next frame to find.</summary>
+    static void WriteMarker()
+    {
+        uint marker = _check.Mark(ReadCornerPixel());
+        var col = new Vector4(marker & 0xFF, (marker >> 8) & 0xFF, (marker >> 16) & 0xFF, 255f) / 255f;
+        Quad(Rlgl.GetTextureIdDefault(), new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), 0f, 0f, 1f, 1f, col);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    static Raylib_cs.Color Rl(Vector4 c) => new Raylib_cs.Color(B(c.X), B(c.Y), B(c.Z), (byte)255);
 
     /// <summary>
     /// Leading opaque plain-colour quads that cover the whole screen become a clear to their colour:
     /// a clear is nearly free, while a software renderer blends every pixel of a full-screen quad.
     /// Returns the first command still to draw.
     /// </summary>
-    static int FoldBackdrops(DrawList list)
+    static int FoldBackdrops(DrawList list, out Vector4 color, out bool folded)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         int i = 0;
-        Vector4 color = default;
-        while (i < list.Count && CoversScreen(ref list[i], w, h))
+        color = default;
+        while (i < list.Count && CoversScreen(ref list[i], _width, _height))
         {
             color = list[i].color;
             i++;
         }
-        if (i > 0) Raylib.ClearBackground(new Raylib_cs.Color(B(color.X), B(color.Y), B(color.Z), (byte)255));
+        folded = i > 0;
         return i;
     }
 
@@ -108,9 +229,6 @@ public static unsafe class RaylibDrawer
         Vector2 a = c.Map(c.localX, c.localY), b = c.Map(c.localX + c.localW, c.localY + c.localH);
         return MathF.Min(a.X, b.X) <= 0f && MathF.Min(a.Y, b.Y) <= 0f && MathF.Max(a.X, b.X) >= w && MathF.Max(a.Y, b.Y) >= h;
     }
-
-    static void Scissor(Rect r) => Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
-
     static void Quad(uint tex, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, Vector4 col)
     {
         Rlgl.SetTexture(tex);
@@ -146,9 +264,19 @@ public static unsafe class RaylibDrawer
         return tex.Id != 0;
     }
 
-    static void Glyph(ref DrawCommand c)
+    struct GlyphCorner
     {
+        public uint texture;
+        public Vector2 tl, bl, br, tr;
+        public float u0, v0, u1, v1;
+    }
+
+    /// <summary>Where a glyph command lands and which part of its baked font it shows; false when it draws nothing.</summary>
+    static bool GlyphQuad(ref DrawCommand c, out GlyphCorner q)
+    {
+        q = default;
         FontAsset f = c.font;
+        if (f == null) return false;
         FontMetrics m = f.metrics;
         float lineEm = m == null ? 1.2f : (float)(m.Ascent - m.Descent) / m.UnitsPerEm;
         float scale = c.axisY.Length();
@@ -156,18 +284,28 @@ public static unsafe class RaylibDrawer
         int size = _bakeSizes[^1];
         for (int i = 0; i < _bakeSizes.Length; i++) if (_bakeSizes[i] >= pixels) { size = _bakeSizes[i]; break; }
         Baked b = Bake(f, size);
-        if (b == null || !b.index.TryGetValue(c.codepoint, out int gi)) return;
+        if (b == null || !b.index.TryGetValue(c.codepoint, out int gi)) return false;
         Rectangle rec = b.font.Recs[gi];
         GlyphInfo info = b.font.Glyphs[gi];
-        if (rec.Width <= 0 || rec.Height <= 0) return;
+        if (rec.Width <= 0 || rec.Height <= 0) return false;
         float k = c.localW * lineEm / b.font.BaseSize;
         float pad = b.font.GlyphPadding;
         float left = c.localX + (info.OffsetX - pad) * k;
         float top = c.localY - (info.OffsetY - pad) * k;
         float w = (rec.Width + 2 * pad) * k, h = (rec.Height + 2 * pad) * k;
         float tw = b.font.Texture.Width, th = b.font.Texture.Height;
-        Quad(b.font.Texture.Id, c.Map(left, top), c.Map(left, top - h), c.Map(left + w, top - h), c.Map(left + w, top),
-            (rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th, c.color);
+        q.texture = b.font.Texture.Id;
+        q.tl = c.Map(left, top); q.bl = c.Map(left, top - h); q.br = c.Map(left + w, top - h); q.tr = c.Map(left + w, top);
+        q.u0 = (rec.X - pad) / tw; q.v0 = (rec.Y - pad) / th; q.u1 = (rec.X + rec.Width + pad) / tw; q.v1 = (rec.Y + rec.Height + pad) / th;
+        return true;
+    }
+
+    static bool GlyphBounds(ref DrawCommand c, out Vector2 min, out Vector2 max)
+    {
+        if (!GlyphQuad(ref c, out var q)) { min = max = default; return false; }
+        min = Vector2.Min(Vector2.Min(q.tl, q.bl), Vector2.Min(q.br, q.tr));
+        max = Vector2.Max(Vector2.Max(q.tl, q.bl), Vector2.Max(q.br, q.tr));
+        return true;
     }
 
     static Baked Bake(FontAsset f, int size)
@@ -199,5 +337,8 @@ public static unsafe class RaylibDrawer
         foreach (var b in _fonts.Values) Raylib.UnloadFont(b.font);
         _textures.Clear();
         _fonts.Clear();
+        // A later window starts with an unknown buffer.
+        _damage.Forget();
+        _width = _height = 0;
     }
 }

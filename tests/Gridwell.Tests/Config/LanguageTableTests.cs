@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Gridwell.Engine;
 using Gridwell.Engine.Fonts;
 using Gridwell.Game.Config;
+using Gridwell.Game.Core;
 
 namespace Gridwell.Tests.Config;
 
@@ -85,7 +86,7 @@ public class LanguageTableTests
         var missing = new List<string>();
         foreach (var column in Columns)
         {
-            string file = Path.Combine(AppContext.BaseDirectory, "content", FontLibrary.PathForLanguage(column.Language) + ".otf");
+            string file = Path.Combine(AppContext.BaseDirectory, "content", LanguageFaces.PathForLanguage(column.Language) + ".otf");
             FontAsset font = FontAsset.FromFile(file);
             Assert.NotNull(font);
             foreach (LanguageData row in ShippedRows())

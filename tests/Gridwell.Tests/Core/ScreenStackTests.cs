@@ -397,4 +397,40 @@ public class ScreenStackTests : IDisposable
         var next = (StackRoot)BaseCanvasScene.GetActiveCanvasScene();
         Assert.Equal(0f, next.MainCanvas.GetComponent<CanvasScaler>().matchWidthOrHeight);
     }
+
+    [Fact]
+    public void AClosedDialogFadesOutAsAPictureOnlyWhileAFullScreenOrAHiddenDialogGoesAtOnce()
+    {
+        LayerBase dialog = LayerBase.CreateRes(Dialog);
+        Image picture = UiObjects.Create<Image>("Picture", dialog.transform);
+        GameObject ghost = dialog.gameObject;
+        Assert.True(dialog.close());
+        Assert.True(_root.isEmpty());
+        _host.Step(1);
+
+        // Nothing of it acts or is found by its type; its picture stays, fading, and takes no touches.
+        Assert.False(EngineObject.IsAlive(dialog));
+        Assert.True(EngineObject.IsAlive(picture));
+        Assert.EndsWith(ClosingFade.Suffix, ghost.name);
+        var group = ghost.GetComponent<CanvasGroup>();
+        Assert.False(group.blocksRaycasts);
+        Assert.InRange(group.alpha, 0.01f, 0.99f);
+        Assert.Empty(Drawn());
+        _host.AdvanceSeconds(ClosingFade.Seconds + 0.05f);
+        Assert.False(EngineObject.IsAlive(ghost));
+
+        LayerBase full = LayerBase.CreateRes(Full);
+        GameObject fullObject = full.gameObject;
+        full.close();
+        _host.Step(1);
+        Assert.False(EngineObject.IsAlive(fullObject));
+
+        LayerBase under = LayerBase.CreateRes(Dialog);
+        LayerBase.CreateRes(Full);
+        GameObject hidden = under.gameObject;
+        under.close();
+        _host.Step(1);
+        Assert.False(EngineObject.IsAlive(hidden));
+        Assert.False(Errors);
+    }
 }

@@ -139,6 +139,19 @@ public class ScreenTemplateTests : IDisposable
     }
 
     [Fact]
+    public void TheListMadeAtBuildTimeHoldsEveryBuilderAScanOfTheGameFinds()
+    {
+        Assembly game = typeof(ScreenTemplates).Assembly;
+        IReadOnlyDictionary<string, Func<GameObject>> scanned = TemplateScanner.Scan(game);
+        IReadOnlyDictionary<string, Func<GameObject>> listed = Gridwell.Game.TemplateBuilders.All();
+        Assert.Equal(scanned.Keys, listed.Keys);
+        Assert.Equal(scanned.Keys, ScreenTemplates.Paths);
+        // The same builders, not only the same paths: both build the same object.
+        foreach (string path in scanned.Keys)
+            Assert.Equal(scanned[path]().name, listed[path]().name);
+    }
+
+    [Fact]
     public void AfterAnEngineResetTheGamesTemplatesComeBackOnFirstUse()
     {
         Assert.False(Resources.HasTemplate("Ui/Layer/LayerBootScreen/LayerBootScreen"));

@@ -28,6 +28,24 @@ public class DesktopHostTests
     }
 
     [Fact]
+    public void TheStartWarmUpLogsNothingAndLeavesTheDataAndContentFoldersAsTheyWere()
+    {
+        static string[] Listing(string folder) => Directory.Exists(folder)
+            ? Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray()
+            : Array.Empty<string>();
+        string data = DataFolder.Path;
+        string[] dataBefore = Listing(data);
+        string[] contentBefore = Listing(Resources.ContentRoot);
+        using var log = new Gridwell.Tests.Core.LogCapture();
+
+        StartWarmUp.RunAll();
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(dataBefore, Listing(data));
+        Assert.Equal(contentBefore, Listing(Resources.ContentRoot));
+    }
+
+    [Fact]
     public void HelpListsTheOptions()
     {
         var output = new StringWriter();

@@ -18,6 +18,17 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AnUpdateInheritedFromABaseClassRunsEvenWhenAMethodOfTheSameNameHidesIt()
+    {
+        using var scope = new EngineTestScope();
+        var inherited = new GameObject("a").AddComponent<InheritsUpdate>();
+        var hiding = new GameObject("b").AddComponent<HidesUpdate>();
+        scope.Host.Step(2);
+        Assert.Equal(2, inherited.Updates);
+        Assert.Equal(2, hiding.Updates);
+    }
+
+    [Fact]
     public void DisableStopsUpdatesAndReEnableDoesNotStartAgain()
     {
         using var scope = new EngineTestScope();
@@ -222,6 +233,25 @@ public class LifecycleTests
         {
             Assert.Null(GameObject.Find("old"));
         }
+    }
+}
+
+/// <summary>Counts its updates; the classes below inherit the override.</summary>
+internal class CountsUpdates : MonoBehaviour
+{
+    public int Updates;
+    public override void Update() => Updates++;
+}
+
+internal sealed class InheritsUpdate : CountsUpdates
+{
+}
+
+/// <summary>A method of the same name hides the override from a search by name, not from a virtual call.</summary>
+internal sealed class HidesUpdate : CountsUpdates
+{
+    public new void Update()
+    {
     }
 }
 

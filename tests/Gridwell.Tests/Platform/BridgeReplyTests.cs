@@ -116,11 +116,11 @@ public class BridgeReplyTests
             f.Receiver.loginSucessCallBack(bad);
         Assert.Equal(before, f.Events.Count);
 
-        f.Receiver.loginSucessFaceBookCallBack("{\"userid\":\"u1\",\"userName\":\"Ann\",\"stype\":\"GOOGLE|FACEBOOK\",\"saccount\":\"fb9\"}");
+        f.Receiver.loginSucessFaceBookCallBack("{\"userid\":\"u1\",\"userName\":\"Ann\",\"stype\":\"GOOGLE|FACEBOOK\",\"saccount\":\"fbQ9acct\"}");
         Assert.Equal("FACEBOOK:Succeed", f.Events.Last());
         Assert.True(GameCenter.GetUserData().isLoginFaceBook());
-        Assert.Equal("fb9", GameCenter.GetUserData().mFaceBookID);
-        Assert.False(f.Logged("fb9"));
+        Assert.Equal("fbQ9acct", GameCenter.GetUserData().mFaceBookID);
+        Assert.False(f.Logged("fbQ9acct"));
 
         f.Receiver.friendCallBack("[{\"id\":\"7\",\"name\":\"Bo\",\"picture\":{\"data\":{\"url\":\"http://127.0.0.1/b.png\"}}},{\"id\":\"8\",\"name\":\"Cy\",\"picture\":{}},3]");
         Assert.Equal("FRIENDS", f.Events.Last());

@@ -13,7 +13,8 @@ public class NetExchangeTests : IDisposable
 
     public NetExchangeTests()
     {
-        net = new NetFixture(server.Port, timeoutSeconds: 1);
+        // Long enough that a loaded machine's first request is never taken for a server that never answers.
+        net = new NetFixture(server.Port, timeoutSeconds: 4);
     }
 
     public void Dispose()

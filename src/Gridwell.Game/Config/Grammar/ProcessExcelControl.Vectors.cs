@@ -71,7 +71,7 @@ public static partial class ProcessExcelControl
         if (text.Length < 2 || text[0] != '#') return false;
         string hex = text.Substring(1);
         foreach (char ch in hex)
-            if (!Uri.IsHexDigit(ch)) return false;
+            if (!char.IsAsciiHexDigit(ch)) return false;
         int r, g, b, a = 255;
         switch (hex.Length)
         {
@@ -96,7 +96,8 @@ public static partial class ProcessExcelControl
         return true;
     }
 
-    private static int Nibble(char ch) => Uri.FromHex(ch);
+    // Reading a digit here keeps the URI library from loading at start-up only for it.
+    private static int Nibble(char ch) => ch <= '9' ? ch - '0' : (ch | 0x20) - 'a' + 10;
 
     public static List<Vector3> asVector3List(object cell) => AsList(cell, p => asVector3(p));
     public static List<Vector2> asVector2List(object cell) => AsList(cell, p => asVector2(p));

@@ -146,5 +146,5 @@ public class MultiLanguageManager : BaseManager, IReadSave
     }
 
     /// <summary>Labels that name no font take the face that draws the game language's own glyph forms.</summary>
-    private void UseLanguageFont() => FontLibrary.DefaultFont = FontLibrary.ForLanguage(mGameLanguage);
+    private void UseLanguageFont() => FontLibrary.DefaultFont = FontLibrary.Get(LanguageFaces.PathForLanguage(mGameLanguage));
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Gridwell.Engine;
 
 namespace Gridwell.Game.Core;
@@ -22,7 +24,7 @@ public class BackDoorManager : BaseManager
 
     public override bool init()
     {
-        Resources.DataTypes ??= BackDoorJsonContext.Default;
+        Resources.DataTypes ??= new DeferredJsonTypes();
         mGameProgtamData = Load<GameProgramBackDoorData>(GameProgramBackDoorData.ResourcePath);
         mGamePlannerData = Load<GamePlannerBackDoorData>(GamePlannerBackDoorData.ResourcePath);
         mGamePlaytestData = Load<GamePlaytestBackDoorData>(GamePlaytestBackDoorData.ResourcePath);
@@ -42,6 +44,14 @@ public class BackDoorManager : BaseManager
         if (asset != null) LogTool.LogGreenInfo("Load " + typeof(T).Name + " Succeed");
         else LogTool.LogError("Load " + typeof(T).Name + " Fail");
         return asset;
+    }
+
+    // The switch files are flat and read without the serialiser, so its generated metadata (which
+    // costs milliseconds to make) is made only when a file needs the serialiser after all.
+    private sealed class DeferredJsonTypes : IJsonTypeInfoResolver
+    {
+        public JsonTypeInfo GetTypeInfo(Type type, JsonSerializerOptions options) =>
+            ((IJsonTypeInfoResolver)BackDoorJsonContext.Default).GetTypeInfo(type, options);
     }
 
     public override void start() => LogPhase("Start");

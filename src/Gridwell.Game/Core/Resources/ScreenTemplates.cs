@@ -3,8 +3,9 @@ using Gridwell.Engine;
 namespace Gridwell.Game.Core;
 
 /// <summary>
-/// The game's screen and object templates, found once by scanning the game for builders marked with
-/// their resource path (<see cref="TemplateAttribute"/>), and handed to the engine's resources.
+/// The game's screen and object templates: the builders marked with their resource path
+/// (<see cref="TemplateAttribute"/>), listed when the game is built, checked once and handed to the
+/// engine's resources.
 /// </summary>
 public static class ScreenTemplates
 {
@@ -14,7 +15,7 @@ public static class ScreenTemplates
     public static IEnumerable<string> Paths => Builders.Keys;
 
     private static IReadOnlyDictionary<string, Func<GameObject>> Builders =>
-        _builders ??= TemplateScanner.Scan(typeof(ScreenTemplates).Assembly);
+        _builders ??= TemplateBuilders.All();
 
     /// <summary>Registers every builder with the engine; start-up calls it once a run.</summary>
     public static void Register() => TemplateScanner.RegisterAll(Builders);

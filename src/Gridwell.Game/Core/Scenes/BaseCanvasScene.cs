@@ -208,7 +208,7 @@ public abstract class BaseCanvasScene : MonoBehaviour
         Forget(layer);
         layer.StopListening();
         EventNotice.Emit(GameCommonEvent.COMMON_EVENT_LAYER_CLOSE, layer.gameObject.name);
-        EngineObject.Destroy(layer.gameObject);
+        if (!ClosingFade.Begin(layer)) EngineObject.Destroy(layer.gameObject);
         if (full) showOther();
     }
 
