@@ -120,14 +120,21 @@ public class GameDataTests : IDisposable
         Assert.Equal(0, r.CanPlaceCount + r.NotPlaceCount);
     }
 
-    [Fact]
-    public void StuckTestFollowsTheSlotsCurrentOrientation()
+    /// <summary>Row 0 open, every other cell filled, the piece in slot 0.</summary>
+    private static GameData OnlyRowZeroOpen(int piece)
     {
-        // Row 0 is open, every other cell filled: a bar of two fits lying, not standing.
         var rows = Enumerable.Repeat("1111111111", 10).ToArray();
         rows[0] = "0000000000";
         GameData game = MakeBoard(rows);
-        game.InitGuideChunk(new[] { Bar2V, -1, -1, -1 });
+        game.InitGuideChunk(new[] { piece, -1, -1, -1 });
+        return game;
+    }
+
+    [Fact]
+    public void StuckTestFollowsTheSlotsCurrentOrientation()
+    {
+        // A bar of two fits lying, not standing.
+        GameData game = OnlyRowZeroOpen(Bar2V);
         Assert.Equal(1, game.GetPlaceResult(false).NotPlaceCount);
         game.mChunkCenter.GetHoldData()[0].RotateId = Bar2H;
         Assert.Equal(1, game.GetPlaceResult(false).CanPlaceCount);
@@ -138,11 +145,8 @@ public class GameDataTests : IDisposable
     [Fact]
     public void StuckTestFollowsARotationChainChangedAfterLoading()
     {
-        // Row 0 is open, every other cell filled: the square fits nowhere, a bar of two does.
-        var rows = Enumerable.Repeat("1111111111", 10).ToArray();
-        rows[0] = "0000000000";
-        GameData game = MakeBoard(rows);
-        game.InitGuideChunk(new[] { Square3, -1, -1, -1 });
+        // The square fits nowhere, a bar of two does.
+        GameData game = OnlyRowZeroOpen(Square3);
         BlockData row = ConfigHelper.GetBlockDataByID(Square3);
         List<int> chainBefore = new(row.mChain);
         Assert.Equal(1, game.GetPlaceResult(true).NotPlaceCount);
@@ -151,6 +155,18 @@ public class GameDataTests : IDisposable
         row.mChain.AddRange(new[] { Square3, Bar2H });
         try { Assert.Equal(1, game.GetPlaceResult(true).CanPlaceCount); }
         finally { row.mChain.Clear(); row.mChain.AddRange(chainBefore); }
+    }
+
+    [Fact]
+    public void StuckTestFollowsAPieceRowGivenOtherCells()
+    {
+        // The square fits nowhere until its row is a bar.
+        GameData game = OnlyRowZeroOpen(Square3);
+        Assert.Equal(1, game.GetPlaceResult(true).NotPlaceCount);
+
+        ConfigHelper.GetBlockDataByID(Square3).mShape = Cells((0, 0), (1, 0));
+        Assert.Equal(1, game.GetPlaceResult(true).CanPlaceCount);
+        Assert.Equal(1, game.GetPlaceResult(false).CanPlaceCount);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Gridwell.Engine;
+using Gridwell.Engine.Logging;
 using Gridwell.Game.Board;
 using Gridwell.Game.Platform;
 using Gridwell.Game.Play;
@@ -67,6 +68,138 @@ public class MapCenterTests : IDisposable
         Assert.Equal(new string('0', 33) + "1" + new string('0', 66), PointMsg.BoardShapeStr);
         PointMsg.SetMapStr("text");
         Assert.Equal("text", PointMsg.BoardShapeStr);
+    }
+
+    public static IEnumerable<object[]> ChangesAfterAMove()
+    {
+        // Each changes the board after the move without a move of its own.
+        yield return new object[] { "a cell's level set", (Action<MapCenter>)(m => m.SingleBlockData(5, 5).MCubeLv = 1) };
+        yield return new object[] { "cells raised outside a move", (Action<MapCenter>)(m => m.AddCubeToMap(Cells((6, 6), (7, 7)))) };
+        yield return new object[] { "a cell lowered", (Action<MapCenter>)(m => m.ReduceChessLv(0, 0)) };
+        yield return new object[] { "the board emptied", (Action<MapCenter>)(m => m.ResetBoardData()) };
+        yield return new object[] { "the board destroyed", (Action<MapCenter>)(m => m.OnDestroy()) };
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangesAfterAMove))]
+    public void TheAnalyticsBoardStringOfAMoveOutlivesLaterChanges(string change, Action<MapCenter> act)
+    {
+        GameData game = MakeBoard("1");
+        game.AddChunkToMap(Cells((3, 3)));
+        string expected = game.mMap.GetMapStr();
+        act(game.mMap);
+        Assert.True(expected == PointMsg.BoardShapeStr, change);
+        // Read once, it stays whatever changes next.
+        act(game.mMap);
+        Assert.Equal(expected, PointMsg.BoardShape());
+    }
+
+    [Fact]
+    public void TheAnalyticsBoardStringFollowsTheLastMoveAndARebuiltBoard()
+    {
+        GameData game = MakeBoard();
+        game.AddChunkToMap(Cells((0, 0)));
+        game.AddChunkToMap(Cells((1, 0)));
+        Assert.Equal("11" + new string('0', 98), PointMsg.BoardShapeStr);
+
+        // Read, then changed and moved again: the read value was the one of its move.
+        game.AddChunkToMap(Cells((2, 0)));
+        Assert.Equal("111" + new string('0', 97), PointMsg.BoardShapeStr);
+        game.mMap.SingleBlockData(9, 9).MCubeLv = 1;
+        game.AddChunkToMap(Cells((3, 0)));
+        game.mMap.SingleBlockData(9, 9).MCubeLv = 0;
+        Assert.Equal("1111" + new string('0', 95) + "1", PointMsg.BoardShapeStr);
+
+        // The same board built again from a map hands the string of the new map.
+        game.mMap.InitBoard(MapHelper.GetMapArrayByStr("2" + new string('0', 99)));
+        game.mMap.SingleBlockData(0, 0).MCubeLv = 0;
+        Assert.Equal("2" + new string('0', 99), PointMsg.BoardShapeStr);
+    }
+
+    [Fact]
+    public void ALogReadDuringAMoveSeesTheBoardBeforeTheMove()
+    {
+        // A cell named twice logs its second raise in the middle of the move.
+        GameData game = MakeBoard("1");
+        string seen = null;
+        Action<LogLevel, string> reader = (_, _) => seen ??= PointMsg.BoardShapeStr;
+        EngineLog.LineWritten += reader;
+        try { game.AddChunkToMap(Cells((2, 3), (2, 3))); }
+        finally { EngineLog.LineWritten -= reader; }
+        Assert.Equal("1" + new string('0', 99), seen);
+        Assert.Equal(game.mMap.GetMapStr(), PointMsg.BoardShapeStr);
+        Assert.Equal('1', PointMsg.BoardShapeStr[32]);
+    }
+
+    [Fact]
+    public void ACellKeepsItsLevelOnceItsBoardLetsGoOfIt()
+    {
+        GameData game = MakeBoard();
+        game.AddChunkToMap(Cells((3, 3)));
+        MapItemData cell = game.mMap.SingleBlockData(3, 3);
+        game.mMap.InitBoard(MapHelper.GetMapArrayByStr(new string('0', 100)));
+        Assert.Equal(1, cell.MCubeLv);
+        // No longer the board's: changing it changes only the cell.
+        cell.MCubeLv = 2;
+        Assert.Equal(2, cell.MCubeLv);
+        Assert.Equal(new string('0', 100), game.mMap.GetMapStr());
+        Assert.Equal(0, game.mMap.SingleBlockData(3, 3).MCubeLv);
+    }
+
+    [Theory]
+    [InlineData(CubeLv.Lv1)]
+    [InlineData(CubeLv.Lv2)]
+    public void MovesOnRandomBoardsClearWhatACellByCellClearWould(CubeLv cap)
+    {
+        var rnd = new Random(17 + (int)cap);
+        for (int round = 0; round < 300; round++)
+        {
+            // Crowded boards, so that moves often complete one or more rows and columns.
+            Global.mCubeLv = CubeLv.Lv1;
+            var levels = new int[10, 10];
+            var rows = new string[10];
+            for (int y = 0; y < 10; y++)
+            {
+                var row = new char[10];
+                for (int x = 0; x < 10; x++)
+                {
+                    levels[x, y] = rnd.Next(12) == 0 ? 0 : rnd.Next(1, (int)cap + 1);
+                    row[x] = (char)('0' + levels[x, y]);
+                }
+                rows[y] = new string(row);
+            }
+            GameData game = MakeBoard(rows);
+            Global.mCubeLv = cap;
+            var cells = new List<Vector2Int>();
+            for (int i = rnd.Next(1, 6); i > 0; i--)
+            {
+                var p = new Vector2Int(rnd.Next(10), rnd.Next(10));
+                if (levels[p.x, p.y] < (int)cap && !cells.Contains(p)) cells.Add(p);
+            }
+
+            foreach (Vector2Int p in cells) levels[p.x, p.y]++;
+            var fullRows = cells.Select(p => p.y).Distinct().Where(y => Enumerable.Range(0, 10).All(x => levels[x, y] > 0)).ToList();
+            var fullCows = cells.Select(p => p.x).Distinct().Where(x => Enumerable.Range(0, 10).All(y => levels[x, y] > 0)).ToList();
+            for (int x = 0; x < 10; x++)
+                for (int y = 0; y < 10; y++)
+                    if (fullRows.Contains(y) || fullCows.Contains(x)) levels[x, y]--;
+
+            ChunkAddResult r = game.AddChunkToMap(cells);
+            string at = "round " + round;
+            Assert.True(r.AddSuccess, at);
+            Assert.Equal(fullRows, r.FillRowIndex);
+            Assert.Equal(fullCows, r.FillCowIndex);
+            int empty = 0;
+            for (int x = 0; x < 10; x++)
+                for (int y = 0; y < 10; y++)
+                {
+                    Assert.True(levels[x, y] == game.mMap.SingleBlockData(x, y).MCubeLv, at);
+                    Assert.True((levels[x, y] < (int)cap) == game.mMap.CanAddPointBoard(Cells((x, y))), at);
+                    if (levels[x, y] == 0) empty++;
+                }
+            Assert.Equal(empty, game.mMap.GetEmptyElementCount());
+            Assert.Equal(game.mMap.GetMapStr(), PointMsg.BoardShapeStr);
+        }
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public class ChunkAddResult
     internal void Refill(List<Vector2Int> addPoint)
     {
         AddSuccess = true;
-        AddPoint = addPoint;
+        // A solver passes the same cell list move after move: no reference store when it is in place.
+        if (!ReferenceEquals(AddPoint, addPoint)) AddPoint = addPoint;
         (FillRowIndex ??= new List<int>()).Clear();
         (FillCowIndex ??= new List<int>()).Clear();
         ConsumeChunkIndex = 0;

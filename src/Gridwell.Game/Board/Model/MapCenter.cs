@@ -9,7 +9,7 @@ namespace Gridwell.Game.Board;
 /// bit masks of the levels (bit y * 10 + x) so that the placement and stuck tests that run on
 /// every drag frame and every move cost no allocation.
 /// </summary>
-public class MapCenter
+public partial class MapCenter
 {
     private const int Size = ShapeMask.Size;
 
@@ -30,7 +30,7 @@ public class MapCenter
     private bool mComplete;     // all 100 cells exist
 
     private LineCompletion mLineCount;
-    private readonly MapStrSnapshot mMapStr = new(Size * Size);
+    private readonly MapStrSnapshot mMapStr;
     private readonly int[] mScratchRows = new int[Size];
     private readonly int[] mScratchCows = new int[Size];
 
@@ -39,6 +39,7 @@ public class MapCenter
         mBasicItemDict = new Dictionary<Vector2Int, MapItemData>();
         mRowDict = new Dictionary<int, List<MapItemData>>();
         mCowDict = new Dictionary<int, List<MapItemData>>();
+        mMapStr = new MapStrSnapshot(mLevels);
     }
 
     public Dictionary<Vector2Int, MapItemData> BasicItemDict => mBasicItemDict;
@@ -85,7 +86,7 @@ public class MapCenter
         mComplete = true;
         RebuildMasks();
 
-        PointMsg.SetMapStr(mMapStr.Take(mLevels));
+        PointMsg.SetMapStr(mMapStr.Take());
         int empty = GetEmptyElementCount();
         PointMsg.SetBoardLeftEmpty(empty);
         PointMsg.SetPlaceBeforeEmptyCount(empty);
@@ -105,19 +106,27 @@ public class MapCenter
         }
     }
 
+    /// <summary>The board takes the cell over: from now on its level lives in the board's level array.</summary>
     private void AttachCell(MapItemData item, int bit)
     {
+        mLevels[bit] = item.mCubeLv;
         item.mOwner = this;
         item.mBit = bit;
         mGrid[bit] = item;
-        mLevels[bit] = item.MCubeLv;
     }
 
     private void DetachCells()
     {
+        mMapStr.Keep();
         for (int i = 0; i < mGrid.Length; i++)
         {
-            if (mGrid[i] != null) mGrid[i].mOwner = null;
+            MapItemData item = mGrid[i];
+            if (item != null)
+            {
+                // The cell keeps its last level on its own once no board holds it.
+                item.mCubeLv = mLevels[i];
+                item.mOwner = null;
+            }
             mGrid[i] = null;
             mLevels[i] = -1;
         }
@@ -138,21 +147,26 @@ public class MapCenter
             MapItemData item = mGrid[i];
             if (item == null) continue;
             mExist[i >> 6] |= 1UL << i;
-            SetLevel(i, item, item.MCubeLv);
+            SetLevel(i, mLevels[i]);
         }
     }
 
-    internal void OnCellLevelChanged(MapItemData item)
+    /// <summary>The level of a cell this board holds.</summary>
+    internal int LevelOf(int bit) => mLevels[bit];
+
+    /// <summary>A held cell's level set from outside the board's own moves; false when the cell is not this board's.</summary>
+    internal bool OnCellLevelChanged(MapItemData item, int lv)
     {
         int bit = item.mBit;
-        if ((uint)bit >= (uint)mGrid.Length || mGrid[bit] != item) return;
-        SetLevel(bit, item, item.MCubeLv);
+        if ((uint)bit >= (uint)mGrid.Length || mGrid[bit] != item) return false;
+        mMapStr.Keep();
+        SetLevel(bit, lv);
+        return true;
     }
 
-    /// <summary>One cell's level into the cell, the level array and the masks (a shift by b takes b mod 64).</summary>
-    private void SetLevel(int b, MapItemData item, int lv)
+    /// <summary>One cell's level into the level array and the masks (a shift by b takes b mod 64).</summary>
+    private void SetLevel(int b, int lv)
     {
-        item.mCubeLv = lv;
         mLevels[b] = lv;
         ulong m = 1UL << b;
         int w = b >> 6;
@@ -441,241 +455,6 @@ public class MapCenter
             if ((uint)p.x < Size && (seenCows & (1 << p.x)) == 0) { seenCows |= 1 << p.x; cows[cowCount++] = p.x; }
         }
         return rowCount;
-    }
-
-    #endregion
-
-    #region Level changes and clearing
-
-    public bool AddChessLv(int x, int y) => ChangeLv(x, y, true);
-    public bool ReduceChessLv(int x, int y) => ChangeLv(x, y, false);
-    public bool AddChessLv(List<Vector2Int> list) => ChangeLv(list, true);
-    public bool ReduceChessLv(List<Vector2Int> list) => ChangeLv(list, false);
-
-    private bool ChangeLv(int x, int y, bool raise)
-    {
-        MapItemData item = Cell(x, y);
-        if (item == null)
-        {
-            LogTool.LogError(string.Format("位置：{0} 不存在", new Vector2Int(x, y)));
-            return false;
-        }
-        if (raise) item.AddLv(); else item.ReduceLv();
-        return true;
-    }
-
-    /// <summary>Stops at the first cell the board lacks; the cells before it keep their change.</summary>
-    private bool ChangeLv(List<Vector2Int> list, bool raise)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (!ChangeLv(list[i].x, list[i].y, raise)) return false;
-        return true;
-    }
-
-    /// <summary>
-    /// Clears the full lines among those the placed cells touch; each cell of them loses one
-    /// level once, a crossing cell in its column's turn. Both lists are decided before any change.
-    /// </summary>
-    public void ClearFillRowCow(List<Vector2Int> addPoint, out List<int> fillRow, out List<int> fillCow)
-    {
-        fillRow = new List<int>();
-        fillCow = new List<int>();
-        ClearFillRowCow(addPoint, fillRow, fillCow);
-    }
-
-    /// <summary>The same clear into lists the caller keeps (emptied first), so a move allocates nothing.</summary>
-    public void ClearFillRowCow(List<Vector2Int> addPoint, List<int> fillRow, List<int> fillCow)
-    {
-        int rows = 0, cows = 0;
-        foreach (Vector2Int p in CollectionsMarshal.AsSpan(addPoint))
-        {
-            if ((uint)p.y < Size) rows |= 1 << p.y;
-            if ((uint)p.x < Size) cows |= 1 << p.x;
-        }
-        ClearLines(addPoint, rows, cows, fillRow, fillCow);
-    }
-
-    /// <summary>
-    /// The clear over the rows and columns (bit sets) the cells touch. The lists name the full ones
-    /// in the order the cells first touch them, the order the line clear has always had.
-    /// </summary>
-    private void ClearLines(List<Vector2Int> addPoint, int rows, int cows, List<int> fillRow, List<int> fillCow)
-    {
-        int fullRows = FullLines(Axis.Row, rows), fullCows = FullLines(Axis.Cow, cows);
-        fillRow.Clear();
-        fillCow.Clear();
-        if ((fullRows | fullCows) != 0)
-        {
-            int listedRows = 0, listedCows = 0;
-            foreach (Vector2Int p in CollectionsMarshal.AsSpan(addPoint))
-            {
-                int row = (uint)p.y < Size ? 1 << p.y : 0, cow = (uint)p.x < Size ? 1 << p.x : 0;
-                if ((fullRows & ~listedRows & row) != 0) { listedRows |= row; fillRow.Add(p.y); }
-                if ((fullCows & ~listedCows & cow) != 0) { listedCows |= cow; fillCow.Add(p.x); }
-            }
-            LowerLines(fillRow, fillCow);
-        }
-
-        PointMsg.SetMapStr(mMapStr.Take(mLevels));
-        PointMsg.SetBoardLeftEmpty(GetEmptyElementCount());
-    }
-
-    /// <summary>Which of the given lines (bit set of indices) have every cell filled; one word test a line.</summary>
-    private int FullLines(Axis axis, int lines)
-    {
-        int full = 0;
-        int offset = axis == Axis.Row ? 0 : Size;
-        ulong e0 = mEmpty[0], e1 = mEmpty[1];
-        ulong[] lo = BoardLines.LineLo, hi = BoardLines.LineHi;
-        for (int i = 0; i < Size; i++)
-        {
-            if ((lines & (1 << i)) == 0) continue;
-            bool filled = mComplete ? ((e0 & lo[offset + i]) | (e1 & hi[offset + i])) == 0 : LineFill(axis, i, null);
-            if (filled) full |= 1 << i;
-        }
-        return full;
-    }
-
-    /// <summary>
-    /// Each cell of the full lines loses one level once, in the order of the list of cells to clear
-    /// (rows without the crossings, then columns). Cells that become empty are gathered into one
-    /// mask update; a flower or bomb sees the masks up to date before it counts.
-    /// </summary>
-    private void LowerLines(List<int> fillRow, List<int> fillCow)
-    {
-        int fullCows = 0;
-        foreach (int x in fillCow) fullCows |= 1 << x;
-        ulong lo = 0, hi = 0;
-        foreach (int y in fillRow)
-            for (int x = 0; x < Size; x++)
-                if ((fullCows & (1 << x)) == 0) Lower(y * Size + x, ref lo, ref hi);
-        foreach (int x in fillCow)
-            for (int y = 0; y < Size; y++)
-                Lower(y * Size + x, ref lo, ref hi);
-        MarkEmptied(lo, hi);
-    }
-
-    /// <summary>The cell's <see cref="MapItemData.ReduceLv"/>, read from the level array.</summary>
-    private void Lower(int b, ref ulong emptiedLo, ref ulong emptiedHi)
-    {
-        // A cell the board lacks has level -1.
-        int lv = mLevels[b] - 1;
-        if (lv < 0) return;
-        MapItemData item = mGrid[b];
-        if (lv > 0 || mFreeCap <= 0)
-        {
-            SetLevel(b, item, lv);
-            return;
-        }
-        item.mCubeLv = 0;
-        mLevels[b] = 0;
-        if (b < 64) emptiedLo |= 1UL << b; else emptiedHi |= 1UL << b;
-        if (item.AttachEle == AttachEle.None) return;
-        MarkEmptied(emptiedLo, emptiedHi);
-        emptiedLo = emptiedHi = 0;
-        item.OnEmptied();
-    }
-
-    /// <summary>Cells now at level 0: empty, and free while a placement can raise them.</summary>
-    private void MarkEmptied(ulong lo, ulong hi)
-    {
-        mEmpty[0] |= lo;
-        mEmpty[1] |= hi;
-        mFree[0] |= lo;
-        mFree[1] |= hi;
-    }
-
-    /// <summary>
-    /// The move of a piece onto the given cells: false (nothing changed) when one cannot take a
-    /// cube; else the empty count before it, each cell raised, then the clear into the lists.
-    /// </summary>
-    internal bool Place(List<Vector2Int> addPoint, List<int> fillRow, List<int> fillCow)
-    {
-        ReadOnlySpan<Vector2Int> cells = CollectionsMarshal.AsSpan(addPoint);
-        int cap = (int)Global.mCubeLv;
-        // One pass over the cells before anything changes: their bits, checked against the free
-        // cells at once (a free cell exists and is below the cap), and the lines they touch.
-        FreeWords(out ulong freeLo, out ulong freeHi);
-        ulong addLo = 0, addHi = 0;
-        int rows = 0, cows = 0;
-        foreach (Vector2Int p in cells)
-        {
-            if ((uint)p.x >= Size || (uint)p.y >= Size) return false;
-            int b = p.y * Size + p.x;
-            ulong bit = 1UL << b;
-            addLo |= b < 64 ? bit : 0;
-            addHi |= b < 64 ? 0 : bit;
-            rows |= 1 << p.y;
-            cows |= 1 << p.x;
-        }
-        if (((addLo & ~freeLo) | (addHi & ~freeHi)) != 0) return false;
-        PointMsg.SetPlaceBeforeEmptyCount(GetEmptyElementCount());
-
-        // Cells raised to the cap are now filled and full: gathered into one mask update.
-        ulong lo = 0, hi = 0;
-        foreach (Vector2Int p in cells)
-        {
-            int b = p.y * Size + p.x;
-            int lv = mLevels[b] + 1;
-            MapItemData item = mGrid[b];
-            // A cell named twice is full by its second turn: the cell's own raise logs that.
-            if (lv > cap) item.AddLv();
-            else if (lv < cap || lv <= 0) SetLevel(b, item, lv);
-            else
-            {
-                item.mCubeLv = lv;
-                mLevels[b] = lv;
-                ulong bit = 1UL << b;
-                lo |= b < 64 ? bit : 0;
-                hi |= b < 64 ? 0 : bit;
-            }
-        }
-        mEmpty[0] &= ~lo;
-        mEmpty[1] &= ~hi;
-        mFree[0] &= ~lo;
-        mFree[1] &= ~hi;
-        ClearLines(addPoint, rows, cows, fillRow, fillCow);
-        return true;
-    }
-
-    /// <summary>The cells of the full lines, each once: rows, then columns, without the first copy of each crossing.</summary>
-    public List<Vector2Int> CanCleanPos(List<int> fillRow, List<int> fillCow)
-    {
-        var list = new List<Vector2Int>();
-        foreach (int y in fillRow)
-            for (int x = 0; x < Global.MaxCow; x++) list.Add(new Vector2Int(x, y));
-        foreach (int x in fillCow)
-            for (int y = 0; y < Global.MaxRow; y++) list.Add(new Vector2Int(x, y));
-        foreach (int x in fillCow)
-            foreach (int y in fillRow) list.Remove(new Vector2Int(x, y));
-        return list;
-    }
-
-    public void AddCubeToMap(List<Vector2Int> addPoint)
-    {
-        PointMsg.SetPlaceBeforeEmptyCount(GetEmptyElementCount());
-        AddChessLv(addPoint);
-    }
-
-    /// <summary>Every cell empty and without attachment (the revive of the endless and step-limit rules).</summary>
-    public void ResetBoardData()
-    {
-        foreach (MapItemData item in mBasicItemDict.Values) item.ResetValue();
-    }
-
-    /// <summary>Only cells without attachment are emptied (the clean-block revive).</summary>
-    public void ResetDataExcepetAttach()
-    {
-        foreach (MapItemData item in mBasicItemDict.Values)
-            if (item.AttachEle == AttachEle.None) item.ResetValue();
-    }
-
-    public void OnDestroy()
-    {
-        DetachCells();
-        mBasicItemDict.Clear();
-        mRowDict.Clear();
-        mCowDict.Clear();
     }
 
     #endregion

@@ -6,7 +6,8 @@ namespace Gridwell.Game.Board;
 public class MapItemData
 {
     public Vector2Int MOccupiedPos;
-    // Written directly by the owning board, which keeps its level array and masks in step.
+    // The level while no board holds the cell; a board that holds it keeps the level in its own
+    // level array (the one its moves change), so a move writes no cell object.
     internal int mCubeLv;
     public AttachEle AttachEle;
     /// <summary>A notification slot that nothing sets or fires.</summary>
@@ -26,37 +27,38 @@ public class MapItemData
     /// <summary>The level: 0 empty, 1 or more filled.</summary>
     public int MCubeLv
     {
-        get => mCubeLv;
+        get => mOwner != null ? mOwner.LevelOf(mBit) : mCubeLv;
         set
         {
-            mCubeLv = value;
-            mOwner?.OnCellLevelChanged(this);
+            if (mOwner == null || !mOwner.OnCellLevelChanged(this, value)) mCubeLv = value;
         }
     }
 
-    public bool IsEmpty() => mCubeLv <= 0;
-    public bool CanPlaceCube() => mCubeLv < (int)Global.mCubeLv;
+    public bool IsEmpty() => MCubeLv <= 0;
+    public bool CanPlaceCube() => MCubeLv < (int)Global.mCubeLv;
     public bool HaveAttachEle() => AttachEle != AttachEle.None;
     public bool IsFlower() => AttachEle == AttachEle.Flower;
     public bool IsBoom() => AttachEle == AttachEle.Boom;
 
     public bool AddLv()
     {
-        if (mCubeLv < (int)Global.mCubeLv)
+        int lv = MCubeLv;
+        if (lv < (int)Global.mCubeLv)
         {
-            MCubeLv = mCubeLv + 1;
+            MCubeLv = lv + 1;
             return true;
         }
-        LogTool.LogError(string.Format("当前Cube等级为{0},无法添加", ((CubeLv)mCubeLv).ToString()));
+        LogTool.LogError(string.Format("当前Cube等级为{0},无法添加", ((CubeLv)lv).ToString()));
         return false;
     }
 
     /// <summary>Lowers the level once; a cell that becomes empty reports its flower or bomb once and loses it.</summary>
     public bool ReduceLv()
     {
-        if (mCubeLv <= 0) return false;
-        MCubeLv = mCubeLv - 1;
-        if (mCubeLv <= 0) OnEmptied();
+        int lv = MCubeLv;
+        if (lv <= 0) return false;
+        MCubeLv = lv - 1;
+        if (lv - 1 <= 0) OnEmptied();
         return true;
     }
 
@@ -72,8 +74,9 @@ public class MapItemData
     /// <summary>Lowers the level without any attachment effect (the board view's clear animation).</summary>
     public bool RecucelvFake()
     {
-        if (mCubeLv == 0) return false;
-        MCubeLv = mCubeLv - 1;
+        int lv = MCubeLv;
+        if (lv == 0) return false;
+        MCubeLv = lv - 1;
         return true;
     }
 

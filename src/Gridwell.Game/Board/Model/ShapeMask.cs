@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Gridwell.Engine;
 
@@ -13,7 +14,8 @@ internal sealed class ShapeMask
     public const int Size = 10;
     public static readonly UInt128 AllCells = (UInt128.One << (Size * Size)) - UInt128.One;
 
-    // The offsets compiled, so that a list changed in place is compiled again.
+    // The list compiled, and its offsets, so that a list changed in place is compiled again.
+    private readonly List<Vector2Int> mList;
     private readonly byte[] mSource;
     public readonly int Count;
     public readonly int[] CellBits;
@@ -32,6 +34,7 @@ internal sealed class ShapeMask
 
     public ShapeMask(List<Vector2Int> shape)
     {
+        mList = shape;
         mSource = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(shape)).ToArray();
         if (shape.Count == 0)
         {
@@ -104,6 +107,8 @@ internal sealed class ShapeMask
     /// Some corner position fits with every cell and the anchor on a free cell (the free mask as
     /// its two words). Bit-parallel over all positions at once; ends as soon as none is left.
     /// </summary>
+    // Inlined into the stuck test's walk over the tray's orientations, where the call cost as much as the test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool FitsAnywhere(ulong freeLo, ulong freeHi)
     {
         ulong rLo = mValidLo, rHi = mValidHi;
@@ -126,11 +131,15 @@ internal sealed class ShapeMask
         return (rLo | rHi) != 0;
     }
 
-    /// <summary>The compiled shape of a piece row, kept on the row while its list holds the same offsets.</summary>
+    /// <summary>
+    /// The compiled shape of a piece row, kept on the row. A row's cells are fixed once compiled
+    /// (see <see cref="BlockData.mShape"/>), so the stuck test, which asks for every orientation
+    /// of the tray on every move, only checks that the row still has the list it was compiled from.
+    /// </summary>
     public static ShapeMask Of(BlockData data)
     {
         ShapeMask m = data.mCompiledShape;
-        if (m != null && m.CompiledFrom(data.mShape)) return m;
+        if (m != null && ReferenceEquals(m.mList, data.mShape)) return m;
         return data.mCompiledShape = Of(data.mShape);
     }
 

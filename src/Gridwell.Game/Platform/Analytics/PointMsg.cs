@@ -60,7 +60,11 @@ public static partial class PointMsg
 
     public static void SetMapStr(string text) => BoardShapeStr = text;
     /// <summary>The board string as the source will build it when first read (same value, no string per move).</summary>
-    public static void SetMapStr(Func<string> source) => mBoardShapeSource = source;
+    public static void SetMapStr(Func<string> source)
+    {
+        // A board hands the same reader on every move: the store is skipped when it is in place.
+        if (!ReferenceEquals(mBoardShapeSource, source)) mBoardShapeSource = source;
+    }
     public static void SetCurrHoldCube(int[] ids) => CurrBlockID = ids;
     public static void SetStartHoldCube(int[] ids) => StartBlockID = ids;
     public static void SetPlaceBlockID(int id) => placeBlockID = id;

@@ -6,7 +6,10 @@ namespace Gridwell.Game.Config;
 public class BlockData : TempleteData
 {
     public int mID;
-    /// <summary>The cells as (x, y) offsets from the anchor cell.</summary>
+    /// <summary>
+    /// The cells as (x, y) offsets from the anchor cell. Fixed once the board engine has compiled
+    /// them (a row's first fit test): a row given other cells gets a new list, not an edited one.
+    /// </summary>
     public List<Vector2Int> mShape = new List<Vector2Int>();
     public int mValue;
     /// <summary>The orientation one rotation turns this one into.</summary>
