@@ -47,12 +47,6 @@ public static unsafe class RaylibDrawer
     /// <summary>Redraw the whole window every frame, whatever the back buffer keeps (for comparisons).</summary>
     public static bool RedrawEverything { get; set; }
 
-    /// <summary>Whether the window was found to keep its back buffer; while checking, frames are drawn whole.</summary>
-    public static BackBufferCheck.Verdict BufferVerdict => _check.State;
-
-    /// <summary>Pixels cleared and drawn again in the last frame (the whole screen on a full redraw).</summary>
-    public static long LastRedrawnPixels { get; private set; }
-
     /// <summary>
     /// Starts a frame. Returns true when the drawer clears what it redraws itself: the list's pass is
     /// the only one, so nothing else draws into the kept buffer. Otherwise the back end clears the
@@ -114,20 +108,16 @@ public static unsafe class RaylibDrawer
             // A frame the back end cleared only needs clearing again for a backdrop of another colour.
             if (!_freshFrame || folded) Raylib.ClearBackground(clear);
             DrawArea(list, first, _damage.Screen);
-            LastRedrawnPixels = _damage.Screen.Area;
         }
         else
         {
-            long pixels = 0;
             for (int b = 0; b < _damage.BoxCount; b++)
             {
                 PixelBox box = _damage.Box(b);
                 SetScissor(box);
                 Raylib.ClearBackground(clear);
                 DrawArea(list, first, box);
-                pixels += box.Area;
             }
-            LastRedrawnPixels = pixels;
         }
         // Flush now: a screenshot of the frame may be read before the frame ends.
         Rlgl.DrawRenderBatchActive();
