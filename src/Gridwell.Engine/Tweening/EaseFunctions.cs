@@ -24,6 +24,7 @@ public static class EaseFunctions
             case Ease.InQuint: return Pow(t, 5);
             case Ease.OutQuint: return 1f - Pow(1f - t, 5);
             case Ease.InOutQuint: return t < 0.5f ? 16f * Pow(t, 5) : 1f - Pow(-2f * t + 2f, 5) / 2f;
+            case Ease.OutQuart: return 1f - Pow(1f - t, 4);
             case Ease.InBack: return (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t;
             case Ease.OutBack:
             {
