@@ -66,7 +66,7 @@ public static class GuideSprites
         return Sprite.Create(p.ToTexture("help-arrow"));
     }
 
-    // A fingertip: a filled disc inside a soft ring, as a tap mark.
+    // A tap mark: a bright ring with a faint fill, so what it points at still shows through.
     private static Sprite MakePointer()
     {
         const int size = 128;
@@ -76,9 +76,10 @@ public static class GuideSprites
             for (int x = 0; x < size; x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre);
-                float disc = Math.Clamp(34.5f - d, 0f, 1f);
-                float ring = Math.Clamp(1f - MathF.Abs(d - 52f) / 6f, 0f, 1f) * 0.6f;
-                float coverage = MathF.Max(disc, ring);
+                float fill = Math.Clamp(44.5f - d, 0f, 1f) * 0.18f;
+                float ring = Math.Clamp(5f - MathF.Abs(d - 48f), 0f, 1f);
+                float halo = Math.Clamp(1f - MathF.Abs(d - 58f) / 5f, 0f, 1f) * 0.35f;
+                float coverage = MathF.Max(fill, MathF.Max(ring, halo));
                 if (coverage > 0f) p.Blend(x, y, Vector4.One, coverage);
             }
         return Sprite.Create(p.ToTexture("help-pointer"));
