@@ -297,4 +297,24 @@ public class SingleHoldCube : MonoBehaviour
     {
         if (mBtnAnyBlock is not null) mBtnAnyBlock.gameObject.SetActive(Global.IsCreateModel);
     }
+
+    // The developer picker's button: bound once, shown only while the developer switch is on.
+    public override void Start()
+    {
+        if (mBtnAnyBlock is null) return;
+        mBtnAnyBlock.onClick.AddListener(OnAnyBlockClick);
+        EventNotice.On(GameEvent.SHOW_CUSTOM, ShowCustom);
+        ShowCustom();
+    }
+
+    public override void OnDestroy()
+    {
+        if (mBtnAnyBlock is not null) EventNotice.Off(GameEvent.SHOW_CUSTOM, ShowCustom);
+    }
+
+    public void OnAnyBlockClick()
+    {
+        var picker = LayerBase.CreateRes<LayerAnyBlock>(PathLayer.LayerAnyBlock, LayerZindex.Other, true);
+        picker?.Init(mIndex, this);
+    }
 }

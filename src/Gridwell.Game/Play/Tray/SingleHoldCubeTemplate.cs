@@ -30,6 +30,16 @@ public sealed class SingleHoldCubeTemplate : ITemplateBuilder
         sign.raycastTarget = false;
         view.mGroupRotateSign = sign.gameObject.AddComponent<CanvasGroup>();
         view.mGroupRotateSign.alpha = 0f;
+
+        // Developer only: a small button at the slot's corner that opens the piece picker.
+        var pick = UiObjects.Create<Image>("mBtnAnyBlock", root);
+        pick.rectTransform.sizeDelta = new Vector2(56f, 56f);
+        pick.rectTransform.anchoredPosition = new Vector2(-78f, 78f);
+        pick.SetSprite(Gridwell.Game.Screens.DialogLook.Disc);
+        pick.color = new Color(1f, 0.82f, 0.25f, 0.9f);
+        view.mBtnAnyBlock = pick.gameObject.AddComponent<Button>();
+        view.mBtnAnyBlock.targetGraphic = pick;
+        pick.gameObject.SetActive(false);
         return root.gameObject;
     }
 }
