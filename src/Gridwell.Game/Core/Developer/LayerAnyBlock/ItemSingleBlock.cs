@@ -12,6 +12,7 @@ public class ItemSingleBlock : MonoBehaviour
     public Button mBtnSelf;
     public Text mTxtID;
     public float between = 40f;
+    private const float FitCells = 3.6f;
     public int mBlockID;
     public LayerAnyBlock mAnyBlock;
     public List<PrefabBase> mPBList = new();
@@ -41,6 +42,10 @@ public class ItemSingleBlock : MonoBehaviour
         }
         float cx = (minX + maxX) / 2f, cy = (minY + maxY) / 2f;
         mTransCubeFolder.localPosition = new Vector3(-40f * cx, -40f * cy, 0f);
+        // Long pieces shrink to stay clear of the id below them.
+        int span = Math.Max(maxX - minX, maxY - minY) + 1;
+        Transform fit = mTransCubeFolder.parent;
+        if (fit != null && fit != transform) fit.localScale = Vector3.One * Math.Min(1f, FitCells / span);
     }
 
     public void OnClick() => mAnyBlock?.SetCurrID(mBlockID);

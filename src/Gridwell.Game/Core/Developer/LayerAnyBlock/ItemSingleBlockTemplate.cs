@@ -12,8 +12,9 @@ public sealed class ItemSingleBlockTemplate : ITemplateBuilder
         PlaySprites.Register();
         RectTransform root = DeveloperLook.Item("ItemSingleBlock", out Button button, out Text id);
         var item = root.gameObject.AddComponent<ItemSingleBlock>();
-        RectTransform folder = UiObjects.Create("CubeFolder", root);
-        folder.anchoredPosition = new System.Numerics.Vector2(0f, 20f);
+        RectTransform fit = UiObjects.Create("Fit", root);
+        fit.anchoredPosition = new System.Numerics.Vector2(0f, 22f);
+        RectTransform folder = UiObjects.Create("CubeFolder", fit);
         item.mTransCubeFolder = folder;
         item.mBtnSelf = button;
         item.mTxtID = id;
