@@ -110,6 +110,7 @@ public class ScreenTemplateTests : IDisposable
             .Concat(typeof(PathEffect).GetFields(BindingFlags.Public | BindingFlags.Static))
             .Select(f => (string)f.GetValue(null)).ToHashSet();
         known.Add(Gridwell.Game.Play.WorldEffect.MultiRemovePath);
+        known.Add(Gridwell.Game.Guide.LayerGuide.ResPath);
         Assert.NotEmpty(ScreenTemplates.Paths);
         foreach (string path in ScreenTemplates.Paths)
         {

@@ -150,7 +150,7 @@ public sealed class GuideSystemRunTests : IDisposable
         probe.gameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
         var step = new GuideStepData();
         step.readJson(System.Text.Json.Nodes.JsonNode.Parse("""{"EndEvent":"TouchSelf","Mask":{"position":"HelpProbe","opacity":200,"type":"Image","value":"Guide/HelpGuildHandMessageBg"}}"""));
-        LayerGuide layer = LayerBase.CreateRes<LayerGuide>(PathLayer.LayerGuide, LayerZindex.Guide, true);
+        LayerGuide layer = LayerBase.CreateRes<LayerGuide>(LayerGuide.ResPath, LayerZindex.Guide, true);
         layer.initByData(step);
         layer.show();
         _scene.Host.AdvanceSeconds(0.6f);

@@ -38,7 +38,6 @@ public class PathLayer
     public static readonly string LayerGiveAnswer = "Ui/Layer/LayerGiveAnswer/LayerGiveAnswer";
     public static readonly string LayerGuideCoinBox = "Ui/Layer/LayerGuideCoinBox/LayerGuideCoinBox";
     public static readonly string LayerGuideOpenBox = "Ui/Layer/LayerGuideOpenBox/LayerGuideOpenBox";
-    public static readonly string LayerGuide = "Guide/LayerGuide";
     public static readonly string LayerGrass = "Ui/Layer/LayerLoading/LayerGrass";
     public static readonly string LayerLoading = "Ui/Layer/LayerLoading/LayerLoading";
     public static readonly string LayerMain = "Ui/Layer/LayerMain/LayerMain";

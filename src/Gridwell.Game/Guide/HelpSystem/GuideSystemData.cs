@@ -84,7 +84,7 @@ public class GuideSystemData : JsonSave
     {
         GuideStepData step = mStepDataList[mStepIndex];
         if (!isStartGuide())
-            mLayerGuide = LayerBase.CreateRes<LayerGuide>(PathLayer.LayerGuide, LayerZindex.Guide, true);
+            mLayerGuide = LayerBase.CreateRes<LayerGuide>("Guide/LayerGuide", LayerZindex.Guide, true);
         if (mLayerGuide != null)
         {
             mLayerGuide.initByData(step);

@@ -9,6 +9,9 @@ namespace Gridwell.Game.Guide;
 /// </summary>
 public class LayerGuide : LayerBase
 {
+    /// <summary>The help screen's template; it lives with the help texts, not among the menus' screens.</summary>
+    public const string ResPath = "Guide/LayerGuide";
+
     public GameObject GuideDialog;
     public GameObject GuideArrowDialog;
     public GameObject GuideCubeArrowDialog;

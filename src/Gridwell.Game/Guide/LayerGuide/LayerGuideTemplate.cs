@@ -10,7 +10,7 @@ namespace Gridwell.Game.Guide;
 /// The help screen and its piece templates. The pieces wait, switched off, under a holder of
 /// their own; the screen copies them for each step.
 /// </summary>
-[Template("Guide/LayerGuide")]
+[Template(LayerGuide.ResPath)]
 public sealed class LayerGuideTemplate : ITemplateBuilder
 {
     private static readonly Color Darkening = new(0f, 0f, 0f, 0.7f);
