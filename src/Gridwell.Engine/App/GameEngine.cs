@@ -1,4 +1,5 @@
 using Gridwell.Engine.Logging;
+using Gridwell.Engine.Rendering;
 
 namespace Gridwell.Engine;
 

@@ -16,12 +16,8 @@ public sealed class RaylibBackend : IEngineBackend
 {
     private static readonly (KeyboardKey raylib, KeyCode key)[] _keyMap = BuildKeyMap();
 
-    /// <summary>Draws every frame whole instead of only what changed (to compare the two, or for a driver that misleads the check).</summary>
-    public static bool RedrawEverything
-    {
-        get => RaylibDrawer.RedrawEverything;
-        set => RaylibDrawer.RedrawEverything = value;
-    }
+    /// <summary>Draws every frame whole instead of only what changed (to compare the two, or for a driver that misleads the check); read when a back end is made.</summary>
+    public static bool RedrawEverything { get; set; }
 
     /// <summary>Asks the window for 4x multisampling. Off by default: sprites carry their own soft edges, and
     /// multisampling alone makes a window several times dearer under a software renderer.</summary>
@@ -33,9 +29,11 @@ public sealed class RaylibBackend : IEngineBackend
     private readonly Stopwatch _clock = new();
     private int _appliedFrameRate;
     private bool _open;
+    private readonly RedrawPolicy _redraw;
 
     public RaylibBackend(string title, int width = 540, int height = 960)
     {
+        _redraw = new RedrawPolicy(RedrawEverything);
         _title = title ?? string.Empty;
         _initialWidth = width;
         _initialHeight = height;
@@ -107,20 +105,21 @@ public sealed class RaylibBackend : IEngineBackend
     public void Render(string screenshotPath)
     {
         Raylib.BeginDrawing();
-        Color c = RenderPasses.clearColor;
-        var clear = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
         // The drawer keeps what it drew last frame and clears only what it redraws, unless another
         // pass draws into the frame too.
         var passes = RenderPasses.All;
         bool listOnly = passes.Count == 1 && passes[0].Name == Toolkit.RenderPassName;
-        if (!RaylibDrawer.BeginFrame(listOnly))
+        if (!_redraw.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), listOnly))
         {
-            Raylib.ClearBackground(clear);
-            RaylibDrawer.FrameCleared();
+            Raylib_cs.Color before = ClearColour();
+            Raylib.ClearBackground(before);
+            RaylibDrawer.FrameCleared(_redraw, before);
         }
         RenderPasses.DrawAll();
-        RaylibDrawer.EndFrame(clear);
+        // The passes may have set the colour anew (the first frame sets it for the first time).
+        RaylibDrawer.EndFrame(_redraw, ClearColour());
         if (screenshotPath is not null) Screenshot(screenshotPath);
+        RaylibDrawer.FinishFrame(_redraw);
         Raylib.EndDrawing();
     }
 
@@ -142,7 +141,13 @@ public sealed class RaylibBackend : IEngineBackend
         }
     }
 
-    public void Draw(DrawList list) => RaylibDrawer.Draw(list);
+    public void Draw(DrawList list) => RaylibDrawer.Draw(list, _redraw);
+
+    private static Raylib_cs.Color ClearColour()
+    {
+        Color c = RenderPasses.clearColor;
+        return new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+    }
 
     public string ClipboardText => _open ? Raylib.GetClipboardText_() ?? string.Empty : string.Empty;
 
@@ -155,6 +160,7 @@ public sealed class RaylibBackend : IEngineBackend
         // The device and the uploaded textures and fonts go before the window that holds them.
         AudioSystem.CloseDevice();
         RaylibDrawer.Unload();
+        _redraw.Forget();
         Raylib.CloseWindow();
     }
 

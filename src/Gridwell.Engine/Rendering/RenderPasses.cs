@@ -1,6 +1,6 @@
 using Gridwell.Engine.Logging;
 
-namespace Gridwell.Engine;
+namespace Gridwell.Engine.Rendering;
 
 /// <summary>
 /// What the window draws each frame: after clearing to <see cref="clearColor"/> the back end

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridwell.Engine;
 using Gridwell.Engine.Rendering;
 using Xunit;
 

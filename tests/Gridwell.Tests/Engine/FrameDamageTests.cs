@@ -12,11 +12,29 @@ public class FrameDamageTests
 {
     const int W = 64, H = 48;
     static readonly FrameDamage.GlyphCorners _noGlyphs = (ref DrawCommand c, out Vector2 min, out Vector2 max) => { min = max = default; return false; };
+
+    /// <summary>
+    /// Stand-in glyphs: each codepoint inks its own box, wider and taller than the command's em box
+    /// the way real glyphs overhang it, and codepoint 7 inks nothing (a space).
+    /// </summary>
+    static readonly FrameDamage.GlyphCorners _glyphs = GlyphInk;
+
+    static bool GlyphInk(ref DrawCommand c, out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        if (c.codepoint == 7) return false;
+        float over = c.codepoint % 3;
+        float x0 = Math.Min(c.localX, c.localX + c.localW), x1 = Math.Max(c.localX, c.localX + c.localW);
+        min = new Vector2(x0 - over, c.localY - 1f);
+        max = new Vector2(x1 + over + c.codepoint % 2, c.localY + c.localH + over);
+        return true;
+    }
     static readonly Vector4 _background = new(0.1f, 0.2f, 0.3f, 1f);
 
     struct Item
     {
         public bool clip;
+        public int glyph; // 0 for a quad, else the codepoint of a glyph drawn over the item's box
         public int depth;
         public float x, y, w, h;
         public Vector4 color;
@@ -32,9 +50,9 @@ public class FrameDamageTests
             ref DrawCommand c = ref list.Add();
             c = new DrawCommand
             {
-                kind = it.clip ? DrawKind.ClipPush : DrawKind.Quad,
+                kind = it.clip ? DrawKind.ClipPush : it.glyph != 0 ? DrawKind.Glyph : DrawKind.Quad,
                 localX = it.x, localY = it.y, localW = it.w, localH = it.h,
-                axisX = Vector2.UnitX, axisY = Vector2.UnitY, color = it.color,
+                axisX = Vector2.UnitX, axisY = Vector2.UnitY, color = it.color, codepoint = it.glyph,
             };
             if (it.clip) open.Push(0);
         }
@@ -54,11 +72,16 @@ public class FrameDamageTests
             }
     }
 
-    /// <summary>Blends a quad over the pixels whose centres it covers, inside the scissor.</summary>
+    /// <summary>Blends a quad (or a glyph's ink box) over the pixels whose centres it covers, inside the scissor.</summary>
     static void Raster(byte[] px, ref DrawCommand c, PixelBox scissor)
     {
         float x0 = Math.Min(c.localX, c.localX + c.localW), x1 = Math.Max(c.localX, c.localX + c.localW);
         float y0 = Math.Min(c.localY, c.localY + c.localH), y1 = Math.Max(c.localY, c.localY + c.localH);
+        if (c.kind == DrawKind.Glyph)
+        {
+            if (!GlyphInk(ref c, out Vector2 min, out Vector2 max)) return;
+            (x0, y0, x1, y1) = (min.X, min.Y, max.X, max.Y);
+        }
         int a = B(c.color.W);
         for (int y = scissor.y0; y < scissor.y1; y++)
             for (int x = scissor.x0; x < scissor.x1; x++)
@@ -81,7 +104,7 @@ public class FrameDamageTests
             PixelBox area = d.Full ? d.Screen : d.Box(b);
             Fill(px, area, background);
             for (int i = 0; i < list.Count; i++)
-                if (list[i].kind == DrawKind.Quad && d.BoundsOf(i).Overlaps(area))
+                if ((list[i].kind == DrawKind.Quad || list[i].kind == DrawKind.Glyph) && d.BoundsOf(i).Overlaps(area))
                     Raster(px, ref list[i], d.ClipOf(i).Intersect(area));
         }
     }
@@ -107,6 +130,7 @@ public class FrameDamageTests
     static Item RandomQuad(Random r, int depth) => new Item
     {
         depth = depth,
+        glyph = r.Next(3) == 0 ? r.Next(1, 9) : 0,
         x = r.Next(-6, W) + (r.Next(4) == 0 ? 0.5f : 0f),
         y = r.Next(-6, H) + (r.Next(4) == 0 ? 0.25f : 0f),
         w = r.Next(1, 30) * (r.Next(8) == 0 ? -1 : 1),
@@ -117,7 +141,7 @@ public class FrameDamageTests
     static void Mutate(Random r, List<Item> items)
     {
         int k = items.Count == 0 ? 0 : r.Next(items.Count);
-        switch (r.Next(8))
+        switch (r.Next(9))
         {
             case 0: if (items.Count > 0) { var it = items[k]; it.x += r.Next(-5, 6); it.y += r.Next(-3, 4); items[k] = it; } break;
             case 1: if (items.Count > 0) { var it = items[k]; it.color.W = r.Next(30, 256) / 255f; it.color.X = r.Next(256) / 255f; items[k] = it; } break;
@@ -125,6 +149,10 @@ public class FrameDamageTests
             case 3: if (items.Count > 0 && !items[k].clip) items.RemoveAt(k); break;
             case 4: if (k + 1 < items.Count && !items[k].clip && !items[k + 1].clip && items[k].depth == items[k + 1].depth) (items[k], items[k + 1]) = (items[k + 1], items[k]); break;
             case 5: if (items.Count > 0 && items[k].clip) { var it = items[k]; it.w = Math.Max(1, it.w + r.Next(-8, 9)); items[k] = it; } break;
+            case 7:
+                // Another glyph in the same place: the ink changes while the command's box does not.
+                if (items.Count > 0 && items[k].glyph != 0) { var it = items[k]; it.glyph = r.Next(1, 9); items[k] = it; }
+                break;
             case 6:
                 // A clip around a few new quads.
                 items.Insert(k, new Item { clip = true, depth = 0, x = r.Next(0, W / 2), y = r.Next(0, H / 2), w = r.Next(4, W), h = r.Next(4, H) });
@@ -155,7 +183,7 @@ public class FrameDamageTests
             for (int m = 0; m < changes; m++) Mutate(r, items);
             if (r.Next(60) == 0) background = new Vector4(r.Next(256) / 255f, 0.5f, 0.5f, 1f);
             DrawList list = Build(items);
-            damage.Compute(list, W, H, background, false, _noGlyphs);
+            damage.Compute(list, W, H, background, false, _glyphs);
             if (!damage.Full) partial++;
             for (int b = 0; b < damage.BoxCount; b++)
                 for (int c = b + 1; c < damage.BoxCount; c++)

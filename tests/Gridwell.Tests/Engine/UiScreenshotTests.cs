@@ -5,32 +5,31 @@ namespace Gridwell.Tests.Engine;
 
 /// <summary>
 /// Draws the toolkit's test screen in a real window under a virtual display and checks the
-/// screenshot. Without xvfb-run on the machine there is no display to draw on, and it does nothing.
+/// screenshot. Without xvfb-run on the machine the test is reported as skipped.
 /// </summary>
 public class UiScreenshotTests
 {
-    static string Which(string tool)
+    [NeedsVirtualDisplayFact]
+    public async Task TestScreenDrawsInAWindowWithoutErrors()
     {
-        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-        {
-            string p = Path.Combine(dir, tool);
-            if (File.Exists(p)) return p;
-        }
-        return null;
-    }
-
-    [Fact]
-    public void TestScreenDrawsInAWindowWithoutErrors()
-    {
-        string xvfb = Which("xvfb-run");
-        if (xvfb == null) return;
         string tool = Path.Combine(AppContext.BaseDirectory, "Gridwell.ToolkitScreen.dll");
         string shot = Path.Combine(Path.GetTempPath(), "gw-toolkit-" + Guid.NewGuid().ToString("N") + ".png");
-        var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        var info = new ProcessStartInfo(NeedsVirtualDisplayFactAttribute.XvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
         foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", tool, shot, "1.2" }) info.ArgumentList.Add(a);
         using var p = Process.Start(info);
-        string output = p.StandardOutput.ReadToEndAsync().Result + p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the test screen did not finish");
+        // Both streams are read at once, so neither can fill up and stall the program.
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync(), stderr = p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try
+        {
+            await p.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the test screen did not finish");
+        }
+        string output = await stdout + await stderr;
         try
         {
             Assert.True(p.ExitCode == 0, "exit " + p.ExitCode + ":\n" + output);

@@ -1,7 +1,8 @@
 using Gridwell.Engine.Logging;
 
-namespace Gridwell.Tests;
+namespace Gridwell.Tests.Engine;
 
+/// <summary>The log line format: time stamp, level, and text with its colour mark-up stripped.</summary>
 public class LogFormatTests
 {
     [Fact]

@@ -1,19 +1,22 @@
 using System.Numerics;
 using Gridwell.Engine.Fonts;
 using Gridwell.Engine.Logging;
+using Gridwell.Engine.Rendering;
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 using RlTexture = Raylib_cs.Texture2D;
+using Texture2D = Gridwell.Engine.Rendering.Texture2D;
 
-namespace Gridwell.Engine.Rendering;
+namespace Gridwell.Engine;
 
 /// <summary>
 /// Draws a frame's draw list in the raylib window: textures uploaded on first use, fonts baked
 /// with only the characters in use (again when new ones appear) at a size near the drawn one.
 /// When the window keeps its back buffer between frames (checked, see <see cref="BackBufferCheck"/>),
 /// only the pixels whose commands changed since the last frame are cleared and drawn again: under a
-/// software renderer every pixel filled costs, and most of a frame stays as it was.
-/// Call between BeginDrawing and EndDrawing, after <see cref="BeginFrame"/>.
+/// software renderer every pixel filled costs, and most of a frame stays as it was. The back end's
+/// <see cref="RedrawPolicy"/> decides which; call between BeginDrawing and EndDrawing, after the
+/// policy's BeginFrame.
 /// </summary>
 public static unsafe class RaylibDrawer
 {
@@ -28,115 +31,87 @@ public static unsafe class RaylibDrawer
 
     static readonly Dictionary<Texture2D, RlTexture> _textures = new Dictionary<Texture2D, RlTexture>();
     static readonly Dictionary<(FontAsset, int), Baked> _fonts = new Dictionary<(FontAsset, int), Baked>();
-    static readonly FrameDamage _damage = new FrameDamage();
-    static readonly BackBufferCheck _check = new BackBufferCheck();
     static readonly FrameDamage.GlyphCorners _glyphCorners = GlyphBounds;
 
-    static bool _freshFrame;
-    static bool _drawerClears;
-    static bool _drew;
-    static int _width, _height;
     static PixelBox _scissor;
-    static int _partialFrames;
-
-    /// <summary>Every so often a frame is drawn whole anyway, so pixels a driver lost without telling come back.</summary>
-    const int WholeFrameEvery = 120;
+    static Raylib_cs.Color _clearedWith;
+    static bool _markerDue;
 
     public static int TextureCount => _textures.Count;
 
-    /// <summary>Redraw the whole window every frame, whatever the back buffer keeps (for comparisons).</summary>
-    public static bool RedrawEverything { get; set; }
-
-    /// <summary>
-    /// Starts a frame. Returns true when the drawer clears what it redraws itself: the list's pass is
-    /// the only one, so nothing else draws into the kept buffer. Otherwise the back end clears the
-    /// screen and every frame is drawn whole.
-    /// </summary>
-    public static bool BeginFrame(bool listIsOnlyPass)
+    /// <summary>The back end has just cleared the screen in this colour, before the passes drew.</summary>
+    public static void FrameCleared(RedrawPolicy policy, Raylib_cs.Color clear)
     {
-        _drew = false;
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (w != _width || h != _height)
-        {
-            // A new size is a new buffer: its contents are unknown until checked again.
-            _width = w;
-            _height = h;
-            _check.Restart();
-            _damage.Forget();
-        }
-        _drawerClears = listIsOnlyPass && !RedrawEverything && _check.State != BackBufferCheck.Verdict.NotKept;
-        if (!_drawerClears) _damage.Forget();
-        return _drawerClears;
+        policy.FrameCleared();
+        _clearedWith = clear;
     }
 
-    /// <summary>The back end has just cleared the screen and nothing is drawn over it yet.</summary>
-    public static void FrameCleared() => _freshFrame = true;
-
-    /// <summary>After the passes: a frame whose list never came (its pass failed) still gets its clear.</summary>
-    public static void EndFrame(Raylib_cs.Color clear)
+    /// <summary>After the passes: a frame whose list never came (its pass failed) still gets its clear, in the colour the passes set.</summary>
+    public static void EndFrame(RedrawPolicy policy, Raylib_cs.Color clear)
     {
-        if (_drawerClears && !_drew)
-        {
-            Raylib.ClearBackground(clear);
-            _damage.Forget();
-        }
-        _freshFrame = false;
+        if (policy.EndFrameNeedsClear()) Raylib.ClearBackground(clear);
     }
 
-    public static void Draw(DrawList list)
+    public static void Draw(DrawList list, RedrawPolicy policy)
     {
-        _drew = true;
-        bool checking = _drawerClears && _check.State == BackBufferCheck.Verdict.Checking;
+        bool checking = policy.Checking;
         if (checking)
         {
-            var before = _check.State;
-            _check.Observe(ReadCornerPixel());
-            if (before != _check.State) LogVerdict();
-            checking = _check.State == BackBufferCheck.Verdict.Checking;
+            policy.Observe(ReadCornerPixel(policy));
+            checking = policy.Checking;
         }
-        bool partial = _drawerClears && _check.State == BackBufferCheck.Verdict.Kept && !_freshFrame
-            && ++_partialFrames < WholeFrameEvery;
-        if (!partial) _partialFrames = 0;
+        bool partial = policy.DrawPartly();
+        FrameDamage damage = policy.Damage;
         Gridwell.Engine.Color bg = RenderPasses.clearColor;
         var background = new Vector4(bg.r, bg.g, bg.b, bg.a);
-        _damage.Compute(list, _width, _height, background, !partial, _glyphCorners);
-        int first = FoldBackdrops(list, out Vector4 fold, out bool folded);
+        damage.Compute(list, policy.Width, policy.Height, background, !partial, _glyphCorners);
+        int first = FoldBackdrops(list, policy.Width, policy.Height, out Vector4 fold, out bool folded);
         var clear = folded ? Rl(fold) : Rl(background);
-        _scissor = _damage.Screen;
-        if (_damage.Full)
+        _scissor = damage.Screen;
+        if (damage.Full)
         {
-            // A frame the back end cleared only needs clearing again for a backdrop of another colour.
-            if (!_freshFrame || folded) Raylib.ClearBackground(clear);
-            DrawArea(list, first, _damage.Screen);
+            // A frame the back end cleared needs clearing again only for another colour than it used.
+            if (!policy.FreshFrame || !SameColour(clear, _clearedWith)) Raylib.ClearBackground(clear);
+            DrawArea(list, first, damage.Screen, damage);
         }
         else
         {
-            for (int b = 0; b < _damage.BoxCount; b++)
+            for (int b = 0; b < damage.BoxCount; b++)
             {
-                PixelBox box = _damage.Box(b);
-                SetScissor(box);
+                PixelBox box = damage.Box(b);
+                SetScissor(box, damage);
                 Raylib.ClearBackground(clear);
-                DrawArea(list, first, box);
+                DrawArea(list, first, box, damage);
             }
         }
         // Flush now: a screenshot of the frame may be read before the frame ends.
         Rlgl.DrawRenderBatchActive();
-        SetScissor(_damage.Screen);
-        if (checking) WriteMarker();
+        SetScissor(damage.Screen, damage);
         Rlgl.SetTexture(0);
-        _freshFrame = false;
+        _markerDue = checking;
+    }
+
+    /// <summary>
+    /// Last thing before the frame is shown, after any screenshot: a checked frame leaves its marker
+    /// in the top-left pixel for the next frame to find. The next frame draws that pixel over.
+    /// </summary>
+    public static void FinishFrame(RedrawPolicy policy)
+    {
+        if (!_markerDue) return;
+        _markerDue = false;
+        WriteMarker(policy);
     }
 
     /// <summary>Draws the commands that touch the area, each under its own clip cut to the area.</summary>
-    static void DrawArea(DrawList list, int first, PixelBox area)
+    static void DrawArea(DrawList list, int first, PixelBox area, FrameDamage damage)
     {
         uint white = Rlgl.GetTextureIdDefault();
         for (int i = first; i < list.Count; i++)
         {
             ref DrawCommand c = ref list[i];
             if (c.kind != DrawKind.Quad && c.kind != DrawKind.Glyph) continue;
-            if (!_damage.BoundsOf(i).Overlaps(area)) continue;
-            SetScissor(_damage.ClipOf(i).Intersect(area));
+            if (!damage.BoundsOf(i).Overlaps(area)) continue;
+            SetScissor(damage.ClipOf(i).Intersect(area), damage);
             if (c.kind == DrawKind.Glyph)
             {
                 if (GlyphQuad(ref c, out var q)) Quad(q.texture, q.tl, q.bl, q.br, q.tr, q.u0, q.v0, q.u1, q.v1, c.color);
@@ -157,25 +132,17 @@ public static unsafe class RaylibDrawer
     }
 
     /// <summary>Changes the scissor only when it differs (each change flushes the batch).</summary>
-    static void SetScissor(PixelBox box)
+    static void SetScissor(PixelBox box, FrameDamage damage)
     {
         if (box == _scissor) return;
         _scissor = box;
-        if (box == _damage.Screen) Raylib.EndScissorMode();
+        if (box == damage.Screen) Raylib.EndScissorMode();
         else Raylib.BeginScissorMode(box.x0, box.y0, box.Width, box.Height);
     }
 
-    static void LogVerdict()
+    static uint ReadCornerPixel(RedrawPolicy policy)
     {
-        if (_check.State == BackBufferCheck.Verdict.Kept)
-            EngineLog.Info("The window keeps its back buffer: each frame redraws only what changed");
-        else if (_check.State == BackBufferCheck.Verdict.NotKept)
-            EngineLog.Info("The window does not keep its back buffer: every frame is drawn whole");
-    }
-
-    static uint ReadCornerPixel()
-    {
-        byte* p = Rlgl.ReadScreenPixels(_width, _height);
+        byte* p = Rlgl.ReadScreenPixels(policy.Width, policy.Height);
         if (p == null) return 0;
         uint pixel = p[0] | (uint)p[1] << 8 | (uint)p[2] << 16 | 0xFF000000u;
         Raylib.MemFree(p);
@@ -183,9 +150,9 @@ public static unsafe class RaylibDrawer
     }
 
     /// <summary>Leaves this frame's marker in the top-left pixel, for the next frame to find.</summary>
-    static void WriteMarker()
+    static void WriteMarker(RedrawPolicy policy)
     {
-        uint marker = _check.Mark(ReadCornerPixel());
+        uint marker = policy.Mark(ReadCornerPixel(policy));
         var col = new Vector4(marker & 0xFF, (marker >> 8) & 0xFF, (marker >> 16) & 0xFF, 255f) / 255f;
         Quad(Rlgl.GetTextureIdDefault(), new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), 0f, 0f, 1f, 1f, col);
         Rlgl.DrawRenderBatchActive();
@@ -193,16 +160,18 @@ public static unsafe class RaylibDrawer
 
     static Raylib_cs.Color Rl(Vector4 c) => new Raylib_cs.Color(B(c.X), B(c.Y), B(c.Z), (byte)255);
 
+    static bool SameColour(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
+
     /// <summary>
     /// Leading opaque plain-colour quads that cover the whole screen become a clear to their colour:
     /// a clear is nearly free, while a software renderer blends every pixel of a full-screen quad.
     /// Returns the first command still to draw.
     /// </summary>
-    static int FoldBackdrops(DrawList list, out Vector4 color, out bool folded)
+    static int FoldBackdrops(DrawList list, int width, int height, out Vector4 color, out bool folded)
     {
         int i = 0;
         color = default;
-        while (i < list.Count && CoversScreen(ref list[i], _width, _height))
+        while (i < list.Count && CoversScreen(ref list[i], width, height))
         {
             color = list[i].color;
             i++;
@@ -333,8 +302,6 @@ public static unsafe class RaylibDrawer
         foreach (var b in _fonts.Values) Raylib.UnloadFont(b.font);
         _textures.Clear();
         _fonts.Clear();
-        // A later window starts with an unknown buffer.
-        _damage.Forget();
-        _width = _height = 0;
+        _markerDue = false;
     }
 }

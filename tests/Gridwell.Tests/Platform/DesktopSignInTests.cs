@@ -6,9 +6,9 @@ using Gridwell.Tests.Core;
 namespace Gridwell.Tests.Platform;
 
 /// <summary>The real start scene on the headless desktop: the game signs in by itself and syncs its clock.</summary>
-public class DesktopStartTests : HeadlessSceneRun
+public class DesktopSignInTests : HeadlessSceneRun
 {
-    public DesktopStartTests() : base("desktop") { }
+    public DesktopSignInTests() : base("desktop") { }
 
     [Fact]
     public void TheGameSignsInAtStartAndItsClockFollowsTheComputer()
