@@ -43,12 +43,44 @@ public static class EngineLog
         {
             if (ToConsole)
             {
-                var console = level >= LogLevel.Error ? Console.Error : Console.Out;
-                console.WriteLine(line);
+                try
+                {
+                    var console = level >= LogLevel.Error ? Console.Error : Console.Out;
+                    console.WriteLine(line);
+                }
+                catch (IOException)
+                {
+                    // A terminal or pipe that went away must not end the game.
+                }
             }
-            _file?.WriteLine(line);
+            WriteFileLocked(line);
         }
         LineWritten?.Invoke(level, plain);
+    }
+
+    // A log that cannot be written (a full disk) stops with one line on the error stream; the game goes on.
+    private static void WriteFileLocked(string line)
+    {
+        if (_file is null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            DropFileLocked();
+            try { Console.Error.WriteLine("log file stopped: " + e.Message); }
+            catch (IOException) { }
+        }
+    }
+
+    // Closes the file without flushing what it could not write: that would only fail again.
+    private static void DropFileLocked()
+    {
+        StreamWriter file = _file;
+        _file = null;
+        try { file.BaseStream.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     public static string Format(DateTime stamp, LogLevel level, string plain) =>
@@ -127,7 +159,25 @@ public static class EngineLog
 
     private static void CloseFileLocked()
     {
-        _file?.Dispose();
-        _file = null;
+        if (_file is null) return;
+        try
+        {
+            _file.Dispose();
+            _file = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DropFileLocked();
+        }
+    }
+
+    /// <summary>Writes the log to <paramref name="stream"/> instead of a file; tests hand in a disk that refuses.</summary>
+    internal static void OpenStream(Stream stream)
+    {
+        lock (_gate)
+        {
+            CloseFileLocked();
+            _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        }
     }
 }
