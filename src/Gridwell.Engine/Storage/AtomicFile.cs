@@ -11,6 +11,9 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding _utf8NoBom = new(false);
 
+    /// <summary>Runs before each file's bytes are written, with its target; tests throw from it to stage a full disk.</summary>
+    internal static Action<string> BeforeWrite;
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, _utf8NoBom.GetBytes(text ?? string.Empty));
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
@@ -25,6 +28,7 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
+                BeforeWrite?.Invoke(target);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -115,6 +119,7 @@ public static class AtomicFile
                 string temp = Path.Combine(folder, "." + Path.GetFileName(target) + "." + Guid.NewGuid().ToString("N") + ".tmp");
                 staged.Add((temp, target, ours));
                 using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+                BeforeWrite?.Invoke(target);
                 stream.Write(file.Value);
                 stream.Flush(flushToDisk: true);
             }
