@@ -32,6 +32,9 @@ public static class PreferenceStore
     // destroy preferences that may still be good, so the file is left alone for this session.
     private static bool _keepFile;
 
+    // Set while saves fail, so only the first failure is logged.
+    private static bool _saveFailing;
+
     /// <summary>Reads the file's bytes; tests replace it to stage a disk that refuses.</summary>
     internal static Func<string, byte[]> ReadFile = File.ReadAllBytes;
 
@@ -102,11 +105,14 @@ public static class PreferenceStore
             try
             {
                 AtomicFile.WriteAllBytes(_loadedFrom, Serialize(values));
+                _saveFailing = false;
                 return true;
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {
-                EngineLog.Error("Preferences could not be saved: " + e.Message);
+                // Once until a save lands again: the auto-save would repeat it every half minute.
+                if (!_saveFailing) EngineLog.Error("Preferences could not be saved: " + e.Message + "; tried again at the next save");
+                _saveFailing = true;
                 return false;
             }
         }
@@ -120,6 +126,7 @@ public static class PreferenceStore
             _values = null;
             _loadedFrom = null;
             _keepFile = false;
+            _saveFailing = false;
         }
     }
 

@@ -23,6 +23,9 @@ public class LocalGameDataSave : SaveBase
     // Keys whose file exists but could not be read: what it holds is unknown, so this session never writes over it.
     private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
 
+    // Set while writes of this record fail, so that only the first failure is logged.
+    private bool _writeFailing;
+
     /// <summary>True once a value was handed out by <see cref="getDataByKey"/>: the owner has read its folder.</summary>
     public bool ValuesRead { get; private set; }
 
@@ -201,9 +204,13 @@ public class LocalGameDataSave : SaveBase
         }
         if (!FileWriteQueue.Write(FileOf(key), Encoding.UTF8.GetBytes(cipher)))
         {
-            LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " could not be written");
+            // Once per record until a write lands again: a read-only disk fails every move.
+            if (!_writeFailing)
+                LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " could not be written; further failures of this record are not logged");
+            _writeFailing = true;
             return false;
         }
+        _writeFailing = false;
         _onDisk[key] = text;
         return true;
     }
