@@ -38,7 +38,7 @@ public static class EngineLog
     public static void Write(LogLevel level, string text)
     {
         string plain = StripMarkup(text ?? string.Empty);
-        string line = Format(Clock(), level, plain);
+        string line = Format(Clock(), level, EscapeControls(plain));
         lock (_gate)
         {
             if (ToConsole)
@@ -85,6 +85,32 @@ public static class EngineLog
 
     public static string Format(DateTime stamp, LogLevel level, string plain) =>
         stamp.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + LevelName(level) + " " + plain;
+
+    /// <summary>
+    /// One entry stays one line: line breaks and other control characters (tabs aside, which the
+    /// log's own lines use) are written as escapes, so outside text can never forge a line or
+    /// drive the terminal.
+    /// </summary>
+    public static string EscapeControls(string text)
+    {
+        int i = 0;
+        while (i < text.Length && !NeedsEscape(text[i])) i++;
+        if (i == text.Length) return text;
+        var escaped = new StringBuilder(text.Length + 16);
+        escaped.Append(text, 0, i);
+        for (; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!NeedsEscape(c)) escaped.Append(c);
+            else if (c == '\n') escaped.Append("\\n");
+            else if (c == '\r') escaped.Append("\\r");
+            else escaped.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+        }
+        return escaped.ToString();
+    }
+
+    private static bool NeedsEscape(char c) =>
+        (c < ' ' && c != '\t') || (c >= '\u007F' && c <= '\u009F') || c == '\u2028' || c == '\u2029';
 
     public static string LevelName(LogLevel level) => level switch
     {

@@ -68,4 +68,25 @@ public class EngineLogFileTests : IDisposable
             Console.SetError(saved);
         }
     }
+
+    [Theory]
+    [InlineData("name\nINFO forged line", "name\\nINFO forged line")]
+    [InlineData("a\r\nb", "a\\r\\nb")]
+    [InlineData("\u001b[31mred\u0007", "\\u001B[31mred\\u0007")]
+    [InlineData("next\u2028line\u0085", "next\\u2028line\\u0085")]
+    [InlineData("\t\t\t=== tabs stay ===", "\t\t\t=== tabs stay ===")]
+    [InlineData("名前 Zoë", "名前 Zoë")]
+    public void EveryEntryIsOneLineWithItsControlCharactersEscaped(string text, string written)
+    {
+        var file = new MemoryStream();
+        EngineLog.OpenStream(file);
+        using var capture = new Tests.Core.LogCapture();
+        EngineLog.Warn(text);
+        string line = System.Text.Encoding.UTF8.GetString(file.ToArray());
+
+        Assert.EndsWith(" WARN " + written + Environment.NewLine, line);
+        Assert.Single(line.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        // Listeners get the text itself.
+        Assert.Equal(text, capture.Lines.Single().Text);
+    }
 }
