@@ -65,6 +65,7 @@ public static class DesktopHost
             {
                 RaylibBackend.Multisampling = options.Multisampling;
                 RaylibBackend.RedrawEverything = options.FullRedraw;
+                RaylibBackend.OpenFailed = e => Fail(errors, WindowMessage(e));
             }
             if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
             IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName, options.Width, options.Height);
