@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Gridwell.Engine.Storage;
@@ -77,30 +78,77 @@ public static class AtomicFile
     public static string JournalPath => Path.Combine(DataFolder.StagingPath, "change.journal");
 
     /// <summary>
-    /// Finishes a change a killed process left half applied: writes every file of the journal
-    /// again, then removes it. Readers of the data folder call it before they read; without a
-    /// journal it does nothing. A journal that does not read is set aside and logged.
+    /// Finishes a change a killed process left half applied, but only whole and only over the
+    /// files it was written against: each of its files must still hold either what it held when
+    /// the change was written or the change's own bytes. A journal that does not read, that a
+    /// later write overtook, or whose files cannot be read or written is set aside (kept, never
+    /// half applied) with one log line. Readers of the data folder call it before they read;
+    /// without a journal it does nothing, and it never throws.
     /// </summary>
     public static void Recover()
     {
         string path = JournalPath;
-        if (!File.Exists(path)) return;
-        List<KeyValuePair<string, byte[]>> files;
         try
         {
-            files = Journal.Decode(File.ReadAllBytes(path));
+            if (!File.Exists(path)) return;
+            List<Journal.Entry> entries;
+            try
+            {
+                entries = Journal.Decode(File.ReadAllBytes(path));
+            }
+            catch (Exception e) when (e is InvalidDataException || e is EndOfStreamException)
+            {
+                SetAside(path, "does not read (" + e.Message + ")");
+                return;
+            }
+            // Only files of this data folder are finished: a journal never writes elsewhere.
+            entries.RemoveAll(f => !DataFolder.Contains(f.Path));
+            var pending = new List<KeyValuePair<string, byte[]>>(entries.Count);
+            foreach (Journal.Entry entry in entries)
+            {
+                byte[] now = Journal.ReadCurrent(entry.Path);
+                if (now != null && now.AsSpan().SequenceEqual(entry.Bytes)) continue;
+                if (!entry.FirstLayout && !WrittenAgainst(entry, now))
+                {
+                    SetAside(path, "was overtaken: " + Path.GetFileName(Path.GetDirectoryName(entry.Path)) + "/" + Path.GetFileName(entry.Path) + " changed after it was written");
+                    return;
+                }
+                pending.Add(new KeyValuePair<string, byte[]>(entry.Path, entry.Bytes));
+            }
+            Apply(pending);
+            TryDelete(path);
+            Logging.EngineLog.Info("A change of " + entries.Count + " files left by an ended run was finished");
         }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is InvalidDataException || e is EndOfStreamException)
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            Logging.EngineLog.Error("The change journal " + path + " does not read (" + e.Message + "); the files stay as they are");
-            DamagedFile.MoveAside(path);
-            return;
+            SetAside(path, "could not be applied (" + e.Message + ")");
         }
-        // Only files of this data folder are finished: a journal never writes elsewhere.
-        files.RemoveAll(f => !DataFolder.Contains(f.Key));
-        Apply(files);
-        TryDelete(path);
-        Logging.EngineLog.Info("A change of " + files.Count + " files left by an ended run was finished");
+    }
+
+    // True when the file still holds what it held as the change was written (a file that could
+    // not be read then matches nothing).
+    private static bool WrittenAgainst(Journal.Entry entry, byte[] now)
+    {
+        if (!entry.BeforeKnown) return false;
+        if (entry.WasAbsent) return now == null;
+        return now != null && SHA256.HashData(now).AsSpan().SequenceEqual(entry.BeforeHash);
+    }
+
+    private static void SetAside(string journal, string reason)
+    {
+        string aside = null;
+        try
+        {
+            aside = journal + ".aside";
+            for (int n = 1; File.Exists(aside); n++) aside = journal + ".aside." + n;
+            File.Move(journal, aside);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            aside = null;
+        }
+        Logging.EngineLog.Error("The change journal " + journal + " " + reason + "; the files stay as they are" +
+            (aside != null ? ", the journal is kept as " + Path.GetFileName(aside) : ", and it could not be moved aside"));
     }
 
     // Stages every file first, then renames them all in one burst.

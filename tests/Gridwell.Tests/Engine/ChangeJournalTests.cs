@@ -17,6 +17,8 @@ public class ChangeJournalTests : IDisposable
 
     public void Dispose()
     {
+        AtomicFile.BeforeWrite = null;
+        Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
         FileWriteQueue.Background = false;
         DataFolder.Override(null);
         mScope.Dispose();
@@ -127,5 +129,73 @@ public class ChangeJournalTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(FileOf("Map")));
         Assert.False(File.Exists(AtomicFile.JournalPath));
         Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Error, "does not read"));
+    }
+
+    // The files of one move as they stood, and a journal of the next move left in the staging folder.
+    private void LeaveJournal(string map, string score, string newMap, string newScore)
+    {
+        Directory.CreateDirectory(Path.Combine(mFolder, "Rec"));
+        File.WriteAllText(FileOf("Map"), map);
+        File.WriteAllText(FileOf("Score"), score);
+        Directory.CreateDirectory(DataFolder.StagingPath);
+        File.WriteAllBytes(AtomicFile.JournalPath, Journal.Encode(new List<KeyValuePair<string, byte[]>>
+        {
+            new(FileOf("Score"), Bytes(newScore)),
+            new(FileOf("Map"), Bytes(newMap)),
+        }));
+    }
+
+    [Fact]
+    public void AJournalOvertakenByLaterWritesIsSetAsideNotAppliedOverThem()
+    {
+        LeaveJournal("60 cells", "300", "61 cells", "310");
+        // The move's write failed; later the player went on and a new game was written.
+        File.WriteAllText(FileOf("Map"), "empty board");
+        File.WriteAllText(FileOf("Score"), "0");
+
+        AtomicFile.Recover();
+
+        Assert.Equal("empty board", File.ReadAllText(FileOf("Map")));
+        Assert.Equal("0", File.ReadAllText(FileOf("Score")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+        Assert.True(File.Exists(AtomicFile.JournalPath + ".aside"));
+        Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Error, "was overtaken: Rec/"));
+    }
+
+    [Fact]
+    public void AJournalHalfLandedIsFinishedOverTheFilesItWasWrittenAgainst()
+    {
+        LeaveJournal("60 cells", "300", "61 cells", "310");
+        File.WriteAllText(FileOf("Score"), "310");
+
+        AtomicFile.Recover();
+
+        Assert.Equal("61 cells", File.ReadAllText(FileOf("Map")));
+        Assert.Equal("310", File.ReadAllText(FileOf("Score")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+    }
+
+    [Theory]
+    [InlineData("the files cannot be read")]
+    [InlineData("the files cannot be written")]
+    public void AJournalOverAnUnreadableFolderIsSetAsideWholeAndTheStoreStarts(string fault)
+    {
+        LeaveJournal("60 cells", "300", "61 cells", "310");
+        if (fault.Contains("read")) Journal.ReadCurrent = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        else AtomicFile.BeforeWrite = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+
+        var store = new Gridwell.Game.Save.LocalGameDataSave("Rec");
+
+        Assert.NotNull(store);
+        Assert.Equal("60 cells", File.ReadAllText(FileOf("Map")));
+        Assert.Equal("300", File.ReadAllText(FileOf("Score")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+        Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Error, "could not be applied"));
+
+        // Readable again, the next start finds nothing to finish: the old move stands whole.
+        Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
+        AtomicFile.BeforeWrite = null;
+        AtomicFile.Recover();
+        Assert.Equal("60 cells", File.ReadAllText(FileOf("Map")));
     }
 }
