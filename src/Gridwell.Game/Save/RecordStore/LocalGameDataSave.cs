@@ -80,9 +80,20 @@ public class LocalGameDataSave : SaveBase
             if (!TryReadText(file, out string text, out bool unreadable))
             {
                 if (exact && unreadable) _unreadable.Add(key);
+                // Too large to be a value: kept aside before a later write replaces it.
+                else if (exact && !KeepDamaged(file, key, "is too large to be a value; read as absent")) _unreadable.Add(key);
+                continue;
+            }
+            if (exact && text.Length == 0 && !Security.IsClosed)
+            {
+                // Written files are never empty (an empty value enciphers to 12 characters).
+                if (!KeepDamaged(file, key, "is empty; read as an empty value")) _unreadable.Add(key);
+                mSaveDataDictionary[key] = text;
+                _onDisk.Remove(key);
                 continue;
             }
             string value = ValueOf(text, name, out bool deciphered);
+            if (exact && !deciphered && !KeepDamaged(file, key, "does not decipher; its text is read as it stands")) _unreadable.Add(key);
             mSaveDataDictionary[key] = value;
             // Only the file named by the key counts as written: a value read from "key.bak" still needs its own file.
             if (deciphered && exact) _onDisk[key] = value;
@@ -223,10 +234,29 @@ public class LocalGameDataSave : SaveBase
         if (Security.TryDecrypt(text, out string plain)) return plain;
         if (Security.IsClosed) return text;
         deciphered = false;
-        if (text.Length > 0)
+        // The file named by the key is told (with its copy) by the caller; a copy under another name only here.
+        if (text.Length > 0 && fileName.Contains('.'))
             LogTool.LogWarning("Record file " + Path.GetFileName(mSavePath) + "/" + fileName + " does not decipher; its text is read as it stands");
         return text;
     }
+
+    /// <summary>
+    /// One warning for a damaged value file, with a copy of it kept under ".damaged" in the data
+    /// folder, so the write that replaces it loses nothing. False when no copy could be made: the
+    /// file is then never written over in this session.
+    /// </summary>
+    private bool KeepDamaged(string file, string key, string what)
+    {
+        string record = Path.GetFileName(mSavePath);
+        string copy = DamagedFile.KeepAside(file, Path.Combine(DataFolder.Path, DamagedFolderName, record, key + ".bad"));
+        LogTool.LogWarning("Record file " + record + "/" + key + " " + what + (copy != null
+            ? ", a copy is kept as " + DamagedFolderName + "/" + record + "/" + copy
+            : ", and as no copy could be kept it is not written over in this session"));
+        return copy != null;
+    }
+
+    /// <summary>Where copies of damaged record files are kept, inside the data folder and outside every record folder.</summary>
+    public const string DamagedFolderName = ".damaged";
 
     private static bool TryReadText(string file, out string text, out bool unreadable)
     {
@@ -235,11 +265,7 @@ public class LocalGameDataSave : SaveBase
         try
         {
             var info = new FileInfo(file);
-            if (info.Length > MaxValueFileBytes)
-            {
-                LogTool.LogWarning("Record file " + file + " is too large to be a value (" + info.Length + " bytes); read as absent");
-                return false;
-            }
+            if (info.Length > MaxValueFileBytes) return false;
             // UTF-8, honouring a byte-order mark when one is there.
             text = ReadFile(file);
             return true;
