@@ -28,7 +28,17 @@ public static class LogTool
     public static void Log(object message, EngineObject context) { if (Open) EngineLog.Info(Text(message)); }
     public static void Log(string title, string message) { if (Open) EngineLog.Info("Title = " + title + "\nMessage =" + message); }
 
-    public static void LogWarning(object message) { if (Open) EngineLog.Warn(Text(message)); }
+    public static void LogWarning(object message)
+    {
+        if (!Open) return;
+        string text = Text(message);
+        if (WarningSink?.Invoke(text) == true) return;
+        EngineLog.Warn(text);
+    }
+
+    /// <summary>While set (on this thread), takes the warnings it answers true for instead of the log: the table loader tells them with their place.</summary>
+    [ThreadStatic]
+    internal static Func<string, bool> WarningSink;
     public static void LogWarning(object message, EngineObject context) { if (Open) EngineLog.Warn(Text(message)); }
     public static void LogError(object message) { if (Open) EngineLog.Error(Text(message)); }
     public static void LogError(object message, EngineObject context) { if (Open) EngineLog.Error(Text(message)); }
