@@ -20,6 +20,7 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string target = Path.GetFullPath(path);
+        Forget(target);
         bool ours = DataFolder.Contains(target);
         MakeFolder(Path.GetDirectoryName(target)!, ours);
         string staging = ours ? DataFolder.StagingPath : Path.GetDirectoryName(target)!;
@@ -68,6 +69,7 @@ public static class AtomicFile
             string target = Path.GetFullPath(file.Key);
             journal &= DataFolder.Contains(target);
             targets.Add(new KeyValuePair<string, byte[]>(target, file.Value));
+            Forget(target);
         }
         if (journal) WriteAllBytes(JournalPath, Journal.Encode(targets));
         Apply(targets);
@@ -80,14 +82,17 @@ public static class AtomicFile
     /// <summary>
     /// Finishes a change a killed process left half applied, but only whole and only over the
     /// files it was written against: each of its files must still hold either what it held when
-    /// the change was written or the change's own bytes. A journal that does not read, that a
-    /// later write overtook, or whose files cannot be read or written is set aside (kept, never
-    /// half applied) with one log line. Readers of the data folder call it before they read;
-    /// without a journal it does nothing, and it never throws.
+    /// the change was written or the change's own bytes. A journal that does not read, or that a
+    /// later write overtook, is set aside (kept, never applied) with one log line. One that holds
+    /// but cannot be applied now (a full or unreadable disk) stays for a later start, and until
+    /// then its files read as the change left them (<see cref="Pending"/>), so no reader sees half
+    /// a change. Readers of the data folder call it before they read; it never throws.
     /// </summary>
     public static void Recover()
     {
         string path = JournalPath;
+        List<KeyValuePair<string, byte[]>> pending = null;
+        bool compared = false;
         try
         {
             if (!File.Exists(path)) return;
@@ -103,7 +108,7 @@ public static class AtomicFile
             }
             // Only files of this data folder are finished: a journal never writes elsewhere.
             entries.RemoveAll(f => !DataFolder.Contains(f.Path));
-            var pending = new List<KeyValuePair<string, byte[]>>(entries.Count);
+            pending = new List<KeyValuePair<string, byte[]>>(entries.Count);
             foreach (Journal.Entry entry in entries)
             {
                 byte[] now = Journal.ReadCurrent(entry.Path);
@@ -115,14 +120,52 @@ public static class AtomicFile
                 }
                 pending.Add(new KeyValuePair<string, byte[]>(entry.Path, entry.Bytes));
             }
+            compared = true;
             Apply(pending);
             TryDelete(path);
+            lock (_pending) _pending.Clear();
             Logging.EngineLog.Info("A change of " + entries.Count + " files left by an ended run was finished");
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            SetAside(path, "could not be applied (" + e.Message + ")");
+            if (!compared)
+            {
+                // Its files cannot be compared now: it is neither applied nor trusted, and stays.
+                Logging.EngineLog.Error("The change journal " + path + " cannot be checked now (" + e.Message + "); it stays for a later start and the files are read as they are");
+                return;
+            }
+            bool first;
+            lock (_pending)
+            {
+                first = _pending.Count == 0;
+                foreach (KeyValuePair<string, byte[]> file in pending) _pending[file.Key] = file.Value;
+            }
+            if (first)
+                Logging.EngineLog.Error("The change journal " + path + " cannot be applied now (" + e.Message + "); it stays for a later start and its files read as it left them");
         }
+        catch (Exception e) when (e is InvalidDataException)
+        {
+            SetAside(path, "does not read (" + e.Message + ")");
+        }
+    }
+
+    // Files of a change that holds but could not be applied yet, by path: readers take these bytes.
+    private static readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
+
+    /// <summary>The bytes a file holds once the change left by an ended run is applied, when that change is still waiting; false otherwise.</summary>
+    public static bool Pending(string path, out byte[] bytes)
+    {
+        lock (_pending)
+        {
+            bytes = null;
+            return _pending.Count > 0 && _pending.TryGetValue(Path.GetFullPath(path), out bytes);
+        }
+    }
+
+    /// <summary>Forgets a waiting change (a new data folder, or a test starting clean).</summary>
+    internal static void ForgetPending()
+    {
+        lock (_pending) _pending.Clear();
     }
 
     // True when the file still holds what it held as the change was written (a file that could
@@ -149,6 +192,15 @@ public static class AtomicFile
         }
         Logging.EngineLog.Error("The change journal " + journal + " " + reason + "; the files stay as they are" +
             (aside != null ? ", the journal is kept as " + Path.GetFileName(aside) : ", and it could not be moved aside"));
+    }
+
+    // A newer write of a file counts over what a waiting change holds for it.
+    private static void Forget(string target)
+    {
+        lock (_pending)
+        {
+            if (_pending.Count > 0) _pending.Remove(target);
+        }
     }
 
     // Stages every file first, then renames them all in one burst.

@@ -21,6 +21,7 @@ public class ChangeJournalTests : IDisposable
         Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
         FileWriteQueue.Background = false;
         DataFolder.Override(null);
+        AtomicFile.ForgetPending();
         mScope.Dispose();
         Directory.Delete(mFolder, true);
     }
@@ -178,24 +179,47 @@ public class ChangeJournalTests : IDisposable
     [Theory]
     [InlineData("the files cannot be read")]
     [InlineData("the files cannot be written")]
-    public void AJournalOverAnUnreadableFolderIsSetAsideWholeAndTheStoreStarts(string fault)
+    public void AJournalOverAnUnreadableOrFullDiskIsNeverHalfAppliedAndTheStoreStarts(string fault)
     {
         LeaveJournal("60 cells", "300", "61 cells", "310");
-        if (fault.Contains("read")) Journal.ReadCurrent = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
-        else AtomicFile.BeforeWrite = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        // The kill came after the first file of the change landed.
+        File.WriteAllText(FileOf("Score"), "310");
+        bool unreadable = fault.Contains("read");
+        if (unreadable) Journal.ReadCurrent = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        else AtomicFile.BeforeWrite = _ => throw new IOException("No space left on device");
 
         var store = new Gridwell.Game.Save.LocalGameDataSave("Rec");
 
-        Assert.NotNull(store);
+        // Nothing half applied on disk, the journal kept for a later start, one line.
         Assert.Equal("60 cells", File.ReadAllText(FileOf("Map")));
-        Assert.Equal("300", File.ReadAllText(FileOf("Score")));
-        Assert.False(File.Exists(AtomicFile.JournalPath));
-        Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Error, "could not be applied"));
+        Assert.True(File.Exists(AtomicFile.JournalPath));
+        Assert.Single(mScope.Lines, l => l.level == Gridwell.Engine.Logging.LogLevel.Error && l.text.Contains("change journal"));
+        // On a full disk the session reads the change whole; unreadable files it cannot check read as they are.
+        if (!unreadable) Assert.Equal("61 cells", store.SaveDictionary["Map"]);
 
-        // Readable again, the next start finds nothing to finish: the old move stands whole.
+        // Once the disk works again, the next start finishes it whole.
         Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
         AtomicFile.BeforeWrite = null;
+        AtomicFile.ForgetPending();
         AtomicFile.Recover();
+        Assert.Equal("61 cells", File.ReadAllText(FileOf("Map")));
+        Assert.Equal("310", File.ReadAllText(FileOf("Score")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+    }
+
+    [Fact]
+    public void AJournalWrittenOverFilesThatCouldNotBeReadIsNeverAppliedOverThem()
+    {
+        Directory.CreateDirectory(Path.Combine(mFolder, "Rec"));
+        File.WriteAllText(FileOf("Map"), "60 cells");
+        Journal.ReadCurrent = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        Directory.CreateDirectory(DataFolder.StagingPath);
+        File.WriteAllBytes(AtomicFile.JournalPath, Journal.Encode(new List<KeyValuePair<string, byte[]>> { new(FileOf("Map"), Bytes("61 cells")) }));
+        Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
+
+        AtomicFile.Recover();
+
         Assert.Equal("60 cells", File.ReadAllText(FileOf("Map")));
+        Assert.True(File.Exists(AtomicFile.JournalPath + ".aside"));
     }
 }

@@ -266,6 +266,12 @@ public class LocalGameDataSave : SaveBase
         {
             var info = new FileInfo(file);
             if (info.Length > MaxValueFileBytes) return false;
+            // A change an ended run left waiting reads as it left the file.
+            if (AtomicFile.Pending(file, out byte[] waiting))
+            {
+                text = new StreamReader(new MemoryStream(waiting), Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
+                return true;
+            }
             // UTF-8, honouring a byte-order mark when one is there.
             text = ReadFile(file);
             return true;
