@@ -32,6 +32,14 @@ public static class DesktopHost
             return ExitOk;
         }
 
+        // Two copies on one folder would each write the saves they hold over the other's.
+        using DataFolderLock folderLock = DataFolderLock.TryTake(DataFolder.Path, out bool held);
+        if (held)
+        {
+            errors.WriteLine("Gridwell: another copy of the game is running on the data folder " + DataFolder.Path + "; close it first, or give this one its own folder with " + DataFolder.EnvironmentVariable);
+            return ExitFailed;
+        }
+
         EngineLog.OpenFile(DataFolder.Path);
         // Failures off the main loop (background tasks) are logged rather than lost.
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
@@ -57,6 +65,7 @@ public static class DesktopHost
             {
                 RaylibBackend.Multisampling = options.Multisampling;
                 RaylibBackend.RedrawEverything = options.FullRedraw;
+                RaylibBackend.OpenFailed = e => Fail(errors, WindowMessage(e));
             }
             if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
             Global.IsCreateModel = options.Developer;

@@ -23,6 +23,12 @@ public sealed class RaylibBackend : IEngineBackend
     /// multisampling alone makes a window several times dearer under a software renderer.</summary>
     public static bool Multisampling { get; set; }
 
+    /// <summary>
+    /// Says why the window did not open when the library's failure ends the program from inside
+    /// the open (see <see cref="RaylibTrace"/>); the host sets it to write its one line.
+    /// </summary>
+    public static Action<WindowUnavailableException> OpenFailed { get; set; }
+
     private readonly int _initialWidth;
     private readonly int _initialHeight;
     private readonly string _title;
@@ -53,8 +59,17 @@ public sealed class RaylibBackend : IEngineBackend
         WindowUnavailableException unavailable = DisplayProbe.Check();
         if (unavailable is not null) throw unavailable;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Install();
         Raylib.SetConfigFlags(Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_initialWidth, _initialHeight, _title);
+        RaylibTrace.Opening = true;
+        try
+        {
+            Raylib.InitWindow(_initialWidth, _initialHeight, _title);
+        }
+        finally
+        {
+            RaylibTrace.Opening = false;
+        }
         // Nothing more goes to the window library after a failed open.
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(WindowUnavailableException.Cause.NoDisplay, "the window library could not open the window");

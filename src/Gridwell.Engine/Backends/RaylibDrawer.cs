@@ -25,12 +25,15 @@ public static unsafe class RaylibDrawer
     sealed class Baked
     {
         public RlFont font;
+        /// <summary>The window library's own font, standing in for one that cannot be baked; never unloaded here.</summary>
+        public bool standIn;
         public int version;
         public readonly Dictionary<int, int> index = new Dictionary<int, int>();
     }
 
     static readonly Dictionary<Texture2D, RlTexture> _textures = new Dictionary<Texture2D, RlTexture>();
     static readonly Dictionary<(FontAsset, int), Baked> _fonts = new Dictionary<(FontAsset, int), Baked>();
+    static readonly HashSet<FontAsset> _standInLogged = new HashSet<FontAsset>();
     static readonly FrameDamage.GlyphCorners _glyphCorners = GlyphBounds;
 
     static PixelBox _scissor;
@@ -247,7 +250,8 @@ public static unsafe class RaylibDrawer
         Rectangle rec = b.font.Recs[gi];
         GlyphInfo info = b.font.Glyphs[gi];
         if (rec.Width <= 0 || rec.Height <= 0) return false;
-        float k = c.localW * lineEm / b.font.BaseSize;
+        // The stand-in's glyphs are drawn a little smaller, so they sit within the advances the layout guessed.
+        float k = c.localW * (b.standIn ? 0.8f : lineEm) / b.font.BaseSize;
         float pad = b.font.GlyphPadding;
         float left = c.localX + (info.OffsetX - pad) * k;
         float top = c.localY - (info.OffsetY - pad) * k;
@@ -270,15 +274,20 @@ public static unsafe class RaylibDrawer
     static Baked Bake(FontAsset f, int size)
     {
         if (_fonts.TryGetValue((f, size), out var b) && b.version == f.Version) return b;
-        if (b != null) Raylib.UnloadFont(b.font);
+        if (b != null && !b.standIn) Raylib.UnloadFont(b.font);
         b ??= new Baked();
         int[] set = f.BakeSet();
-        b.font = Raylib.LoadFontEx(f.filePath, size, set, set.Length);
+        b.font = f.Damaged ? default : Raylib.LoadFontEx(f.filePath, size, set, set.Length);
         b.version = f.Version;
         b.index.Clear();
+        b.standIn = false;
         if (b.font.Texture.Id == 0)
         {
-            EngineLog.Error("Font cannot be baked: " + f.name);
+            // Text in the library's default font (Latin letters only) beats no text at all.
+            if (!f.Damaged && _standInLogged.Add(f)) EngineLog.Error("Font cannot be baked: " + f.name + "; its text is drawn in the window library's default font");
+            b.font = Raylib.GetFontDefault();
+            b.standIn = true;
+            for (int i = 0; i < b.font.GlyphCount; i++) b.index[b.font.Glyphs[i].Value] = i;
         }
         else
         {
@@ -299,7 +308,7 @@ public static unsafe class RaylibDrawer
     public static void Unload()
     {
         foreach (var t in _textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
-        foreach (var b in _fonts.Values) Raylib.UnloadFont(b.font);
+        foreach (var b in _fonts.Values) if (!b.standIn) Raylib.UnloadFont(b.font);
         _textures.Clear();
         _fonts.Clear();
         _markerDue = false;

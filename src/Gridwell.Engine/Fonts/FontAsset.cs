@@ -23,12 +23,30 @@ public sealed class FontAsset
         Version = 1;
     }
 
-    /// <summary>A font for a file, or null when the file is missing or unreadable.</summary>
+    /// <summary>True when the file is there but is no font (a truncated or damaged file): the window library's default font draws its text.</summary>
+    public bool Damaged { get; private set; }
+
+    /// <summary>
+    /// A font for a file, or null when the file is missing. A file that does not read as a font
+    /// gives a damaged font, logged once, so its labels still show text in the window library's
+    /// default font rather than none.
+    /// </summary>
     public static FontAsset FromFile(string filePath)
     {
         if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return null;
-        var m = FontMetrics.Read(File.ReadAllBytes(filePath));
-        return m == null ? null : new FontAsset(Path.GetFileNameWithoutExtension(filePath), filePath, m);
+        FontMetrics m;
+        try
+        {
+            m = FontMetrics.Read(File.ReadAllBytes(filePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            m = null;
+        }
+        string name = Path.GetFileNameWithoutExtension(filePath);
+        if (m != null) return new FontAsset(name, filePath, m);
+        Logging.EngineLog.Error("Font " + filePath + " is damaged or cannot be read; its text is drawn in the window library's default font");
+        return new FontAsset(name, filePath, null) { Damaged = true };
     }
 
     public int CharacterCount => _inUse.Count;

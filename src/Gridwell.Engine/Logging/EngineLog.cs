@@ -38,21 +38,79 @@ public static class EngineLog
     public static void Write(LogLevel level, string text)
     {
         string plain = StripMarkup(text ?? string.Empty);
-        string line = Format(Clock(), level, plain);
+        string line = Format(Clock(), level, EscapeControls(plain));
         lock (_gate)
         {
             if (ToConsole)
             {
-                var console = level >= LogLevel.Error ? Console.Error : Console.Out;
-                console.WriteLine(line);
+                try
+                {
+                    var console = level >= LogLevel.Error ? Console.Error : Console.Out;
+                    console.WriteLine(line);
+                }
+                catch (IOException)
+                {
+                    // A terminal or pipe that went away must not end the game.
+                }
             }
-            _file?.WriteLine(line);
+            WriteFileLocked(line);
         }
         LineWritten?.Invoke(level, plain);
     }
 
+    // A log that cannot be written (a full disk) stops with one line on the error stream; the game goes on.
+    private static void WriteFileLocked(string line)
+    {
+        if (_file is null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            DropFileLocked();
+            try { Console.Error.WriteLine("log file stopped: " + e.Message); }
+            catch (IOException) { }
+        }
+    }
+
+    // Closes the file without flushing what it could not write: that would only fail again.
+    private static void DropFileLocked()
+    {
+        StreamWriter file = _file;
+        _file = null;
+        try { file.BaseStream.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     public static string Format(DateTime stamp, LogLevel level, string plain) =>
         stamp.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + LevelName(level) + " " + plain;
+
+    /// <summary>
+    /// One entry stays one line: line breaks and other control characters (tabs aside, which the
+    /// log's own lines use) are written as escapes, so outside text can never forge a line or
+    /// drive the terminal.
+    /// </summary>
+    public static string EscapeControls(string text)
+    {
+        int i = 0;
+        while (i < text.Length && !NeedsEscape(text[i])) i++;
+        if (i == text.Length) return text;
+        var escaped = new StringBuilder(text.Length + 16);
+        escaped.Append(text, 0, i);
+        for (; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!NeedsEscape(c)) escaped.Append(c);
+            else if (c == '\n') escaped.Append("\\n");
+            else if (c == '\r') escaped.Append("\\r");
+            else escaped.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+        }
+        return escaped.ToString();
+    }
+
+    private static bool NeedsEscape(char c) =>
+        (c < ' ' && c != '\t') || (c >= '\u007F' && c <= '\u009F') || c == '\u2028' || c == '\u2029';
 
     public static string LevelName(LogLevel level) => level switch
     {
@@ -127,7 +185,25 @@ public static class EngineLog
 
     private static void CloseFileLocked()
     {
-        _file?.Dispose();
-        _file = null;
+        if (_file is null) return;
+        try
+        {
+            _file.Dispose();
+            _file = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DropFileLocked();
+        }
+    }
+
+    /// <summary>Writes the log to <paramref name="stream"/> instead of a file; tests hand in a disk that refuses.</summary>
+    internal static void OpenStream(Stream stream)
+    {
+        lock (_gate)
+        {
+            CloseFileLocked();
+            _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        }
     }
 }

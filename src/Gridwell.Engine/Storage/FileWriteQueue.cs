@@ -10,6 +10,9 @@ namespace Gridwell.Engine.Storage;
 /// Writes made between <see cref="BeginBatch"/> and <see cref="EndBatch"/> are one change: they
 /// are staged together and renamed in one burst, so files that must agree land together.
 /// Readers call <see cref="Flush"/> before they read files that may be queued.
+/// A queued write that fails (a full or read-only disk) leaves the file as it was and is tried
+/// again every few seconds until it lands or a newer write of the same file replaces it; the
+/// first failure in a folder is logged, the others stay quiet until writes there work again.
 /// </summary>
 public static class FileWriteQueue
 {
@@ -26,6 +29,15 @@ public static class FileWriteQueue
     private static Thread _worker;
     private static bool _writing;
     private static bool _background;
+
+    // Queued changes that failed, oldest first, waiting to be tried again.
+    private static readonly List<Unit> _retry = new();
+
+    // Folders whose failure was logged: further failures there say nothing until a write there lands.
+    private static readonly HashSet<string> _failingFolders = new(StringComparer.Ordinal);
+
+    /// <summary>How long the writer waits before it tries failed writes again.</summary>
+    internal static TimeSpan RetryDelay { get; set; } = TimeSpan.FromSeconds(3);
 
     // The open batch of the main thread: nesting depth and the files collected so far.
     private static int _batchDepth;
@@ -101,6 +113,7 @@ public static class FileWriteQueue
                 }
                 var unit = new Unit();
                 unit.Files.Add(new KeyValuePair<string, byte[]>(target, bytes));
+                Supersede(unit);
                 _order.Enqueue(unit);
                 _pending[target] = unit;
                 Monitor.PulseAll(_gate);
@@ -128,8 +141,27 @@ public static class FileWriteQueue
     {
         // A later single write must not be folded into a unit queued before this batch.
         _pending.Clear();
+        Supersede(batch);
         _order.Enqueue(batch);
         Monitor.PulseAll(_gate);
+    }
+
+    // A failed write waiting to be tried again must never land over newer bytes of the same file.
+    private static void Supersede(Unit newer)
+    {
+        if (_retry.Count == 0) return;
+        foreach (KeyValuePair<string, byte[]> file in newer.Files)
+        {
+            foreach (Unit old in _retry)
+                old.Files.RemoveAll(f => string.Equals(f.Key, file.Key, StringComparison.Ordinal));
+        }
+        _retry.RemoveAll(u => u.Files.Count == 0);
+    }
+
+    /// <summary>How many failed changes wait to be tried again.</summary>
+    public static int FailedCount
+    {
+        get { lock (_gate) return _retry.Count; }
     }
 
     /// <summary>True while any write is queued or being written.</summary>
@@ -160,18 +192,43 @@ public static class FileWriteQueue
     {
         while (true)
         {
-            Unit unit;
+            Unit unit = null;
+            List<Unit> again = null;
             lock (_gate)
             {
-                while (_order.Count == 0) Monitor.Wait(_gate);
-                unit = _order.Dequeue();
-                if (unit.Files.Count == 1 && _pending.TryGetValue(unit.Files[0].Key, out Unit waiting) && ReferenceEquals(waiting, unit))
-                    _pending.Remove(unit.Files[0].Key);
+                while (_order.Count == 0)
+                {
+                    if (_retry.Count == 0) Monitor.Wait(_gate);
+                    else if (!Monitor.Wait(_gate, RetryDelay) && _order.Count == 0 && _retry.Count > 0)
+                    {
+                        again = new List<Unit>(_retry);
+                        _retry.Clear();
+                        break;
+                    }
+                }
+                if (again == null)
+                {
+                    unit = _order.Dequeue();
+                    if (unit.Files.Count == 1 && _pending.TryGetValue(unit.Files[0].Key, out Unit waiting) && ReferenceEquals(waiting, unit))
+                        _pending.Remove(unit.Files[0].Key);
+                }
                 _writing = true;
             }
-            WriteNow(unit);
+            var failed = new List<Unit>();
+            if (again != null)
+            {
+                foreach (Unit old in again)
+                    if (!WriteNow(old)) failed.Add(old);
+            }
+            else if (!WriteNow(unit))
+            {
+                failed.Add(unit);
+            }
             lock (_gate)
             {
+                // Kept in order; a newer write queued meanwhile wins over a failed one.
+                _retry.InsertRange(0, failed);
+                foreach (Unit queued in _order) Supersede(queued);
                 _writing = false;
                 Monitor.PulseAll(_gate);
             }
@@ -180,18 +237,37 @@ public static class FileWriteQueue
 
     private static bool WriteNow(Unit unit)
     {
+        string folder = Path.GetDirectoryName(unit.Files[0].Key) ?? string.Empty;
         try
         {
             if (unit.Files.Count == 1) AtomicFile.WriteAllBytes(unit.Files[0].Key, unit.Files[0].Value);
             else AtomicFile.WriteAll(unit.Files);
+            bool mended;
+            lock (_gate) mended = _failingFolders.Remove(folder);
+            if (mended) EngineLog.Info("Files in " + folder + " are written again");
             return true;
         }
         catch (Exception e)
         {
             // Whatever goes wrong, the writer thread must live on: a dead writer would hang every flush.
-            string what = unit.Files.Count == 1 ? "File " + unit.Files[0].Key : "A change of " + unit.Files.Count + " files (" + unit.Files[0].Key + "...)";
-            EngineLog.Error(what + " could not be written: " + e.Message);
+            bool first;
+            lock (_gate) first = _failingFolders.Add(folder);
+            if (first)
+            {
+                string what = unit.Files.Count == 1 ? "File " + unit.Files[0].Key : "A change of " + unit.Files.Count + " files (" + unit.Files[0].Key + "...)";
+                EngineLog.Error(what + " could not be written: " + e.Message + "; kept as it was, tried again later, and further failures in this folder are not logged");
+            }
             return false;
+        }
+    }
+
+    /// <summary>Forgets failed writes and which folders failed; tests start clean.</summary>
+    internal static void ResetFailures()
+    {
+        lock (_gate)
+        {
+            _retry.Clear();
+            _failingFolders.Clear();
         }
     }
 }

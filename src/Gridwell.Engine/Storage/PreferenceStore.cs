@@ -8,12 +8,17 @@ namespace Gridwell.Engine.Storage;
 /// <summary>
 /// The platform preference store: text values by string key, kept in one JSON file in the
 /// data folder. It is read on first use and reaches the disk only on <see cref="Save"/>,
-/// which rewrites the file atomically. A file that cannot be read is logged, kept aside as
-/// "&lt;name&gt;.bad" and read as empty; it is not replaced until the next successful save.
+/// which rewrites the file atomically. Each save keeps the file it replaces, when that was good,
+/// as "&lt;name&gt;.prev". A file that cannot be read is logged, kept aside as "&lt;name&gt;.bad"
+/// and replaced in memory by the previous good copy (or read as empty without one); it is not
+/// replaced on disk until the next successful save.
 /// </summary>
 public static class PreferenceStore
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>The previous good file, read when the file itself is damaged.</summary>
+    public const string PreviousFileName = FileName + ".prev";
 
     // Larger files are not preferences; reading them would only stall the start.
     private const long MaxFileBytes = 16L * 1024 * 1024;
@@ -32,11 +37,20 @@ public static class PreferenceStore
     // destroy preferences that may still be good, so the file is left alone for this session.
     private static bool _keepFile;
 
+    // Set while saves fail, so only the first failure is logged.
+    private static bool _saveFailing;
+
+    // The bytes of the file as last read good or written, and those the previous copy holds.
+    private static byte[] _goodBytes;
+    private static byte[] _previousBytes;
+
     /// <summary>Reads the file's bytes; tests replace it to stage a disk that refuses.</summary>
     internal static Func<string, byte[]> ReadFile = File.ReadAllBytes;
 
     /// <summary>Full path of the file in the current data folder.</summary>
     public static string FilePath => System.IO.Path.Combine(DataFolder.Path, FileName);
+
+    public static string PreviousFilePath => System.IO.Path.Combine(DataFolder.Path, PreviousFileName);
 
     public static bool HasKey(string key)
     {
@@ -101,12 +115,23 @@ public static class PreferenceStore
             }
             try
             {
-                AtomicFile.WriteAllBytes(_loadedFrom, Serialize(values));
+                byte[] bytes = Serialize(values);
+                // The good file being replaced becomes the previous copy (unchanged saves rewrite nothing there).
+                if (_goodBytes != null && !_goodBytes.AsSpan().SequenceEqual(bytes) && !(_previousBytes?.AsSpan().SequenceEqual(_goodBytes) ?? false))
+                {
+                    AtomicFile.WriteAllBytes(System.IO.Path.Combine(System.IO.Path.GetDirectoryName(_loadedFrom)!, PreviousFileName), _goodBytes);
+                    _previousBytes = _goodBytes;
+                }
+                AtomicFile.WriteAllBytes(_loadedFrom, bytes);
+                _goodBytes = bytes;
+                _saveFailing = false;
                 return true;
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {
-                EngineLog.Error("Preferences could not be saved: " + e.Message);
+                // Once until a save lands again: the auto-save would repeat it every half minute.
+                if (!_saveFailing) EngineLog.Error("Preferences could not be saved: " + e.Message + "; tried again at the next save");
+                _saveFailing = true;
                 return false;
             }
         }
@@ -120,6 +145,9 @@ public static class PreferenceStore
             _values = null;
             _loadedFrom = null;
             _keepFile = false;
+            _saveFailing = false;
+            _goodBytes = null;
+            _previousBytes = null;
         }
     }
 
@@ -130,6 +158,8 @@ public static class PreferenceStore
         if (_values == null || !string.Equals(_loadedFrom, path, StringComparison.Ordinal))
         {
             _keepFile = false;
+            _goodBytes = null;
+            _previousBytes = null;
             _values = Load(path);
             _loadedFrom = path;
         }
@@ -148,7 +178,7 @@ public static class PreferenceStore
             {
                 string copy = DamagedFile.KeepAside(path);
                 _keepFile = copy == null;
-                EngineLog.Error("Preferences file is too large to be preferences (" + info.Length + " bytes); read as empty, " + AsideText(copy));
+                EngineLog.Error("Preferences file is too large to be preferences (" + info.Length + " bytes); " + Fallback(path, values) + ", " + AsideText(copy));
                 return values;
             }
             bytes = ReadFile(path);
@@ -157,7 +187,7 @@ public static class PreferenceStore
         {
             string aside = DamagedFile.KeepAside(path);
             _keepFile = aside == null;
-            EngineLog.Error("Preferences file could not be read: " + e.Message + "; read as empty, " + AsideText(aside));
+            EngineLog.Error("Preferences file could not be read: " + e.Message + "; " + Fallback(path, values) + ", " + AsideText(aside));
             return values;
         }
 
@@ -167,9 +197,35 @@ public static class PreferenceStore
             // Without a copy aside, saving over the damaged file would lose what may still be mended.
             string aside = DamagedFile.KeepAside(path);
             _keepFile = aside == null;
-            EngineLog.Error("Preferences file is damaged (" + problem + "); read as empty, " + AsideText(aside));
+            EngineLog.Error("Preferences file is damaged (" + problem + "); " + Fallback(path, values) + ", " + AsideText(aside));
+            return values;
         }
+        _goodBytes = bytes;
         return values;
+    }
+
+    // Fills the values from the previous good copy when there is one; says what was read.
+    private static string Fallback(string path, Dictionary<string, string> values)
+    {
+        string previous = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!, PreviousFileName);
+        try
+        {
+            var info = new FileInfo(previous);
+            if (!info.Exists || info.Length > MaxFileBytes) return "read as empty";
+            byte[] bytes = ReadFile(previous);
+            if (!TryParse(bytes, values, out _))
+            {
+                values.Clear();
+                return "read as empty (the previous copy is damaged too)";
+            }
+            _previousBytes = bytes;
+            return "the previous good copy was read instead";
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            values.Clear();
+            return "read as empty";
+        }
     }
 
     private static string AsideText(string aside) =>

@@ -17,8 +17,11 @@ public class ChangeJournalTests : IDisposable
 
     public void Dispose()
     {
+        AtomicFile.BeforeWrite = null;
+        Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
         FileWriteQueue.Background = false;
         DataFolder.Override(null);
+        AtomicFile.ForgetPending();
         mScope.Dispose();
         Directory.Delete(mFolder, true);
     }
@@ -127,5 +130,96 @@ public class ChangeJournalTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(FileOf("Map")));
         Assert.False(File.Exists(AtomicFile.JournalPath));
         Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Error, "does not read"));
+    }
+
+    // The files of one move as they stood, and a journal of the next move left in the staging folder.
+    private void LeaveJournal(string map, string score, string newMap, string newScore)
+    {
+        Directory.CreateDirectory(Path.Combine(mFolder, "Rec"));
+        File.WriteAllText(FileOf("Map"), map);
+        File.WriteAllText(FileOf("Score"), score);
+        Directory.CreateDirectory(DataFolder.StagingPath);
+        File.WriteAllBytes(AtomicFile.JournalPath, Journal.Encode(new List<KeyValuePair<string, byte[]>>
+        {
+            new(FileOf("Score"), Bytes(newScore)),
+            new(FileOf("Map"), Bytes(newMap)),
+        }));
+    }
+
+    [Fact]
+    public void AJournalOvertakenByLaterWritesIsSetAsideNotAppliedOverThem()
+    {
+        LeaveJournal("60 cells", "300", "61 cells", "310");
+        // The move's write failed; later the player went on and a new game was written.
+        File.WriteAllText(FileOf("Map"), "empty board");
+        File.WriteAllText(FileOf("Score"), "0");
+
+        AtomicFile.Recover();
+
+        Assert.Equal("empty board", File.ReadAllText(FileOf("Map")));
+        Assert.Equal("0", File.ReadAllText(FileOf("Score")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+        Assert.True(File.Exists(AtomicFile.JournalPath + ".aside"));
+        Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Error, "was overtaken: Rec/"));
+    }
+
+    [Fact]
+    public void AJournalHalfLandedIsFinishedOverTheFilesItWasWrittenAgainst()
+    {
+        LeaveJournal("60 cells", "300", "61 cells", "310");
+        File.WriteAllText(FileOf("Score"), "310");
+
+        AtomicFile.Recover();
+
+        Assert.Equal("61 cells", File.ReadAllText(FileOf("Map")));
+        Assert.Equal("310", File.ReadAllText(FileOf("Score")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+    }
+
+    [Theory]
+    [InlineData("the files cannot be read")]
+    [InlineData("the files cannot be written")]
+    public void AJournalOverAnUnreadableOrFullDiskIsNeverHalfAppliedAndTheStoreStarts(string fault)
+    {
+        LeaveJournal("60 cells", "300", "61 cells", "310");
+        // The kill came after the first file of the change landed.
+        File.WriteAllText(FileOf("Score"), "310");
+        bool unreadable = fault.Contains("read");
+        if (unreadable) Journal.ReadCurrent = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        else AtomicFile.BeforeWrite = _ => throw new IOException("No space left on device");
+
+        var store = new Gridwell.Game.Save.LocalGameDataSave("Rec");
+
+        // Nothing half applied on disk, the journal kept for a later start, one line.
+        Assert.Equal("60 cells", File.ReadAllText(FileOf("Map")));
+        Assert.True(File.Exists(AtomicFile.JournalPath));
+        Assert.Single(mScope.Lines, l => l.level == Gridwell.Engine.Logging.LogLevel.Error && l.text.Contains("change journal"));
+        // On a full disk the session reads the change whole; unreadable files it cannot check read as they are.
+        if (!unreadable) Assert.Equal("61 cells", store.SaveDictionary["Map"]);
+
+        // Once the disk works again, the next start finishes it whole.
+        Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
+        AtomicFile.BeforeWrite = null;
+        AtomicFile.ForgetPending();
+        AtomicFile.Recover();
+        Assert.Equal("61 cells", File.ReadAllText(FileOf("Map")));
+        Assert.Equal("310", File.ReadAllText(FileOf("Score")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+    }
+
+    [Fact]
+    public void AJournalWrittenOverFilesThatCouldNotBeReadIsNeverAppliedOverThem()
+    {
+        Directory.CreateDirectory(Path.Combine(mFolder, "Rec"));
+        File.WriteAllText(FileOf("Map"), "60 cells");
+        Journal.ReadCurrent = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        Directory.CreateDirectory(DataFolder.StagingPath);
+        File.WriteAllBytes(AtomicFile.JournalPath, Journal.Encode(new List<KeyValuePair<string, byte[]>> { new(FileOf("Map"), Bytes("61 cells")) }));
+        Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
+
+        AtomicFile.Recover();
+
+        Assert.Equal("60 cells", File.ReadAllText(FileOf("Map")));
+        Assert.True(File.Exists(AtomicFile.JournalPath + ".aside"));
     }
 }

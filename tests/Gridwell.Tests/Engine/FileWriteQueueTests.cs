@@ -15,7 +15,10 @@ public class FileWriteQueueTests : IDisposable
 
     public void Dispose()
     {
+        AtomicFile.BeforeWrite = null;
         FileWriteQueue.Background = false;
+        FileWriteQueue.RetryDelay = TimeSpan.FromSeconds(3);
+        FileWriteQueue.ResetFailures();
         DataFolder.Override(null);
         Directory.Delete(mFolder, true);
     }
@@ -84,5 +87,52 @@ public class FileWriteQueueTests : IDisposable
         Assert.Equal("foreign", File.ReadAllText(Path.Combine(mFolder, "Other.aside")));
         Assert.Equal("stray", File.ReadAllText(DataFolder.StagingPath + ".aside"));
         Assert.True(Directory.Exists(DataFolder.StagingPath));
+    }
+
+    [Fact]
+    public void OnAFullDiskAWriteKeepsTheOldFileLogsOnceAndLandsWhenThereIsRoomAgain()
+    {
+        FileWriteQueue.Write(FileOf("score"), Encoding.UTF8.GetBytes("100"));
+        FileWriteQueue.RetryDelay = TimeSpan.FromMilliseconds(50);
+        FileWriteQueue.Background = true;
+        bool full = true;
+        AtomicFile.BeforeWrite = _ => { if (full) throw new IOException("No space left on device"); };
+        using var capture = new Tests.Core.LogCapture();
+
+        for (int i = 1; i <= 20; i++) FileWriteQueue.Write(FileOf("score"), Encoding.UTF8.GetBytes((100 + i).ToString()));
+        FileWriteQueue.Write(FileOf("tray"), Encoding.UTF8.GetBytes("tray"));
+        FileWriteQueue.Flush();
+        Thread.Sleep(300);
+
+        Assert.Equal("100", File.ReadAllText(FileOf("score")));
+        Assert.False(File.Exists(FileOf("tray")));
+        Assert.Single(capture.Lines, l => l.Level == Gridwell.Engine.Logging.LogLevel.Error);
+        Assert.True(FileWriteQueue.FailedCount > 0);
+
+        full = false;
+        SpinWait.SpinUntil(() => FileWriteQueue.FailedCount == 0, TimeSpan.FromSeconds(5));
+        FileWriteQueue.Flush();
+        Assert.Equal("120", File.ReadAllText(FileOf("score")));
+        Assert.Equal("tray", File.ReadAllText(FileOf("tray")));
+        Assert.Contains(capture.Texts, t => t.StartsWith("Files in ") && t.EndsWith(" are written again"));
+    }
+
+    [Fact]
+    public void AFailedWriteTriedAgainNeverLandsOverANewerOne()
+    {
+        FileWriteQueue.RetryDelay = TimeSpan.FromMilliseconds(50);
+        FileWriteQueue.Background = true;
+        bool full = true;
+        AtomicFile.BeforeWrite = _ => { if (full) throw new IOException("No space left on device"); };
+        using var capture = new Tests.Core.LogCapture();
+        FileWriteQueue.Write(FileOf("best"), Encoding.UTF8.GetBytes("old"));
+        FileWriteQueue.Flush();
+        full = false;
+        FileWriteQueue.Write(FileOf("best"), Encoding.UTF8.GetBytes("new"));
+        FileWriteQueue.Flush();
+        Thread.Sleep(200);
+
+        Assert.Equal("new", File.ReadAllText(FileOf("best")));
+        Assert.Equal(0, FileWriteQueue.FailedCount);
     }
 }

@@ -99,7 +99,36 @@ public class PreferenceStoreTests
             PreferenceStore.SetString("n", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             PreferenceStore.Save();
         }
-        Assert.Equal(new[] { PreferenceStore.FileName }, Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        // The store and its previous good copy, nothing else.
+        Assert.Equal(new[] { PreferenceStore.FileName, PreferenceStore.PreviousFileName }, Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsReadFromThePreviousGoodCopySoTheUserIdAndFirstStartFlagSurvive(string kind, byte[] content)
+    {
+        using var folder = new SaveTestFolder();
+        PreferenceStore.SetString("SaveUserID", "Test123End");
+        PreferenceStore.SetString("IsFristOpenApp", "False");
+        Assert.True(PreferenceStore.Save());
+        PreferenceStore.SetString("OpenAppTimes", "2");
+        Assert.True(PreferenceStore.Save());
+        File.WriteAllBytes(PreferenceStore.FilePath, content);
+
+        PreferenceStore.Reset();
+
+        Assert.Equal("Test123End", PreferenceStore.GetString("SaveUserID"));
+        Assert.Equal("False", PreferenceStore.GetString("IsFristOpenApp"));
+        Assert.Single(folder.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("the previous good copy was read instead", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(PreferenceStore.FilePath + ".bad"));
+
+        // The next save mends the file and keeps the previous copy good.
+        Assert.True(PreferenceStore.Save());
+        PreferenceStore.Reset();
+        Assert.Equal("Test123End", PreferenceStore.GetString("SaveUserID"));
+        File.WriteAllBytes(PreferenceStore.FilePath, content);
+        PreferenceStore.Reset();
+        Assert.Equal("Test123End", PreferenceStore.GetString("SaveUserID"));
     }
 
     [Theory]

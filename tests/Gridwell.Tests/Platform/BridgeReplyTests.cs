@@ -97,6 +97,21 @@ public class BridgeReplyTests
         Assert.True(f.Logged(LogLevel.Error, "mAndroidClass is null"));
     }
 
+    [Fact]
+    public void TheLogShowsOnlyTheLastFourCharactersOfTheUserId()
+    {
+        using var f = new BridgeFixture(RuntimePlatform.LinuxPlayer);
+        const string id = "Test5456487010389002340End";
+        f.Receiver.loginSucessCallBack("{\"userid\":\"" + id + "\",\"userName\":\"Ann\",\"stype\":\"others\"}");
+        Assert.Equal(id, GameCenter.GetUserData().mUserID);
+        Assert.False(f.Logged(id));
+        Assert.False(f.Logged("0389002340"));
+        Assert.True(f.Logged("\"userid\":\"***0End\""));
+        Assert.True(f.Logged("userID = ***0End"));
+        Assert.Equal("***", LogTool.IdTail("abcd"));
+        Assert.Equal("", LogTool.IdTail(null));
+    }
+
     [Theory]
     [MemberData(nameof(BackEnds))]
     public void LoginAndFriendReplies(RuntimePlatform platform)

@@ -13,7 +13,7 @@ namespace Gridwell.Tests.Platform;
 /// </summary>
 public sealed class LeaderboardTestServer : IDisposable
 {
-    public enum Fault { None, Http500, Empty200, NotJson200, WrongKindData, NegativeSeconds, NeverReply, StateError }
+    public enum Fault { None, Http500, Empty200, NotJson200, WrongKindData, NegativeSeconds, NeverReply, StateError, NullData, Huge200, HugeChunked200 }
 
     private readonly HttpListener _listener = new();
     private readonly string _key;
@@ -101,6 +101,17 @@ public sealed class LeaderboardTestServer : IDisposable
             case Fault.NotJson200:
                 Write(context, 200, "<html>hello</html>");
                 return;
+            case Fault.NullData:
+                Write(context, 200, "{\"data\":null}");
+                return;
+            case Fault.Huge200:
+            case Fault.HugeChunked200:
+                // Valid JSON holding the season, padded past any sane reply.
+                context.Response.SendChunked = fault == Fault.HugeChunked200;
+                try { Write(context, 200, "{\"state\":0,\"data\":7,\"pad\":\"" + new string('x', 3 * 1024 * 1024) + "\"}", chunked: fault == Fault.HugeChunked200); }
+                catch (HttpListenerException) { }
+                catch (IOException) { }
+                return;
         }
         if (!SignatureHolds(body))
         {
@@ -179,12 +190,12 @@ public sealed class LeaderboardTestServer : IDisposable
         return rows;
     }
 
-    private static void Write(HttpListenerContext context, int status, string text)
+    private static void Write(HttpListenerContext context, int status, string text, bool chunked = false)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(text);
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/json";
-        context.Response.ContentLength64 = bytes.Length;
+        if (!chunked) context.Response.ContentLength64 = bytes.Length;
         context.Response.OutputStream.Write(bytes);
         context.Response.Close();
     }

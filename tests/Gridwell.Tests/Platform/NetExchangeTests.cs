@@ -32,6 +32,9 @@ public class NetExchangeTests : IDisposable
         { LeaderboardTestServer.Fault.Empty200, false, -1, "Unknow Error" },
         { LeaderboardTestServer.Fault.NotJson200, false, -1, "Unknow Error" },
         { LeaderboardTestServer.Fault.WrongKindData, false, -1, "Unknow Error" },
+        { LeaderboardTestServer.Fault.NullData, false, -1, "Unknow Error" },
+        { LeaderboardTestServer.Fault.Huge200, false, 3, "" },
+        { LeaderboardTestServer.Fault.HugeChunked200, false, 3, "" },
         { LeaderboardTestServer.Fault.NeverReply, false, 2, "" },
     };
 
@@ -41,7 +44,10 @@ public class NetExchangeTests : IDisposable
     {
         server.NextFault = fault;
         var action = new NetActionGetCurrSeasonId();
+        using var log = new LogCapture();
         var (success, fail) = net.Run(action);
+        // A failed reply is one line, whatever the way it failed.
+        if (!succeeds) Assert.Single(log.Lines, l => l.Level >= LogLevel.Warn);
         Assert.Equal(succeeds ? (1, 0) : (0, 1), (success, fail));
         Assert.Equal(!succeeds, action.IsError);
         Assert.Equal(code, action.ErrorCode);
@@ -49,6 +55,22 @@ public class NetExchangeTests : IDisposable
         if (succeeds) Assert.Equal(7, action.SeasonID);
         else Assert.Equal(0, action.SeasonID);
         Assert.Equal(0, server.BadSignatures);
+    }
+
+    [Fact]
+    public void A_reply_past_the_cap_is_refused_unread_and_one_under_it_is_parsed_off_the_main_thread()
+    {
+        server.NextFault = LeaderboardTestServer.Fault.HugeChunked200;
+        using var log = new LogCapture();
+        var action = new NetActionGetCurrSeasonId();
+        Assert.Equal((0, 1), net.Run(action));
+        Assert.Contains(log.Texts, t => t.Contains("is larger than 1048576 bytes; refused"));
+
+        string body = new NetActionGetCurrSeasonId().packEmpty();
+        NetExchange.Result result = NetExchange.Post("http://127.0.0.1:" + server.Port + "/Leaderboard/GetCurrSeasonId", body, TimeSpan.FromSeconds(4)).Result;
+        Assert.False(result.TooLarge);
+        Assert.NotNull(result.Json);
+        Assert.Equal(7, (int)result.Json["data"]);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public class ClearSaveDataTests
             new LocalGameDataSave("Item100").setDataByKey("Coin", "5");
             File.WriteAllText(folder.File("preferences.json"), "{}");
             File.WriteAllText(folder.File("gridwell.log"), "this session");
+            File.WriteAllText(folder.File(".lock"), "");
             Directory.CreateDirectory(folder.File("Sub"));
             File.WriteAllText(folder.File("Sub/gridwell.log"), "not a log of ours");
             Directory.CreateSymbolicLink(folder.File("link"), outside);
@@ -23,7 +24,7 @@ public class ClearSaveDataTests
             SaveSwitches.ClearDataFolder();
 
             Assert.True(Directory.Exists(folder.Path));
-            Assert.Equal(new[] { folder.File("gridwell.log") }, Directory.GetFileSystemEntries(folder.Path));
+            Assert.Equal(new[] { folder.File(".lock"), folder.File("gridwell.log") }, Directory.GetFileSystemEntries(folder.Path).Order(StringComparer.Ordinal));
             Assert.Equal("this session", File.ReadAllText(folder.File("gridwell.log")));
             Assert.Equal("mine", File.ReadAllText(Path.Combine(outside, "keep.txt")));
         }

@@ -71,6 +71,36 @@ public class DamagedFileTests : IDisposable
         Assert.DoesNotContain(_folder.Lines, l => l.Level == LogLevel.Exception);
     }
 
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("empty")]
+    [InlineData("oversized")]
+    public void ADamagedBestFileIsKeptAsideAndTheBestNeverFallsBelowTheRunningGame(string damage)
+    {
+        PlantedGame.Write();
+        _folder.Store("Score100", "EasyScore", "5000");
+        string best = _folder.File("Score100", "EasyScore");
+        byte[] bytes = damage switch
+        {
+            "truncated" => File.ReadAllBytes(best)[..7],
+            "empty" => Array.Empty<byte>(),
+            _ => new byte[5 * 1024 * 1024],
+        };
+        File.WriteAllBytes(best, bytes);
+
+        _folder.RunGame(() =>
+        {
+            // The running game's score is a best the player reached.
+            Assert.Equal(PlantedGame.Score, GameSaveManager.GetScoreRecord().EasyMaxScore);
+            Assert.Equal(PlantedGame.Score, GameSaveManager.GetNormalRecord().CurrScore);
+        });
+
+        // The damaged file was copied before it was written over, and told once.
+        Assert.Equal(bytes, File.ReadAllBytes(_folder.File(LocalGameDataSave.DamagedFolderName, "Score100", "EasyScore.bad")));
+        Assert.Single(_folder.Lines, l => l.Level == LogLevel.Warn && l.Text.StartsWith("Record file Score100/EasyScore ", StringComparison.Ordinal));
+        Assert.Equal(PlantedGame.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), _folder.Stored("Score100", "EasyScore"));
+    }
+
     private void Damage(string damage)
     {
         switch (damage)

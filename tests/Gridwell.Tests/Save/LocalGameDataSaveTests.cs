@@ -161,4 +161,40 @@ public class LocalGameDataSaveTests : IDisposable
         Assert.False(store.SaveDictionary.ContainsKey("Huge"));
         Assert.True(_folder.Logged(LogLevel.Warn, "too large"));
     }
+
+    [Fact]
+    public void OnAReadOnlyDiskAFailedSaveLogsOncePerRecordNotPerWrite()
+    {
+        var item = new LocalGameDataSave("Item100");
+        var score = new LocalGameDataSave("Score100");
+        Gridwell.Engine.Storage.PreferenceStore.SetString("k", "v");
+        Gridwell.Engine.Storage.AtomicFile.BeforeWrite = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        try
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                item.setDataByKey("Coin", i);
+                item.setDataByKey("Gem", i);
+                score.setDataByKey("EasyScore", i);
+                Gridwell.Engine.Storage.PreferenceStore.Save();
+            }
+            Assert.Equal(2, _folder.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("Record file ")));
+            Assert.Single(_folder.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Preferences could not be saved"));
+            // One line per folder from the writer as well.
+            Assert.Equal(2, _folder.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("File ")));
+
+            // Once writes land again, a later failure is told again.
+            Gridwell.Engine.Storage.AtomicFile.BeforeWrite = null;
+            Assert.True(item.setDataByKey("Coin", 99));
+            Gridwell.Engine.Storage.AtomicFile.BeforeWrite = _ => throw new IOException("No space left on device");
+            item.setDataByKey("Coin", 100);
+            Assert.Equal(3, _folder.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("Record file ")));
+            Assert.Equal("99", new LocalGameDataSave("Item100").SaveDictionary["Coin"]);
+        }
+        finally
+        {
+            Gridwell.Engine.Storage.AtomicFile.BeforeWrite = null;
+            Gridwell.Engine.Storage.FileWriteQueue.ResetFailures();
+        }
+    }
 }

@@ -40,6 +40,7 @@ public sealed class SaveTestFolder : IDisposable
         GameSaveManager.Reset();
         PreferenceStore.Reset();
         Security.Reset();
+        AtomicFile.ForgetPending();
     }
 
     /// <summary>Writes a record's key file as the store would (or as plain text).</summary>

@@ -15,4 +15,7 @@ public interface IInfoData
 
     /// <summary>Builds the lookup structures once the rows are in.</summary>
     void refreshData();
+
+    /// <summary>The rows used when the file gives none, for a table play needs at least one row of; null otherwise.</summary>
+    string[] FallbackRows { get; }
 }

@@ -27,4 +27,10 @@ public abstract class InfoDataBase<TRow> : IInfoData where TRow : class, ITemple
     }
 
     public virtual void refreshData() { }
+
+    /// <summary>
+    /// The rows a table stands on when its file gives none, for tables play cannot do without;
+    /// null for a table that may be empty. Each text is one row of the file's layout.
+    /// </summary>
+    public virtual string[] FallbackRows => null;
 }

@@ -38,4 +38,15 @@ public static class TableText
         }
         return rows;
     }
+
+    /// <summary>The column names of line 1; null for an empty text.</summary>
+    public static string[] Header(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        int start = text[0] == '\uFEFF' ? 1 : 0;
+        int end = text.IndexOf('\n', start);
+        if (end < 0) end = text.Length;
+        string line = text.Substring(start, end - start).TrimEnd('\r');
+        return line.Split('\t');
+    }
 }

@@ -29,6 +29,12 @@ public abstract class TempleteData : ITempleteData
     /// <summary>Reads the fields from the cells; false refuses the row (after its own log line).</summary>
     protected abstract bool fill(object[] c);
 
+    /// <summary>
+    /// Checks a filled row against the rules the game relies on: null when it holds, else the
+    /// column and what is wrong ("mScore: -2 is below 0"); such a row is dropped at load.
+    /// </summary>
+    public virtual string checkRow() => null;
+
     internal static string CellsText(object[] contents)
     {
         if (contents == null) return "[]";

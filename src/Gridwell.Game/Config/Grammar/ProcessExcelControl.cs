@@ -35,14 +35,54 @@ public static partial class ProcessExcelControl
 
     private static readonly char[] Parentheses = { '(', ')' };
 
-    /// <summary>The cell's text; a missing cell is empty text.</summary>
-    private static string Text(object cell) => cell switch
+    // The row being read by the table loader, and the column of the cell being converted.
+    [ThreadStatic] private static string[] _rowCells;
+    [ThreadStatic] private static List<string> _rowProblems;
+    [ThreadStatic] private static int _column;
+
+    /// <summary>
+    /// Until <see cref="EndRow"/>, a converter's warning about a cell of <paramref name="cells"/>
+    /// goes to <paramref name="problems"/> as "column, tab, cell, tab, warning" instead of the log.
+    /// </summary>
+    internal static void BeginRow(string[] cells, List<string> problems)
     {
-        null => string.Empty,
-        string s => s,
-        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-        _ => cell.ToString() ?? string.Empty,
-    };
+        _rowCells = cells;
+        _rowProblems = problems;
+        _column = -1;
+        LogTool.WarningSink = Collect;
+    }
+
+    internal static void EndRow()
+    {
+        LogTool.WarningSink = null;
+        _rowCells = null;
+        _rowProblems = null;
+    }
+
+    private static bool Collect(string warning)
+    {
+        if (_rowCells == null || _column < 0 || _column >= _rowCells.Length) return false;
+        _rowProblems.Add(_column.ToString(CultureInfo.InvariantCulture) + "\t" + _rowCells[_column] + "\t" + warning);
+        return true;
+    }
+
+    /// <summary>The cell's text; a missing cell is empty text.</summary>
+    private static string Text(object cell)
+    {
+        if (_rowCells != null && cell is string)
+        {
+            // A whole cell of the row (not a piece of a list) names the column.
+            for (int i = 0; i < _rowCells.Length; i++)
+                if (ReferenceEquals(_rowCells[i], cell)) { _column = i; break; }
+        }
+        return cell switch
+        {
+            null => string.Empty,
+            string s => s,
+            IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+            _ => cell.ToString() ?? string.Empty,
+        };
+    }
 
     private static string LineBreaks(string text) => text.Replace("\\n", "\n");
 

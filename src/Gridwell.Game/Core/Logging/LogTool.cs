@@ -14,11 +14,31 @@ public static class LogTool
 {
     public static bool Open = true;
 
+    /// <summary>
+    /// A user id as the log shows it: only its last four characters. The id is all it takes to
+    /// post scores as the player, so the whole of it never reaches a log.
+    /// </summary>
+    public static string IdTail(string id)
+    {
+        if (string.IsNullOrEmpty(id)) return id ?? string.Empty;
+        return id.Length <= 4 ? "***" : "***" + id.Substring(id.Length - 4);
+    }
+
     public static void Log(object message) { if (Open) EngineLog.Info(Text(message)); }
     public static void Log(object message, EngineObject context) { if (Open) EngineLog.Info(Text(message)); }
     public static void Log(string title, string message) { if (Open) EngineLog.Info("Title = " + title + "\nMessage =" + message); }
 
-    public static void LogWarning(object message) { if (Open) EngineLog.Warn(Text(message)); }
+    public static void LogWarning(object message)
+    {
+        if (!Open) return;
+        string text = Text(message);
+        if (WarningSink?.Invoke(text) == true) return;
+        EngineLog.Warn(text);
+    }
+
+    /// <summary>While set (on this thread), takes the warnings it answers true for instead of the log: the table loader tells them with their place.</summary>
+    [ThreadStatic]
+    internal static Func<string, bool> WarningSink;
     public static void LogWarning(object message, EngineObject context) { if (Open) EngineLog.Warn(Text(message)); }
     public static void LogError(object message) { if (Open) EngineLog.Error(Text(message)); }
     public static void LogError(object message, EngineObject context) { if (Open) EngineLog.Error(Text(message)); }

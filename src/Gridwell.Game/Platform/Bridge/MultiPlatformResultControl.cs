@@ -13,6 +13,9 @@ public class MultiPlatformResultControl : MonoBehaviour
     // Members whose values never reach the log.
     private static readonly string[] SecretNames = { "token", "secret", "password", "saccount", "session" };
 
+    // Members that carry a user id: only their end reaches the log.
+    private static readonly string[] IdNames = { "userid" };
+
     private static MultiPlatformManager Manager => MultiPlatformManager.getInstance();
 
     public void loginSucessCallBack(string text) => Guard(nameof(loginSucessCallBack), () =>
@@ -144,7 +147,7 @@ public class MultiPlatformResultControl : MonoBehaviour
         if (string.IsNullOrEmpty(text)) return text ?? string.Empty;
         JsonNode node = Parse(text);
         if (node == null)
-            return SecretNames.Any(s => text.Contains(s, StringComparison.OrdinalIgnoreCase)) ? "(" + text.Length + " characters)" : text;
+            return SecretNames.Concat(IdNames).Any(s => text.Contains(s, StringComparison.OrdinalIgnoreCase)) ? "(" + text.Length + " characters)" : text;
         Mask(node);
         return node.ToJsonString();
     }
@@ -156,6 +159,8 @@ public class MultiPlatformResultControl : MonoBehaviour
             foreach (string name in obj.Select(p => p.Key).ToList())
             {
                 if (SecretNames.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase))) obj[name] = "***";
+                else if (IdNames.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase)))
+                    obj[name] = LogTool.IdTail(obj[name] is JsonValue v && v.TryGetValue(out string id) ? id : obj[name]?.ToJsonString());
                 else Mask(obj[name]);
             }
         }

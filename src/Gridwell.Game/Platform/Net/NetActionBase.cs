@@ -95,19 +95,26 @@ public abstract class NetActionBase
         while (!task.IsCompleted) yield return null;
         mIsAccept = false;
         NetExchange.Result result = task.Result;
-        if (result.ConnectionError || result.Status >= 400)
+        if (result.ConnectionError || result.Status >= 400 || result.TooLarge)
         {
             Fail(result.ConnectionError ? 2 : 3, result.Body, result.ErrorText);
             yield break;
         }
-        Finish(result.Body);
+        // Parsed already, off the main thread.
+        Finish(result.Json);
     }
 
     /// <summary>Reads a reply text that arrived with a success status.</summary>
-    internal void Finish(string replyText)
+    internal void Finish(string replyText) => Finish(NetReply.ParseObject(replyText));
+
+    /// <summary>
+    /// Reads a parsed reply that arrived with a success status. A reply that is not understood,
+    /// whatever the way, is one log line and the fail listeners.
+    /// </summary>
+    private void Finish(JsonObject json)
     {
-        JsonObject json = NetReply.ParseObject(replyText);
         bool understood;
+        bool logged = false;
         try
         {
             understood = json is not null && unPack(json);
@@ -116,6 +123,7 @@ public abstract class NetActionBase
         {
             LogTool.LogError(GetType().Name + " could not read the reply of " + mActionKey + ": " + e.Message);
             understood = false;
+            logged = true;
         }
         if (understood)
         {
@@ -125,6 +133,7 @@ public abstract class NetActionBase
         else
         {
             if (json is null) LogTool.LogWarning(GetType().Name + " the reply of " + mActionKey + " is not a JSON object");
+            else if (!logged) LogTool.LogWarning(GetType().Name + " the reply of " + mActionKey + " does not hold what was asked for");
             mIsError = true;
             Fire(mFailCallBack);
         }

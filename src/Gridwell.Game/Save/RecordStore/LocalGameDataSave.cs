@@ -23,6 +23,9 @@ public class LocalGameDataSave : SaveBase
     // Keys whose file exists but could not be read: what it holds is unknown, so this session never writes over it.
     private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
 
+    // Set while writes of this record fail, so that only the first failure is logged.
+    private bool _writeFailing;
+
     /// <summary>True once a value was handed out by <see cref="getDataByKey"/>: the owner has read its folder.</summary>
     public bool ValuesRead { get; private set; }
 
@@ -77,9 +80,20 @@ public class LocalGameDataSave : SaveBase
             if (!TryReadText(file, out string text, out bool unreadable))
             {
                 if (exact && unreadable) _unreadable.Add(key);
+                // Too large to be a value: kept aside before a later write replaces it.
+                else if (exact && !KeepDamaged(file, key, "is too large to be a value; read as absent")) _unreadable.Add(key);
+                continue;
+            }
+            if (exact && text.Length == 0 && !Security.IsClosed)
+            {
+                // Written files are never empty (an empty value enciphers to 12 characters).
+                if (!KeepDamaged(file, key, "is empty; read as an empty value")) _unreadable.Add(key);
+                mSaveDataDictionary[key] = text;
+                _onDisk.Remove(key);
                 continue;
             }
             string value = ValueOf(text, name, out bool deciphered);
+            if (exact && !deciphered && !KeepDamaged(file, key, "does not decipher; its text is read as it stands")) _unreadable.Add(key);
             mSaveDataDictionary[key] = value;
             // Only the file named by the key counts as written: a value read from "key.bak" still needs its own file.
             if (deciphered && exact) _onDisk[key] = value;
@@ -201,9 +215,13 @@ public class LocalGameDataSave : SaveBase
         }
         if (!FileWriteQueue.Write(FileOf(key), Encoding.UTF8.GetBytes(cipher)))
         {
-            LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " could not be written");
+            // Once per record until a write lands again: a read-only disk fails every move.
+            if (!_writeFailing)
+                LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " could not be written; further failures of this record are not logged");
+            _writeFailing = true;
             return false;
         }
+        _writeFailing = false;
         _onDisk[key] = text;
         return true;
     }
@@ -216,10 +234,29 @@ public class LocalGameDataSave : SaveBase
         if (Security.TryDecrypt(text, out string plain)) return plain;
         if (Security.IsClosed) return text;
         deciphered = false;
-        if (text.Length > 0)
+        // The file named by the key is told (with its copy) by the caller; a copy under another name only here.
+        if (text.Length > 0 && fileName.Contains('.'))
             LogTool.LogWarning("Record file " + Path.GetFileName(mSavePath) + "/" + fileName + " does not decipher; its text is read as it stands");
         return text;
     }
+
+    /// <summary>
+    /// One warning for a damaged value file, with a copy of it kept under ".damaged" in the data
+    /// folder, so the write that replaces it loses nothing. False when no copy could be made: the
+    /// file is then never written over in this session.
+    /// </summary>
+    private bool KeepDamaged(string file, string key, string what)
+    {
+        string record = Path.GetFileName(mSavePath);
+        string copy = DamagedFile.KeepAside(file, Path.Combine(DataFolder.Path, DamagedFolderName, record, key + ".bad"));
+        LogTool.LogWarning("Record file " + record + "/" + key + " " + what + (copy != null
+            ? ", a copy is kept as " + DamagedFolderName + "/" + record + "/" + copy
+            : ", and as no copy could be kept it is not written over in this session"));
+        return copy != null;
+    }
+
+    /// <summary>Where copies of damaged record files are kept, inside the data folder and outside every record folder.</summary>
+    public const string DamagedFolderName = ".damaged";
 
     private static bool TryReadText(string file, out string text, out bool unreadable)
     {
@@ -228,10 +265,12 @@ public class LocalGameDataSave : SaveBase
         try
         {
             var info = new FileInfo(file);
-            if (info.Length > MaxValueFileBytes)
+            if (info.Length > MaxValueFileBytes) return false;
+            // A change an ended run left waiting reads as it left the file.
+            if (AtomicFile.Pending(file, out byte[] waiting))
             {
-                LogTool.LogWarning("Record file " + file + " is too large to be a value (" + info.Length + " bytes); read as absent");
-                return false;
+                text = new StreamReader(new MemoryStream(waiting), Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
+                return true;
             }
             // UTF-8, honouring a byte-order mark when one is there.
             text = ReadFile(file);

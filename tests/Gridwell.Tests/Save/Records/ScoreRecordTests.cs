@@ -21,7 +21,9 @@ public class ScoreRecordTests : IDisposable
         { "season 0 at start", false, 0, 7, 500, 300 },
         { "negative season at start", false, -3, 7, 500, 300 },
         { "same season through sumitEasyScore", true, 7, 7, 500, 300 },
-        { "new season through sumitEasyScore first", true, 8, 8, 0, 0 },
+        // The end-of-game upload keeps the score just played; the bests reset only at a start-up check.
+        { "new season through sumitEasyScore first", true, 8, 8, 500, 300 },
+        { "season 0 to sumitEasyScore", true, 0, 7, 500, 300 },
         { "error reply to sumitEasyScore", true, null, 7, 500, 300 },
     };
 

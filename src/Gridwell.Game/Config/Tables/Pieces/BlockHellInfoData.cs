@@ -10,5 +10,8 @@ public class BlockHellInfoData : KeyedInfoData<BlockHellData>
 
     protected override int IdOf(BlockHellData row) => row.mID;
 
+    // Without weights no piece is dealt: the single cell keeps the game playable.
+    public override string[] FallbackRows => new[] { "101\t1\t1\t1\t1\t1\tsingle" };
+
     public BlockHellData getBlockHellDataByID(int id) => Find(id);
 }

@@ -35,6 +35,29 @@ public class BlockData : TempleteData
         return true;
     }
 
+    /// <summary>
+    /// A piece has cells, a value of at least 0, and fits the board: its cells lie less than a
+    /// board's width from its anchor and span at most the board, so some anchor places it.
+    /// </summary>
+    public override string checkRow()
+    {
+        if (mShape == null || mShape.Count == 0) return "mShape: the piece has no cells";
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        foreach (Vector2Int cell in mShape)
+        {
+            if (Math.Abs(cell.x) >= Global.MaxCow || Math.Abs(cell.y) >= Global.MaxRow)
+                return "mShape: the cell (" + cell.x + ":" + cell.y + ") lies outside the " + Global.MaxCow + " by " + Global.MaxRow + " board";
+            minX = Math.Min(minX, cell.x);
+            minY = Math.Min(minY, cell.y);
+            maxX = Math.Max(maxX, cell.x);
+            maxY = Math.Max(maxY, cell.y);
+        }
+        if (maxX - minX >= Global.MaxCow || maxY - minY >= Global.MaxRow)
+            return "mShape: the piece spans " + (maxX - minX + 1) + " by " + (maxY - minY + 1) + " cells, more than the " + Global.MaxCow + " by " + Global.MaxRow + " board";
+        if (mValue < 0) return "mValue: " + mValue + " is below 0";
+        return null;
+    }
+
     /// <summary>Whether the tray may offer to rotate this piece.</summary>
     public bool CanRotate => mChain.Count > 1;
 }
@@ -45,6 +68,9 @@ public class BlockInfoData : KeyedInfoData<BlockData>
     public Dictionary<int, BlockData> mBlockDataDictionary => mIndex;
 
     protected override int IdOf(BlockData row) => row.mID;
+
+    // Without pieces there is no tray: the single cell keeps the game playable.
+    public override string[] FallbackRows => new[] { "101\t(0:0)\t1\t101\t101\tsingle 1\t1\t1\t1\t\t\t" };
 
     public override void refreshData()
     {

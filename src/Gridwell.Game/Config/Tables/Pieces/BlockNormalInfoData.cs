@@ -10,5 +10,8 @@ public class BlockNormalInfoData : KeyedInfoData<BlockNormalData>
 
     protected override int IdOf(BlockNormalData row) => row.mID;
 
+    // Without weights no piece is dealt: the single cell keeps the game playable.
+    public override string[] FallbackRows => new[] { "101\t1\t1\t1\t1\t1\tsingle" };
+
     public BlockNormalData getBlockNormalDataByID(int id) => Find(id);
 }

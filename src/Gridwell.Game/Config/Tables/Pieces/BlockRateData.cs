@@ -32,6 +32,14 @@ public abstract class BlockRateData : TempleteData
         return true;
     }
 
+    /// <summary>A spawn weight is never below 0.</summary>
+    public override string checkRow()
+    {
+        for (int i = 0; i < mRates.Length; i++)
+            if (mRates[i] < 0) return "mRate_level" + (i + 1) + ": " + mRates[i] + " is below 0";
+        return null;
+    }
+
     /// <summary>The weight at a level; a level outside 2 to the last takes the level-1 weight.</summary>
     public int GetRate(int level) => level >= 2 && level <= mRates.Length ? mRates[level - 1] : mRates[0];
 }

@@ -14,6 +14,14 @@ public class ScoreRuleData : TempleteData
         mScore = ProcessExcelControl.asInt(c[1]);
         return true;
     }
+
+    /// <summary>A rule is for one line or more, and never takes points away.</summary>
+    public override string checkRow()
+    {
+        if (mLineNum < 1) return "mLineNum: " + mLineNum + " is below 1";
+        if (mScore < 0) return "mScore: " + mScore + " is below 0";
+        return null;
+    }
 }
 
 public class ScoreRuleInfoData : InfoDataBase<ScoreRuleData>

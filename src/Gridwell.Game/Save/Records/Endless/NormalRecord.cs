@@ -58,7 +58,24 @@ public class NormalRecord : SaveRecordedInfomation
     public bool HaveResurgence => mHaveResurgence;
     public int LastPrizeScore => mLastPrizeScore;
 
-    public override void start() => onReadData();
+    public override void start()
+    {
+        onReadData();
+        KeepBestAtLeastScore();
+    }
+
+    // A best file that was damaged reads low: the restored game's score is a best reached already.
+    private void KeepBestAtLeastScore()
+    {
+        ScoreRecord scores = GameSaveManager.GetScoreRecord();
+        if (scores == null || !HaveMap() || mCurrScore <= 0) return;
+        bool hard = this is HardRecord;
+        int best = hard ? scores.HardMaxScore : scores.EasyMaxScore;
+        if (best >= mCurrScore) return;
+        LogTool.Log("Record " + mSaveName + ": the best " + best + " is below the running game's score " + mCurrScore + "; the best is raised to it");
+        if (hard) scores.SetCurrHardMaxScore(mCurrScore);
+        else scores.SetCurrEasyMaxScore(mCurrScore);
+    }
     public override void close() => onSaveData();
 
     public override void onReadData()

@@ -125,12 +125,17 @@ public class ScoreRecord : SaveRecordedInfomation
         Leaderboard.Or(onSeasonIdFailed)?.GetCurrSeasonId(onSumitEasySeasonReply, onSeasonIdFailed);
 
     /// <summary>
-    /// The season reply of <see cref="sumitEasyScore"/>. A new season resets the bests here too:
-    /// otherwise the first to meet it would carry the old season's bests into the new one.
+    /// The season reply of <see cref="sumitEasyScore"/>: the id is stored as it comes and the bests
+    /// stay, so the game just played is uploaded with its score; only the start-up check resets them.
     /// </summary>
     public void onSumitEasySeasonReply(int id)
     {
-        if (!TakeSeason(id)) return;
+        if (id <= 0)
+        {
+            LogTool.LogWarning("ScoreRecord: season id " + id + " from the server is not a season; ignored");
+            return;
+        }
+        mSeasonIndex = id;
         onSaveData();
         submitUserData();
     }

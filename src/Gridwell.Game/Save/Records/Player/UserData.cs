@@ -72,9 +72,9 @@ public class UserData
     /// <summary>The name to show: the host's display name, else the local one.</summary>
     public string ShowName => string.IsNullOrEmpty(mNetName) ? mName : mNetName;
 
-    // Ids and names only: the Facebook id stays out of log lines.
+    // The Facebook id stays out of log lines, and the user id shows only its end.
     public override string ToString() =>
-        "UserData isLogin = " + mIsLogin + " userID = " + mUserID + " loginType = " + mLoginType + " name = " + ShowName;
+        "UserData isLogin = " + mIsLogin + " userID = " + LogTool.IdTail(mUserID) + " loginType = " + mLoginType + " name = " + ShowName;
 
     // A member present as anything but a string reads as empty text.
     private static bool Member(JsonObject obj, string name, out string text)
