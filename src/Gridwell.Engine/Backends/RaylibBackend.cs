@@ -56,7 +56,14 @@ public sealed class RaylibBackend : IEngineBackend
         if (unavailable is not null) throw unavailable;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_initialWidth, _initialHeight, _title);
+        try
+        {
+            Raylib.InitWindow(_initialWidth, _initialHeight, _title);
+        }
+        finally
+        {
+            DisplayProbe.Release();
+        }
         // Nothing more goes to the window library after a failed open.
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(WindowUnavailableException.Cause.NoDisplay, "the window library could not open the window");
