@@ -232,15 +232,39 @@ public sealed class TextLayout
     }
 
     /// <summary>
-    /// A break a few characters past a sentence's or clause's end ("。し/ばらく") moves back to
-    /// that end, so the line stops where the sentence does rather than inside the next word.
+    /// Japanese has no spaces between words, so a line that may break anywhere moves its break
+    /// back to where a word ends: after a sentence's or clause's end in the line's second half
+    /// ("。/しばらく"), else, among its last few characters, after a particle that follows a
+    /// word ("ブロックを/すべて") or where kana meet a kanji or katakana word ("すべて/消そう").
     /// </summary>
     int PreferPunctuation(int lineStart, int lastBreak)
     {
-        for (int k = lastBreak; k > lineStart && k >= lastBreak - 3; k--)
-            if (_items[k].breakAfter && _items[k].codepoint < 0x10000 && WideStops.IndexOf((char)_items[k].codepoint) >= 0) return k;
+        if (!BreaksAnywhere(_items[lastBreak].codepoint)) return lastBreak;
+        int half = lineStart + (lastBreak - lineStart + 1) / 2;
+        for (int k = lastBreak; k > half; k--)
+            if (_items[k].breakAfter && IsWideStop(_items[k].codepoint)) return k;
+        for (int k = lastBreak; k > half && k >= lastBreak - 6; k--)
+            if (_items[k].breakAfter && k + 1 < _items.Count && EndsAWord(_items[k - 1].codepoint, _items[k].codepoint, _items[k + 1].codepoint)) return k;
         return lastBreak;
     }
+
+    static bool IsWideStop(int c) => c < 0x10000 && WideStops.IndexOf((char)c) >= 0;
+
+    static bool IsHiragana(int c) => c >= 0x3041 && c <= 0x309F;
+
+    static bool IsKanji(int c) => (c >= 0x4E00 && c <= 0x9FFF) || (c >= 0x3400 && c <= 0x4DBF);
+
+    // Between c and next, with before ahead of c.
+    static bool EndsAWord(int before, int c, int next)
+    {
+        if (IsWideStop(c)) return true;
+        bool word = IsKanji(before) || IsKatakana(before);
+        if (word && Particles.IndexOf((char)c) >= 0 && IsHiragana(c)) return true;
+        // Kana running into a kanji or katakana word, but not an honorific "お" or "ご" that belongs to it.
+        return IsHiragana(c) && c != 'お' && c != 'ご' && (IsKanji(next) || IsKatakana(next));
+    }
+
+    const string Particles = "をはがでにへもと";
 
     const string WideStops = "、。！？）」』";
 

@@ -74,6 +74,8 @@ public class TextLayoutTests
     [InlineData("一二三四五六七八九", 8, "一二三四五六")] // nor of one
     [InlineData("一二三。", 3, "一二")]               // unless the line before would be as short
     [InlineData("一二三四五。しばらく", 7, "一二三四五。")] // a line ends with its sentence rather than a few characters into the next
+    [InlineData("用意されたピースでブロックをすべて消そう。", 19, "用意されたピースでブロックをすべて")] // nor inside a word
+    [InlineData("現在見られる動画がありません。しばらくしてからお試しください。", 22, "現在見られる動画がありません。")]
     public void JapaneseLinesKeepWordsAndAvoidAShortLastLine(string text, double widthInChars, string firstLine)
     {
         var layout = Lay(text, width: 40f * (float)widthInChars);
