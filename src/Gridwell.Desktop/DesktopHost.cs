@@ -40,6 +40,9 @@ public static class DesktopHost
             return ExitFailed;
         }
 
+        // The terminal gets the start line, warnings and errors; the log file gets every line.
+        LogLevel consoleLevel = EngineLog.ConsoleLevel;
+        EngineLog.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warn;
         EngineLog.OpenFile(DataFolder.Path);
         // Failures off the main loop (background tasks) are logged rather than lost.
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
@@ -70,7 +73,7 @@ public static class DesktopHost
             if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
             Global.IsCreateModel = options.Developer;
             IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName, options.Width, options.Height);
-            EngineLog.Info("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path);
+            EngineLog.Headline("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path + ", log in " + Path.Combine(DataFolder.Path, EngineLog.FileName));
             CheckContentFolder();
             GameEngine.StopAfterSeconds = options.Seconds;
             GameEngine.ScreenshotPath = options.ScreenshotPath;
@@ -100,6 +103,7 @@ public static class DesktopHost
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
             TaskScheduler.UnobservedTaskException -= OnUnobservedTask;
             EngineLog.CloseFile();
+            EngineLog.ConsoleLevel = consoleLevel;
         }
     }
 

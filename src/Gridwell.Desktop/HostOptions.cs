@@ -16,6 +16,7 @@ public sealed class HostOptions
         "  --full-redraw       draw every frame whole (by default only what changed, where the window keeps its buffer)\n" +
         "  --size WxH          open the window at this size (540x960 by default)\n" +
         "  --developer         show the developer piece picker's button on the tray pieces\n" +
+        "  --verbose           print every log line on the terminal (by default the start line, warnings and errors)\n" +
         "  --help              show this help\n" +
         "Input script lines: 'at SECONDS press|move|release|click X Y', 'at SECONDS drag X1 Y1 X2 Y2 DURATION',\n" +
         "'at SECONDS key|keydown|keyup NAME' (NAME such as ESCAPE), 'at SECONDS screenshot FILE'; X Y in the " + GameFacts.ReferenceWidth + "x" + GameFacts.ReferenceHeight + " space, origin top-left; '#' starts a comment.";
@@ -31,6 +32,7 @@ public sealed class HostOptions
     public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
     public bool Developer { get; private set; }
+    public bool Verbose { get; private set; }
 
     /// <summary>Reads the options; null with <paramref name="error"/> set when they are not valid.</summary>
     public static HostOptions Parse(string[] args, out string error)
@@ -75,6 +77,9 @@ public sealed class HostOptions
                     break;
                 case "--full-redraw":
                     options.FullRedraw = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--size":
                     if (!TryValue(args, ref i, out string size, out error)) return null;

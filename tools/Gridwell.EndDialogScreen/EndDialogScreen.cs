@@ -19,6 +19,7 @@ public static class EndDialogScreen
         "nomove" => 1.0f,
         "record" => 5.0f,
         "celebrate" => 2.9f,
+        "video" => 5.6f,
         _ => 2.9f,
     };
 
@@ -96,11 +97,18 @@ public sealed class ShotDriver : MonoBehaviour
         bool record = mDialog is "record" or "celebrate";
         scores.SetCurrEasyMaxScore(record ? 1270 : 2480);
         var overlay = LayerBase.CreateRes(PathLayer.LayerRankNoMove, LayerZindex.Other, true) as LayerRankNoMove;
-        overlay?.Init(1270, mDialog == "defeat");
+        overlay?.Init(1270, mDialog is "defeat" or "interstitial");
         if (mDialog == "nomove") yield break;
         yield return new WaitForSecondsRealtime(2.1f);
-        // The desktop shows its stand-in interstitial over the defeat; the shot is of the dialog.
-        BaseCanvasScene.GetLayer<LayerInterstitial>()?.close();
+        // The desktop shows its stand-in interstitial over the defeat; the shot is of the dialog,
+        // unless the interstitial itself is asked for.
+        if (mDialog != "interstitial") BaseCanvasScene.GetLayer<LayerInterstitial>()?.close();
+        if (mDialog == "video")
+        {
+            // The simulated video of the revive offer, once its close button shows.
+            LayerRevive offer = BaseCanvasScene.GetLayer<LayerRevive>();
+            offer?.mButtonVideoControl.onClickVideo();
+        }
         if (record)
         {
             GameCenter.GetUserData().mUserID = "me";

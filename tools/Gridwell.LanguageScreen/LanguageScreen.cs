@@ -35,9 +35,10 @@ public static class LanguageScreen
         var cam = UiObjects.CreateCamera("UICamera", 10f, 0f);
         cam.clearBackground = true;
         cam.backgroundColor = Navy;
-        Canvas canvas = UiObjects.CreateCanvas("Canvas", cam, 1f);
+        Canvas canvas = UiObjects.CreateCanvas("Canvas", cam, 1f, new Vector2(HostFacts.ReferenceWidth, HostFacts.ReferenceHeight));
         RectTransform root = canvas.rectTransform;
         var fit = root.gameObject.AddComponent<FitCheck>();
+        fit.mCamera = cam;
 
         // Menu: title, subtitle, mode buttons, settings switches.
         fit.Add(Label(root, "Gridwell", 90, 0, 900, 130, 96, Color.white), false);

@@ -5,8 +5,10 @@ namespace Gridwell.LanguageScreen;
 
 /// <summary>
 /// Opens a window with a sample of the language table's texts in one language and writes its
-/// last frame to a PNG: "Gridwell.LanguageScreen out.png French [width height]". Run under a
-/// virtual display. Exits 1 when a glyph is missing, a text does not fit or any error was logged.
+/// last frame to a PNG: "Gridwell.LanguageScreen out.png French [width height]". The screen is
+/// laid out in the game's 1080 by 1920 reference space, scaled to the window as the game's is.
+/// Run under a virtual display. Exits 1 when a glyph is missing, a text does not fit its box on
+/// screen (measured in window pixels) or any error was logged.
 /// </summary>
 public static class Program
 {
@@ -19,6 +21,8 @@ public static class Program
         }
         int width = args.Length > 3 ? int.Parse(args[2]) : 540;
         int height = args.Length > 3 ? int.Parse(args[3]) : 960;
+        // The game's reference size, so the canvas scales as the game's screens do.
+        HostFacts.Configure(null, 1080, 1920);
         GameEngine.ScreenshotPath = Path.GetFullPath(args[0]);
         GameEngine.StopAfterSeconds = 1.5f;
         int errors = 0;

@@ -21,6 +21,7 @@ import wave
 RATE = 44100
 PEAK = 10 ** (-3 / 20)          # -3 dBFS
 TAIL = 0.012                    # seconds of fade to silence at every end
+START = 0.001                   # seconds of fade in: shorter than any attack, so it only takes the offset's step away
 HERE = os.path.dirname(os.path.abspath(__file__))
 CONTENT = os.path.normpath(os.path.join(HERE, "..", "..", "content"))
 
@@ -88,15 +89,21 @@ def noise(buf, start, seconds, gain, attack=0.002, decay=0.04, smooth=0.5, seed=
 
 
 def finish(buf, fade=True):
-    """Removes any offset, fades both ends to exact silence and scales the peak to -3 dBFS."""
+    """Removes any offset, fades both ends to exact silence and scales the peak to -3 dBFS.
+
+    The start fade is far shorter than the end's: the notes' own 2 to 3 ms attacks shape the
+    start, and a long fade over them would push every peak some 12 ms late. It only ramps the
+    step that taking the offset away leaves at the first sample (a raised cosine, no click).
+    """
     mean = sum(buf) / len(buf)
     out = [v - mean for v in buf]
     if fade:
+        m = int(START * RATE)
+        for i in range(m):
+            out[i] *= 0.5 - 0.5 * math.cos(math.pi * i / m)
         m = int(TAIL * RATE)
         for i in range(m):
-            k = i / m
-            out[i] *= k
-            out[-1 - i] *= k
+            out[-1 - i] *= i / m
         out[0] = out[-1] = 0.0
     peak = max(abs(v) for v in out) or 1.0
     return [v * PEAK / peak for v in out]

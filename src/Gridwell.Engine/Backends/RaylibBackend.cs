@@ -69,6 +69,7 @@ public sealed class RaylibBackend : IEngineBackend
         finally
         {
             RaylibTrace.Opening = false;
+            DisplayProbe.Release();
         }
         // Nothing more goes to the window library after a failed open.
         if (!Raylib.IsWindowReady())

@@ -70,7 +70,7 @@ public sealed class TextLayout
         if (_items.Count > 1)
         {
             var prev = _items[^2];
-            if (NoLineStart(codepoint) || NoLineEnd(prev.codepoint)) prev.breakAfter = false;
+            if (NoLineStart(codepoint) || NoLineEnd(prev.codepoint) || (IsKatakana(prev.codepoint) && IsKatakana(codepoint))) prev.breakAfter = false;
             else if (BreaksAnywhere(codepoint)) prev.breakAfter = true;
             _items[^2] = prev;
         }
@@ -78,6 +78,9 @@ public sealed class TextLayout
 
     // Chinese and Japanese break between any two characters; Korean, written with spaces, between words.
     static bool BreaksAnywhere(int c) => IsWide(c) && !(c >= 0xAC00 && c <= 0xD7AF);
+
+    // A katakana word (a loanword such as "スコア") is never broken; the middle dot between two such words may end a line.
+    static bool IsKatakana(int c) => (c >= 0x30A1 && c <= 0x30FA) || (c >= 0x30FC && c <= 0x30FF) || (c >= 0xFF66 && c <= 0xFF9F);
 
     const string ClosingMarks = "、。，．！？：；）」』】〕〉》ー～…・ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ!?,.:;)]}%";
     const string OpeningMarks = "（「『【〔〈《([{";
@@ -214,7 +217,7 @@ public sealed class TextLayout
             }
             if (x + it.advance > maxWidth + 0.01f && i > lineStart && !it.space)
             {
-                int cut = lastBreak >= lineStart ? lastBreak + 1 : i;
+                int cut = lastBreak >= lineStart ? PreferPunctuation(lineStart, lastBreak) + 1 : i;
                 lineStart = cut;
                 _lineStarts.Add(cut);
                 x = 0f;
@@ -225,6 +228,80 @@ public sealed class TextLayout
             x += it.advance;
             if (it.breakAfter) lastBreak = i;
         }
+        if (maxWidth < float.PositiveInfinity) AvoidShortLastLine(maxWidth);
+    }
+
+    /// <summary>
+    /// Japanese has no spaces between words, so a line that may break anywhere moves its break
+    /// back to where a word ends: after a sentence's or clause's end in the line's second half
+    /// ("。/しばらく"), else, among its last few characters, after a particle that follows a
+    /// word ("ブロックを/すべて") or where kana meet a kanji or katakana word ("すべて/消そう").
+    /// </summary>
+    int PreferPunctuation(int lineStart, int lastBreak)
+    {
+        if (!BreaksAnywhere(_items[lastBreak].codepoint)) return lastBreak;
+        int half = lineStart + (lastBreak - lineStart + 1) / 2;
+        for (int k = lastBreak; k > half; k--)
+            if (_items[k].breakAfter && IsWideStop(_items[k].codepoint)) return k;
+        for (int k = lastBreak; k > half && k >= lastBreak - 6; k--)
+            if (_items[k].breakAfter && k + 1 < _items.Count && EndsAWord(_items[k - 1].codepoint, _items[k].codepoint, _items[k + 1].codepoint)) return k;
+        return lastBreak;
+    }
+
+    static bool IsWideStop(int c) => c < 0x10000 && WideStops.IndexOf((char)c) >= 0;
+
+    static bool IsHiragana(int c) => c >= 0x3041 && c <= 0x309F;
+
+    static bool IsKanji(int c) => (c >= 0x4E00 && c <= 0x9FFF) || (c >= 0x3400 && c <= 0x4DBF);
+
+    // Between c and next, with before ahead of c.
+    static bool EndsAWord(int before, int c, int next)
+    {
+        if (IsWideStop(c)) return true;
+        bool word = IsKanji(before) || IsKatakana(before);
+        if (word && Particles.IndexOf((char)c) >= 0 && IsHiragana(c)) return true;
+        // Kana running into a kanji or katakana word, but not an honorific "お" or "ご" that belongs to it.
+        return IsHiragana(c) && c != 'お' && c != 'ご' && (IsKanji(next) || IsKatakana(next));
+    }
+
+    const string Particles = "をはがでにへもと";
+
+    const string WideStops = "、。！？）」』";
+
+    /// <summary>
+    /// A wrapped text whose last line holds only one or two characters ("う。") takes an earlier
+    /// break of the line before, when there is one that leaves both lines fitting.
+    /// </summary>
+    void AvoidShortLastLine(float maxWidth)
+    {
+        int lines = _lineStarts.Count;
+        if (lines < 2) return;
+        int start = _lineStarts[lines - 1], prevStart = _lineStarts[lines - 2];
+        // A line after an explicit break is the writer's.
+        if (start == 0 || (_items[start - 1].codepoint == '\n' && _items[start - 1].sprite < 0)) return;
+        int shown = Shown(start, _items.Count);
+        if (shown == 0 || shown > 2) return;
+        float width = 0f;
+        for (int k = start; k < _items.Count; k++) width += _items[k].advance;
+        for (int k = start - 2; k > prevStart; k--)
+        {
+            width += _items[k + 1].advance;
+            if (width > maxWidth + 0.01f) return;
+            // The line before keeps at least three characters, or the short line only moves up.
+            if (!_items[k].breakAfter || Shown(prevStart, k + 1) < 3) continue;
+            if (Shown(k + 1, _items.Count) < 3) continue;
+            _lineStarts[lines - 1] = k + 1;
+            return;
+        }
+    }
+
+    // Characters that draw (not spaces or breaks) in items [from, to).
+    int Shown(int from, int to)
+    {
+        int n = 0;
+        for (int k = from; k < to; k++)
+            if (!_items[k].space && !(_items[k].codepoint == '\n' && _items[k].sprite < 0)) n++;
+        return n;
     }
 
     void Place(FontMetrics metrics, float fontSize, float lineSpacing, float boxWidth, float boxHeight, TextAnchor anchor)

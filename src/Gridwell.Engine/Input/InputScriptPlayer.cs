@@ -1,8 +1,10 @@
 namespace Gridwell.Engine;
 
 /// <summary>
-/// Plays an <see cref="InputScript"/> into <see cref="Input"/>, frame by frame. A button or
-/// key changes at most once a frame, so a click's release lands on the frame after its press.
+/// Plays an <see cref="InputScript"/> into <see cref="Input"/>, frame by frame, on game time. A
+/// button or key changes at most once a frame, and a press, the moves after it and the release
+/// after them each get a frame of their own: after a slow frame several of them fall due at
+/// once, and a press seen only where the pointer already moved on starts no drag.
 /// </summary>
 internal sealed class InputScriptPlayer
 {
@@ -18,6 +20,7 @@ internal sealed class InputScriptPlayer
     internal void Apply(float now, int screenWidth, int screenHeight)
     {
         IReadOnlyList<InputScript.Event> events = _script.Events;
+        bool pressed = false, moved = false;
         while (_next < events.Count)
         {
             InputScript.Event e = events[_next];
@@ -26,12 +29,15 @@ internal sealed class InputScriptPlayer
             {
                 case InputScript.Kind.Press:
                 case InputScript.Kind.Release:
-                    if (Input.ButtonChangedThisFrame(0)) return;
+                    if (Input.ButtonChangedThisFrame(0) || (moved && e.Type == InputScript.Kind.Release)) return;
                     MovePointer(e, screenWidth, screenHeight);
                     Input.SetMouseButton(0, e.Type == InputScript.Kind.Press);
+                    pressed = e.Type == InputScript.Kind.Press;
                     break;
                 case InputScript.Kind.Move:
+                    if (pressed) return;
                     MovePointer(e, screenWidth, screenHeight);
+                    moved = true;
                     break;
                 case InputScript.Kind.Screenshot:
                     // One picture a frame: a second one due at the same moment waits for the next frame.

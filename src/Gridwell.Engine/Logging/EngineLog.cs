@@ -27,6 +27,9 @@ public static class EngineLog
     /// <summary>False silences the console (tests keep their output readable); the file and listeners still get every line.</summary>
     public static bool ToConsole { get; set; } = true;
 
+    /// <summary>The lowest level the console shows (every level by default); the file and listeners still get every line.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
     /// <summary>Clock of the line stamps; replaceable so tests get stable text.</summary>
     public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
@@ -35,13 +38,18 @@ public static class EngineLog
     public static void Error(string text) => Write(LogLevel.Error, text);
     public static void Exception(Exception e) => Write(LogLevel.Exception, e?.ToString() ?? "null exception");
 
-    public static void Write(LogLevel level, string text)
+    /// <summary>An information line the console shows whatever its level (the program's start line).</summary>
+    public static void Headline(string text) => Write(LogLevel.Info, text, true);
+
+    public static void Write(LogLevel level, string text) => Write(level, text, false);
+
+    private static void Write(LogLevel level, string text, bool always)
     {
         string plain = StripMarkup(text ?? string.Empty);
         string line = Format(Clock(), level, EscapeControls(plain));
         lock (_gate)
         {
-            if (ToConsole)
+            if (ToConsole && (always || level >= ConsoleLevel))
             {
                 try
                 {

@@ -50,7 +50,7 @@ public class DesktopHostTests
     {
         var output = new StringWriter();
         Assert.Equal(DesktopHost.ExitOk, DesktopHost.Run(new[] { "--help" }, output, new StringWriter()));
-        foreach (string option in new[] { "--headless", "--seconds", "--screenshot", "--input", "--help" })
+        foreach (string option in new[] { "--headless", "--seconds", "--screenshot", "--input", "--verbose", "--help" })
             Assert.Contains(option, output.ToString());
     }
 

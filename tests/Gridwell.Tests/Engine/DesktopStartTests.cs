@@ -82,6 +82,27 @@ public sealed class DesktopStartTests : IDisposable
         Assert.Contains("GLX", line);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTerminalShowsTheStartLineWarningsAndErrorsAndVerboseEveryLineWhileTheFileKeepsThemAll(bool verbose)
+    {
+        string[] args = verbose ? new[] { "--headless", "--seconds", "3", "--verbose" } : new[] { "--headless", "--seconds", "3" };
+        var (code, output, errors) = RunProgram(AppContext.BaseDirectory, args);
+
+        Assert.Equal(DesktopHost.ExitOk, code);
+        string[] printed = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Concat(errors).ToArray();
+        string[] logged = Log().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string start = Assert.Single(printed, l => l.Contains(" INFO Gridwell ", StringComparison.Ordinal) && l.Contains(" starting (headless)", StringComparison.Ordinal));
+        Assert.Contains(Path.Combine(_root, "data", EngineLog.FileName), start);
+        Assert.True(logged.Length > 50, "the file keeps every line");
+        Assert.Contains(logged, l => l.Contains(" INFO ", StringComparison.Ordinal) && !l.Contains(" starting (", StringComparison.Ordinal));
+        if (verbose)
+            Assert.Equal(logged.Length, printed.Length);
+        else
+            Assert.All(printed.Where(l => l != start), l => Assert.DoesNotContain(" INFO ", l));
+    }
+
     [Fact]
     public void WithoutTheContentFolderTheProgramNamesItFirstAndRunsOn()
     {

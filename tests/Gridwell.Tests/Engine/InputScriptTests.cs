@@ -105,4 +105,38 @@ public class InputScriptTests
         Assert.Equal(1080f, positions[^1].x);
         Assert.True(positions.Where(p => p.held).Select(p => p.x).Distinct().Count() > 4);
     }
+
+    // A slow frame (a screenshot, a first draw) before, during and after a drag's press.
+    [Theory]
+    [InlineData(0.45f)]
+    [InlineData(0.52f)]
+    [InlineData(0.6f)]
+    [InlineData(0.9f)]
+    public void AfterASlowFrameAPressItsMovesAndItsReleaseStillGetAFrameEach(float slowAt)
+    {
+        using var scope = new EngineTestScope();
+        GameEngine.Reset();
+        var backend = new HeadlessBackend();
+        GameEngine.Start(backend, InputScript.Parse("at 0.5 drag 0 0 1080 1920 0.3"));
+        var frames = new List<(bool down, bool held, bool up, float x)>();
+        new GameObject("watch").AddComponent<ActionOnUpdate>().Action = () =>
+            frames.Add((Input.GetMouseButtonDown(0), Input.GetMouseButton(0), Input.GetMouseButtonUp(0), Input.mousePosition.X));
+        bool slowed = false;
+        for (int i = 0; i < 90; i++)
+        {
+            // The frame after the slow one is due everything the slow one let pass.
+            backend.FrameTime = !slowed && Time.unscaledTime >= slowAt ? 0.3f : 1f / 60f;
+            slowed |= backend.FrameTime > 0.1f;
+            GameEngine.RunFrame();
+        }
+
+        int press = frames.FindIndex(f => f.down);
+        int release = frames.FindIndex(f => f.up);
+        Assert.True(press >= 0 && release > press);
+        // The press lands where the drag starts, the pointer moves while held, then lets go at the end.
+        Assert.Equal(0f, frames[press].x);
+        Assert.Contains(frames.Skip(press + 1).Take(release - press - 1), f => f.held && f.x > 0f);
+        Assert.Equal(1080f, frames[release].x);
+        Assert.True(frames[release - 1].held && frames[release - 1].x == 1080f, "the last move has a frame before the release");
+    }
 }

@@ -66,6 +66,32 @@ public class TextLayoutTests
         Assert.Equal(firstLine.Length, layout.Glyphs.Count(g => g.y < secondY));
     }
 
+    [Theory]
+    [InlineData("あのスコア", 4.5, "あの")]          // no break inside a katakana word
+    [InlineData("ゲームオーバー", 3.5, "ゲーム")]    // nor before the long-vowel mark; a word longer than the line is still cut
+    [InlineData("あいうえっと", 4.5, "あいう")]       // nor before a small kana
+    [InlineData("一二三四五六七。", 7, "一二三四五")]  // no last line of two characters when an earlier break avoids it
+    [InlineData("一二三四五六七八九", 8, "一二三四五六")] // nor of one
+    [InlineData("一二三。", 3, "一二")]               // unless the line before would be as short
+    [InlineData("一二三四五。しばらく", 7, "一二三四五。")] // a line ends with its sentence rather than a few characters into the next
+    [InlineData("用意されたピースでブロックをすべて消そう。", 19, "用意されたピースでブロックをすべて")] // nor inside a word
+    [InlineData("現在見られる動画がありません。しばらくしてからお試しください。", 22, "現在見られる動画がありません。")]
+    public void JapaneseLinesKeepWordsAndAvoidAShortLastLine(string text, double widthInChars, string firstLine)
+    {
+        var layout = Lay(text, width: 40f * (float)widthInChars);
+        float firstY = layout.Glyphs.Min(g => g.y);
+        Assert.Equal(firstLine.Length, layout.Glyphs.Count(g => g.y == firstY));
+        foreach (var g in layout.Glyphs) Assert.True(g.x + g.advance <= 40f * (float)widthInChars + 0.01f);
+    }
+
+    [Fact]
+    public void AShortLastLineAfterAnExplicitBreakStays()
+    {
+        var layout = Lay("一二三四五\n六", width: 40f * 5.5f);
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal(5, layout.Glyphs.Count(g => g.y == layout.Glyphs.Min(h => h.y)));
+    }
+
     [Fact]
     public void KoreanBreaksBetweenWordsAndCutsOnlyAWordLongerThanTheLine()
     {

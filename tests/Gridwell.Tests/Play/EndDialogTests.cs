@@ -220,7 +220,8 @@ public class EndDialogTests
         scores.mEasyExceedDataList = new List<RankWroldData>();
         EventNotice.Emit(GameLocalEvent.LOCAL_EVENT_UP_LOAD_EASY_SCORE);
         Assert.False(record.isShow);
-        Assert.True(record.TransformLoading.gameObject.activeSelf);
+        // An answer with no one passed is an answer: nothing is pending any more.
+        Assert.False(record.IsLoading);
 
         scores.mEasyExceedDataList = new List<RankWroldData>
         {
@@ -239,6 +240,47 @@ public class EndDialogTests
         Assert.Equal(new[] { "Me", "Alexan...", "Bo", "Chen" }, rows.Select(r => r.TextName.text));
         Assert.Same(rows[0].SpriteBoardSelf, rows[0].ImageBoard.sprite);
         Assert.Same(rows[1].SpriteBoardNormal, rows[1].ImageBoard.sprite);
+    }
+
+    // No server, a server that fails at once, one that fails later, a season check that fails.
+    [Theory]
+    [InlineData("no server", false)]
+    [InlineData("fails at once", false)]
+    [InlineData("fails later", false)]
+    [InlineData("no server", true)]
+    [InlineData("fails later", true)]
+    public void AFailedOrImpossibleUploadStopsTheSpinnerAndTheDialogGoesOn(string server, bool hard)
+    {
+        using var f = new EndDialogFixture();
+        if (hard) GameSaveManager.GetPublicRecord().mChoiceDifficultyType = DifficultyType.Hard;
+        var board = new Gridwell.Tests.Save.Records.FakeLeaderboard { Season = null, Hold = server == "fails later" };
+        Leaderboard.Client = server == "no server" ? null : board;
+        try
+        {
+            f.SetBest(500);
+            f.Stuck(500, false);
+            f.Host.AdvanceSeconds(2.1f);
+            LayerNewRecord record = f.Open<LayerNewRecord>();
+            if (server == "fails later")
+            {
+                Assert.True(record.IsLoading);
+                f.Host.AdvanceSeconds(1f);
+                board.Release(0);
+            }
+            f.Host.Step(1);
+            Assert.False(record.IsLoading);
+            Assert.False(record.TransformLoading.gameObject.activeSelf);
+            Assert.False(record.isShow);
+            f.Host.AdvanceSeconds(2f);
+            Assert.False(record.IsLoading);
+            Assert.Equal(TextHelper.GetText(hard ? 0 : 500), record.TextMaxScore.text);
+            f.Click(record.ButtonOk);
+            Assert.NotNull(f.Open<LayerRevive>());
+        }
+        finally
+        {
+            Leaderboard.Client = new NetLeaderboardClient();
+        }
     }
 
     [Fact]

@@ -123,6 +123,63 @@ public class EndlessSceneTests : IDisposable
     }
 
     [Fact]
+    public void EveryFilledCellComesBackInTheHueItWasShownInAfterARestart()
+    {
+        BoardRandom.Seed(5);
+        var bot = new EndlessBot(5);
+        DPC dpc = Fx.LoadEndless();
+        for (int i = 0; i < 14 && !dpc.mIsEnding; i++)
+        {
+            Assert.True(bot.Move(dpc));
+            Fx.Session.Host.Step(30);
+        }
+        Color?[] before = ShownHues();
+        Assert.Contains(before, h => h is not null);
+        // The cells placed by pieces are not all in the hue their position would give them.
+        Assert.Contains(Enumerable.Range(0, 100), i => before[i] is Color c && c != PlayPalette.Hue(PlayPalette.HueOfCell(i % 10, i / 10)));
+
+        for (int restart = 0; restart < 2; restart++)
+        {
+            Fx.Restart();
+            Fx.LoadEndless();
+            Fx.Session.Host.Step(2);
+            Assert.Equal(before, ShownHues());
+        }
+        Assert.Empty(Fx.UnexpectedErrors());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("wrong board")]
+    public void AMissingOrMismatchedHueRecordFallsBackToThePositionHuesWithoutAnError(string kept)
+    {
+        PlaySceneFixture.Plant("111" + new string('0', 97), new[] { 102, 109, 101, -1 });
+        string text = kept == "wrong board" ? new string('3', 100) : kept;
+        GameSaveManager.GetBoardHueRecord().SetHues(false, text);
+        Fx.LoadEndless();
+        Fx.Session.Host.Step(2);
+        Color?[] shown = ShownHues();
+        for (int x = 0; x < 3; x++) Assert.Equal(PlayPalette.Hue(PlayPalette.HueOfCell(x, 0)), shown[x]);
+        Assert.Equal(3, shown.Count(h => h is not null));
+        Assert.Empty(Fx.UnexpectedErrors());
+    }
+
+    // The colour each cell's cube is drawn in, null where no cube shows; index y * 10 + x.
+    private static Color?[] ShownHues()
+    {
+        MapShow view = BaseGame.Instance.mMapShow;
+        var hues = new Color?[100];
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++)
+            {
+                VirtualChess chess = view.GetChess(x, y);
+                hues[y * 10 + x] = chess.ShowsCube ? chess.mSpriteBlocks[0].color : null;
+            }
+        return hues;
+    }
+
+    [Fact]
     public void GoingToTheBackgroundSavesTheKeyValueStore()
     {
         Fx.LoadEndless();

@@ -79,6 +79,42 @@ public sealed class HudTests : IDisposable
         Assert.Equal(Gridwell.Game.Screens.TextHelper.GetText(400), _hud.mTxtScore.text);
     }
 
+    // Moves worth the given points, each a few frames after the one before, all within 0.2 s.
+    [Theory]
+    [InlineData(new[] { 0, 30, 30 }, 4)]
+    [InlineData(new[] { 30, 30, 0 }, 4)]
+    [InlineData(new[] { 30, 0, 30 }, 2)]
+    [InlineData(new[] { 30, 30, 30 }, 1)]
+    [InlineData(new[] { 0, 0, 0 }, 3)]
+    public void TheScoreCountsFromTheNumberShownNeverDownAndAMoveWorthNothingStartsNoCount(int[] gains, int framesApart)
+    {
+        Game.SetCurrScore(29);
+        Hud();
+        int shown = Shown(), lowest = shown, score = 29;
+        var seen = new List<int> { shown };
+        foreach (int gain in gains)
+        {
+            score += gain;
+            Game.SetCurrScore(score);
+            EventNotice.Emit(GameEvent.ON_CURR_SCORE_CHANGE);
+            if (gain == 0) Assert.Equal(seen[^1], Shown());
+            for (int f = 0; f < framesApart; f++)
+            {
+                _f.Host.Step(1);
+                seen.Add(Shown());
+            }
+        }
+        _f.Host.Step(30);
+        seen.Add(Shown());
+        for (int i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1], "the score shown went from " + seen[i - 1] + " to " + seen[i]);
+        Assert.All(seen, v => Assert.InRange(v, lowest, score));
+        Assert.Equal(score, Shown());
+        Assert.Equal(score, _hud.currScore);
+    }
+
+    // The number the score's digit pictures spell.
+    private int Shown() => int.Parse(string.Concat(System.Text.RegularExpressions.Regex.Matches(_hud.mTxtScore.text, "<sprite=(\\d+)>").Select(m => m.Groups[1].Value)), System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public void BoughtItemsShowTheirGainAndTheLastSpentTurnsTheToggleOff()
     {

@@ -41,7 +41,7 @@ public class PlaySceneTests
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(900, 1200)]
-    public void TrayPiecesShowAtAboutHalfABoardCellAndGrowToOneCellWhenLifted(int width, int height)
+    public void TrayPiecesShowAtOneScaleThatFitsTheLongestAndGrowToOneCellWhenLifted(int width, int height)
     {
         using var scene = new PlayScene(width, height, Array.Empty<string>(), new[] { Square3, Bar5H, One, -1 });
         float cell = scene.CellOnScreen(1, 0).X - scene.CellOnScreen(0, 0).X;
@@ -51,9 +51,9 @@ public class PlaySceneTests
             return xs[1] - xs[0];
         }
 
-        // The square sits in its slot at about 55 % of the board's size.
-        Assert.InRange(Spacing(scene.Tray.HoldCubes[0]) / cell, 0.5f, 0.6f);
-        // The long bar is shrunk to stay inside its slot, clear of its neighbours.
+        // Every piece is drawn at one scale, the one at which the five-long bar fits its slot.
+        Assert.Equal(Spacing(scene.Tray.HoldCubes[0]), Spacing(scene.Tray.HoldCubes[1]), 2);
+        Assert.InRange(Spacing(scene.Tray.HoldCubes[0]) / cell, 0.35f, 0.6f);
         float slotGap = scene.SlotPoint(1).X - scene.SlotPoint(0).X;
         float barWidth = 5 * Spacing(scene.Tray.HoldCubes[1]) / (scene.ScreenToScript(new Vector2(1f, 0f)).X - scene.ScreenToScript(Vector2.Zero).X);
         Assert.True(barWidth < slotGap, "the bar is " + barWidth + " wide in slots " + slotGap + " apart");

@@ -12,13 +12,14 @@ public class GameSaveManagerTests : IDisposable
     private static GameSaveManager Boot() => SaveTestFolder.StartRecords();
 
     [Fact]
-    public void FirstStartCreatesTheFifteenFoldersInOrder()
+    public void FirstStartCreatesTheSixteenFoldersInOrder()
     {
         GameSaveManager store = Boot();
         string[] names =
         {
             "Item100", "Score100", "User100", "Public100", "Level100", "Puzzle100", "DayLog100", "Egg100",
             "Normal1001", "Hard100", "Ads100", "PowerAds100", "UserProperty100", "Book100", "Model100",
+            "BoardHue100",
         };
         Assert.Equal(names, store.mSaveList.Cast<SaveRecordedInfomation>().Select(r => r.SaveName));
         foreach (string name in names)

@@ -18,6 +18,8 @@ public static class GameLocalEvent
     public const string LOCAL_EVENT_FACEBOOK_GET_FRIEND = "LOCAL_EVENT_FACEBOOK_GET_FRIEND";
     public const string LOCAL_EVENT_UP_LOAD_EASY_SCORE = "LOCAL_EVENT_UP_LOAD_EASY_SCORE";
     public const string LOCAL_EVENT_UP_LOAD_HARD_SCORE = "LOCAL_EVENT_UP_LOAD_HARD_SCORE";
+    /// <summary>The latest score upload of either board failed or could not be made.</summary>
+    public const string LOCAL_EVENT_UP_LOAD_SCORE_FAILED = "LOCAL_EVENT_UP_LOAD_SCORE_FAILED";
     /// <summary>Argument: the seconds left in the season (int).</summary>
     public const string LOCAL_EVENT_REFRESH_SEASON_COUNT_DOWN = "LOCAL_EVENT_REFRESH_SEASON_COUNT_DOWN";
 

@@ -87,8 +87,8 @@ public static class UserPoint
         bag.stat_battle_point = PointMsg.GetFighting();
         bag.stat_a_b_test = PointMsg.GetAB();
         string json = bag.toJson(skipUnset: true);
-        LogTool.LogWarning("_______________________用户属性______________________");
-        LogTool.LogWarning(json);
+        LogTool.Log("_______________________用户属性______________________");
+        LogTool.Log(json);
         MultiPlatformManager.getInstance().book((int)BookSendType.User, string.Empty, json);
     }
 }

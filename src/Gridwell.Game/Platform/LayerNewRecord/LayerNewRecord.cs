@@ -8,7 +8,8 @@ namespace Gridwell.Game.Platform;
 /// <summary>
 /// The new-record dialog of an endless game: celebrates and shows the best score, uploads it, and
 /// when the server answers shows the player's new place and the players the score passed. OK
-/// opens the revive offer or, after a revive, the defeat.
+/// opens the revive offer or, after a revive, the defeat. An upload that fails, cannot be made
+/// or brings no place stops the spinner: the dialog shows what it has.
 /// </summary>
 public class LayerNewRecord : LayerBase
 {
@@ -34,6 +35,7 @@ public class LayerNewRecord : LayerBase
     public LayerSettle mOpened;
 
     private bool mOkDone;
+    private bool mEasy = true;
 
     public void Init(int score, bool haveResurgence)
     {
@@ -51,8 +53,11 @@ public class LayerNewRecord : LayerBase
         int best = scores == null ? 0 : easy ? scores.EasyMaxScore : scores.HardMaxScore;
         if (TextMaxScore != null) TextMaxScore.text = TextHelper.GetText(best);
         mCelebration?.Play(best);
+        mEasy = easy;
         if (easy) scores?.sumitEasyScore();
         else scores?.sumitHardScore();
+        // Without a server the upload fails before the dialog listens.
+        onEventUpLoadFailed();
         return true;
     }
 
@@ -60,12 +65,14 @@ public class LayerNewRecord : LayerBase
     {
         EventNotice.On(GameLocalEvent.LOCAL_EVENT_UP_LOAD_EASY_SCORE, onEventUpLoadEasyScore);
         EventNotice.On(GameLocalEvent.LOCAL_EVENT_UP_LOAD_HARD_SCORE, onEventUpLoadHardScore);
+        EventNotice.On(GameLocalEvent.LOCAL_EVENT_UP_LOAD_SCORE_FAILED, onEventUpLoadFailed);
     }
 
     public override void removeListener()
     {
         EventNotice.Off(GameLocalEvent.LOCAL_EVENT_UP_LOAD_EASY_SCORE, onEventUpLoadEasyScore);
         EventNotice.Off(GameLocalEvent.LOCAL_EVENT_UP_LOAD_HARD_SCORE, onEventUpLoadHardScore);
+        EventNotice.Off(GameLocalEvent.LOCAL_EVENT_UP_LOAD_SCORE_FAILED, onEventUpLoadFailed);
     }
 
     public override void OnDestroy()
@@ -86,17 +93,27 @@ public class LayerNewRecord : LayerBase
         FreshContent(scores?.mSelfHardRankData, scores?.mHardExceedDataList);
     }
 
-    /// <summary>Shows the own row and the passed players once, when there is at least one of them.</summary>
+    /// <summary>The upload of this dialog's board failed: the spinner stops, the score and OK stay.</summary>
+    public void onEventUpLoadFailed()
+    {
+        ScoreRecord scores = GameSaveManager.GetScoreRecord();
+        if (scores != null && (mEasy ? scores.EasyUploadFailed : scores.HardUploadFailed)) StopLoading();
+    }
+
+    /// <summary>
+    /// Shows the own row and the passed players once, when there is at least one of them; a
+    /// reply without them stops the spinner, and a later reply with a list may still show it.
+    /// </summary>
     public void FreshContent(RankWroldData own, List<RankWroldData> passed)
     {
-        if (own == null || passed == null || passed.Count == 0 || isShow) return;
-        isShow = true;
-        if (TransformLoading != null)
+        if (isShow) return;
+        if (own == null || passed == null || passed.Count == 0)
         {
-            this.KillTweens();
-            TransformLoading.gameObject.SetActive(false);
+            StopLoading();
+            return;
         }
-        if (mLoadingGroup != null) mLoadingGroup.SetActive(false);
+        isShow = true;
+        StopLoading();
         if (mAniScrow == null) return;
         List<GameObject> rows = mAniScrow.Init(passed.Count, PathLayer.ItemNewRecord);
         for (int i = 0; i < rows.Count; i++)
@@ -105,6 +122,19 @@ public class LayerNewRecord : LayerBase
             item.mData = i == 0 ? own : passed[i - 1];
             item.refreshUi();
         }
+    }
+
+    /// <summary>Whether the spinner still turns (the upload's answer is awaited).</summary>
+    public bool IsLoading => mLoadingGroup != null ? mLoadingGroup.activeSelf : TransformLoading != null && TransformLoading.gameObject.activeSelf;
+
+    private void StopLoading()
+    {
+        if (TransformLoading != null)
+        {
+            this.KillTweens();
+            TransformLoading.gameObject.SetActive(false);
+        }
+        if (mLoadingGroup != null) mLoadingGroup.SetActive(false);
     }
 
     public void onClickOk()

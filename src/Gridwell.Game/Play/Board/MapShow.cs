@@ -32,12 +32,20 @@ public class MapShow : IGameSystem
     public Color mPlaceHue = PlayPalette.Hue(0);
     public int mPlaceHueIndex;
 
+    /// <summary>The hue the next fill and its clears take.</summary>
+    public void SetPlaceHue(int hue)
+    {
+        mPlaceHueIndex = hue;
+        mPlaceHue = PlayPalette.Hue(hue);
+    }
+
     // The cell views by position, for look-ups without hashing on the drag path.
     private readonly VirtualChess[] mCells = new VirtualChess[Size * Size];
     private readonly List<ClearSweep> mSweeps = new();
     private readonly Stack<ClearSweep> mFreeSweeps = new();
     private readonly List<Vector2Int> mCross = new();
     private Callback<List<Vector2Int>> mFillHandler;
+    private readonly int[] mKeptHues = new int[Size * Size];
 
     public override void Init(BaseGame baseGame)
     {
@@ -68,6 +76,8 @@ public class MapShow : IGameSystem
             mCowChessDict[i] = new List<VirtualChess>(Size);
         }
         MapCenter map = GameData.GetMap();
+        // The hues the cells were shown in before a restart, when they were kept for this board.
+        bool kept = BoardHues.TryLoad(map, mKeptHues);
         for (int x = 0; x < Size; x++)
         {
             for (int y = 0; y < Size; y++)
@@ -82,6 +92,11 @@ public class MapShow : IGameSystem
                 mCells[y * Size + x] = chess;
                 MapItemData cell = map?.SingleBlockData(x, y) ?? new MapItemData(x, y, 0, AttachEle.None);
                 chess.Init(cell);
+                if (kept && cell.MCubeLv > 0)
+                {
+                    chess.mHue = mKeptHues[y * Size + x];
+                    chess.CubeLvShow(chess.mCubeData);
+                }
             }
         }
         mInitialSuccess = true;

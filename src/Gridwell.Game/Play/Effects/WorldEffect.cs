@@ -24,6 +24,9 @@ public class WorldEffect : MonoBehaviour
     public static WorldEffect Instance;
 
     private readonly Text[] mPops = new Text[4];
+    // Each pop's holder and the dark copies behind its face that outline it over any block.
+    private readonly RectTransform[] mPopRoots = new RectTransform[4];
+    private readonly Text[][] mPopEdges = new Text[4][];
     private readonly float[] mPopTime = { -1f, -1f, -1f, -1f };
     private readonly Vector2[] mPopStart = new Vector2[4];
     private readonly string[] mPopCache = new string[64];
@@ -123,20 +126,52 @@ public class WorldEffect : MonoBehaviour
         if (mTextLayer is null || GlobalUIMsg.WorldCamera is null) return;
         int slot = 0;
         for (int i = 0; i < mPops.Length; i++) if (mPopTime[i] < 0f) { slot = i; break; }
-        mPops[slot] ??= NewLabel("ScorePop", 64f);
+        if (mPops[slot] is null) NewPop(slot);
         Text pop = mPops[slot];
-        pop.text = number < mPopCache.Length ? mPopCache[number] ??= "+" + number.ToString(CultureInfo.InvariantCulture) : "+" + number.ToString(CultureInfo.InvariantCulture);
-        pop.fontSize = mLastLines >= 2 ? 84f : 64f;
+        string text = number < mPopCache.Length ? mPopCache[number] ??= "+" + number.ToString(CultureInfo.InvariantCulture) : "+" + number.ToString(CultureInfo.InvariantCulture);
+        float size = mLastLines >= 2 ? 84f : 64f;
+        pop.text = text;
+        pop.fontSize = size;
+        foreach (Text edge in mPopEdges[slot])
+        {
+            edge.text = text;
+            edge.fontSize = size;
+        }
         Vector2 local = RectTransformUtility.WorldPointToLocalPoint(GlobalUIMsg.WorldCamera, world, GlobalUIMsg.UICamera, mTextLayer);
         mPopStart[slot] = local;
         mPopTime[slot] = 0f;
-        pop.gameObject.SetActive(true);
+        mPopRoots[slot].gameObject.SetActive(true);
         ApplyPop(slot, 0f);
     }
 
-    private Text NewLabel(string name, float size)
+    private static readonly Color PopEdge = new(0.10f, 0.08f, 0.22f, 1f);
+
+    /// <summary>A pop: eight dark copies a few units out in every direction, then the warm face over them.</summary>
+    private void NewPop(int slot)
     {
-        var t = UiObjects.Create<Text>(name, mTextLayer);
+        RectTransform root = UiObjects.Create("ScorePop", mTextLayer);
+        root.sizeDelta = new Vector2(900f, 160f);
+        var edges = new Text[8];
+        for (int i = 0; i < edges.Length; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            Text edge = NewLabel("Edge", 64f, root);
+            edge.color = PopEdge;
+            edge.rectTransform.anchoredPosition = new Vector2(MathF.Cos(a) * 5f, MathF.Sin(a) * 5f - 1.5f);
+            edge.gameObject.SetActive(true);
+            edges[i] = edge;
+        }
+        Text face = NewLabel("Face", 64f, root);
+        face.gameObject.SetActive(true);
+        root.gameObject.SetActive(false);
+        mPopRoots[slot] = root;
+        mPopEdges[slot] = edges;
+        mPops[slot] = face;
+    }
+
+    private Text NewLabel(string name, float size, Transform parent = null)
+    {
+        var t = UiObjects.Create<Text>(name, parent ?? mTextLayer);
         t.rectTransform.sizeDelta = new Vector2(900f, 160f);
         t.alignment = TextAnchor.MiddleCenter;
         t.fontSize = size;
@@ -155,7 +190,7 @@ public class WorldEffect : MonoBehaviour
             if (mPopTime[i] >= PopSeconds)
             {
                 mPopTime[i] = -1f;
-                mPops[i].gameObject.SetActive(false);
+                mPopRoots[i].gameObject.SetActive(false);
                 continue;
             }
             ApplyPop(i, mPopTime[i] / PopSeconds);
@@ -164,11 +199,14 @@ public class WorldEffect : MonoBehaviour
 
     private void ApplyPop(int i, float k)
     {
-        Text pop = mPops[i];
+        RectTransform pop = mPopRoots[i];
         float rise = 1f - (1f - k) * (1f - k);
-        pop.rectTransform.anchoredPosition = mPopStart[i] + new Vector2(0f, 110f * rise);
+        pop.anchoredPosition = mPopStart[i] + new Vector2(0f, 110f * rise);
         float s = k < 0.12f ? 0.7f + 0.5f * k / 0.12f : 1.2f - 0.2f * Math.Min(1f, (k - 0.12f) / 0.1f);
-        pop.transform.localScale = new Vector3(s, s, 1f);
-        pop.SetAlpha(k < 0.55f ? 1f : 1f - (k - 0.55f) / 0.45f);
+        pop.localScale = new Vector3(s, s, 1f);
+        float alpha = k < 0.55f ? 1f : 1f - (k - 0.55f) / 0.45f;
+        mPops[i].SetAlpha(alpha);
+        // The outline fades faster than the face, so the fading number does not leave a dark ring.
+        foreach (Text edge in mPopEdges[i]) edge.SetAlpha(alpha * alpha * 0.9f);
     }
 }

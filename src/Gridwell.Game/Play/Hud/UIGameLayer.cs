@@ -38,6 +38,10 @@ public class UIGameLayer : BaseGameLayer
     private Callback<ItemSaveData> _resChange;
     private Callback<string> _guideOver;
     private bool _listening;
+    // The score as the label shows it now, the end of the running count, and the count.
+    private int _shownScore;
+    private int _scoreTarget;
+    private Tweener<int> _scoreCount;
     private bool _rotateClickAsked;
 
     public override void Init(BaseGame baseGame)
@@ -97,6 +101,9 @@ public class UIGameLayer : BaseGameLayer
     public void FreshShow()
     {
         currScore = Game?.mCurrScore ?? 0;
+        _scoreCount?.Kill();
+        _scoreCount = null;
+        _shownScore = _scoreTarget = currScore;
         SetText(mTxtScore, Screens.TextHelper.GetText(currScore));
         currMaxScore = RankDataSwap.Instance.GetCurrMaxScore();
         SetText(mTxtMaxScore, Screens.TextHelper.GetText(currMaxScore));
@@ -141,10 +148,27 @@ public class UIGameLayer : BaseGameLayer
         if (EngineObject.IsAlive(mBtnMoreRotateRes)) mBtnMoreRotateRes.interactable = on;
     }
 
+    /// <summary>
+    /// Counts the label to the new score in 0.2 s from the number it shows, so a second change
+    /// during a count never shows a lower number; a move worth nothing starts no count.
+    /// </summary>
     public void OnCurrScoreChanged()
     {
         int score = Game?.mCurrScore ?? 0;
-        Screens.TextHelper.ShowTextMeshAni(currScore, score, mTxtScore, () => currScore = score, 0.2f).SetRealTime();
+        if (score == _scoreTarget) return;
+        _scoreCount?.Kill();
+        _scoreTarget = score;
+        _scoreCount = Tweens.To(() => _shownScore, v =>
+        {
+            _shownScore = v;
+            SetText(mTxtScore, Screens.TextHelper.GetText(v));
+        }, score, 0.2f);
+        if (mTxtScore is not null) _scoreCount.SetTarget(mTxtScore);
+        _scoreCount.OnComplete(() =>
+        {
+            currScore = score;
+            _scoreCount = null;
+        }).SetRealTime();
     }
 
     public void OnMaxScoreChanged()

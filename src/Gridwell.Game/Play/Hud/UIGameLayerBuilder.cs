@@ -36,7 +36,7 @@ public static class UIGameLayerBuilder
         hud.mBtnChallenge = MenuLook.IconButton(root, "BtnChallenge", new Vector2(-300f, HeaderY), HudIcons.Calendar, 60f, 104f);
         BuildBadge(hud, hud.mBtnChallenge.transform);
 
-        hud.mTxtScore = Digits(root, "TxtScore", DigitSprites.Score, 112f, new Vector2(0f, HeaderY + 14f), new Vector2(520f, 136f), TextAnchor.MiddleCenter);
+        hud.mTxtScore = Digits(root, "TxtScore", DigitSprites.Display, 112f, new Vector2(0f, HeaderY + 14f), new Vector2(520f, 136f), TextAnchor.MiddleCenter);
         BuildBest(hud, root);
         BuildRotate(hud, root);
         hud.mCupShowControl = BuildCupBar(root);
@@ -173,13 +173,14 @@ public static class UIGameLayerBuilder
         var control = panel.gameObject.AddComponent<CupShowControl>();
 
         Text title = MenuLook.Label(panel.transform, "TxtTitle", PlayLabels.TodayCups(), 32f, MenuLook.TextQuiet);
-        title.rectTransform.sizeDelta = new Vector2(700f, 44f);
-        title.rectTransform.anchoredPosition = new Vector2(-118f, 44f);
+        title.rectTransform.sizeDelta = new Vector2(520f, 44f);
+        title.rectTransform.anchoredPosition = new Vector2(-208f, 44f);
         title.alignment = TextAnchor.MiddleLeft;
         title.wrap = false;
         Text points = MenuLook.Label(panel.transform, "TxtCupScore", "", 32f, MenuLook.TextQuiet);
+        // Ends left of the trophy, which stands taller than the track at its right end.
         points.rectTransform.sizeDelta = new Vector2(300f, 44f);
-        points.rectTransform.anchoredPosition = new Vector2(318f, 44f);
+        points.rectTransform.anchoredPosition = new Vector2(222f, 44f);
         points.alignment = TextAnchor.MiddleRight;
         points.wrap = false;
         control.mTxtCupScore = points;

@@ -69,8 +69,7 @@ public class GameControl
         mShownSlot = -1;
         if (mOperateChunk is null) return;
         int hue = PlayPalette.HueOfBlock(GameData.GetChunk().GetIDByIndex(mOperateChunk.mIndex));
-        mMapShow.mPlaceHueIndex = hue;
-        mMapShow.mPlaceHue = PlayPalette.Hue(hue);
+        mMapShow.SetPlaceHue(hue);
         if (!RankDataSwap.Instance.IsRotate())
         {
             if (Project(eventData.position, GlobalUIMsg.UICamera, out mGlobalMousePos)) mOperateChunk.SetPosition(mGlobalMousePos);

@@ -38,7 +38,7 @@ public sealed class LayerRankDefeatTemplate : ITemplateBuilder
         see.type = Image.Type.Sliced;
         see.color = new Color(1f, 1f, 1f, 0.08f);
         see.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -640f), new Vector2(640f, 96f));
-        Text seeText = DialogLook.Tagged(see.rectTransform, "Label", nameof(LanguageKey.LayerRankDefeatSeeBoard), 48f, 580f, 80f, DialogLook.SmallSize, DialogLook.TextSoft);
+        Text seeText = DialogLook.Tagged(see.rectTransform, "Label", nameof(LanguageKey.LayerRankDefeatSeeBoard), 48f, 640f - 2f * 44f, 80f, DialogLook.SmallSize, DialogLook.TextSoft);
         seeText.raycastTarget = false;
         screen.mBtnSeeMore = see.gameObject.AddComponent<LongPressButton>();
 

@@ -58,11 +58,14 @@ public class DPC : DPCBase
             }
             RankDataSwap swap = RankDataSwap.Instance;
             swap.AddStepNum();
+            ChunkCenter tray = game.mChunkCenter;
+            MapShow view = EngineObject.IsAlive(mBaseGame) ? mBaseGame.GetMapShow() : null;
+            // The fill takes the dropped piece's hue, whoever made the drop.
+            if (view is not null) view.SetPlaceHue(PlayPalette.HueOfBlock(tray.GetIDByIndex(blockIndex)));
             EventNotice.Emit(GameEvent.ON_ADD_SUCCESS, addPoint);
             if (EngineObject.IsAlive(mBaseGame)) mBaseGame.OnRemoveSuccess(result);
             EffectShow(result.FillRowIndex, result.FillCowIndex);
 
-            ChunkCenter tray = game.mChunkCenter;
             PointMsg.placeBlockID = tray.GetIDByIndex(blockIndex);
             PointMsg.mIsRotateBeforePlace = tray.GetRotateStatusByIndex(blockIndex) ? 1 : 0;
             result.ConsumeChunkRotate = tray.ConsumeSingleBlock(blockIndex);
@@ -70,6 +73,7 @@ public class DPC : DPCBase
             EventManager.SendEvent(BookEvent.place_block);
             CheckAndCreateNewItems();
             swap.SaveMapAndBottomElements();
+            BoardHues.Save(game.mMap, view);
             // A move that leaves the game stuck ends it: no prize is offered over the end dialogs.
             PrizeSettleNormal.GivePrize(result, this, !IsStuck());
         }
@@ -199,6 +203,7 @@ public class DPC : DPCBase
             record.Resurgence();
             map.ResetBoardData();
             RankDataSwap.Instance.SaveMap();
+            BoardHues.Clear();
         }
         finally
         {

@@ -24,7 +24,10 @@ public static class PlayPalette
     /// <summary>A steady hue for a cell that was already filled when the board was shown.</summary>
     public static int HueOfCell(int x, int y) => (x * 3 + y * 5 + x * y) % Hues.Length;
 
-    public static Color Hue(int index) => Hues[(index % Hues.Length + Hues.Length) % Hues.Length];
+    public static Color Hue(int index) => Hues[HueIndex(index)];
+
+    /// <summary>Any hue number folded onto the palette.</summary>
+    public static int HueIndex(int index) => (index % Hues.Length + Hues.Length) % Hues.Length;
 
     public static Color WithAlpha(Color c, float a) => new(c.r, c.g, c.b, a);
 

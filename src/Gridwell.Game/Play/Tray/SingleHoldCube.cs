@@ -72,18 +72,35 @@ public class SingleHoldCube : MonoBehaviour
         if (mDisabled) SetDisable();
     }
 
-    /// <summary>The cube spacing a shape is drawn at in the tray: the full tray size unless that overflows the slot.</summary>
-    public static float TrayBetween(List<Vector2Int> shape)
+    /// <summary>
+    /// The cube spacing every piece is drawn at in the tray: one scale for all, the one at which
+    /// the longest piece of the piece table fits a slot, so pieces compare at a glance.
+    /// </summary>
+    public static float TrayBetween(List<Vector2Int> shape) => MathF.Min(Between, SlotFit / LongestPieceSpan());
+
+    private static int _longestSpan;
+
+    /// <summary>The most cells any dealt piece spans in a row or a column (five without the piece table).</summary>
+    internal static int LongestPieceSpan()
     {
-        if (shape is null || shape.Count == 0) return Between;
+        if (_longestSpan > 0) return _longestSpan;
+        List<BlockData> pieces = ConfigInfoManager.GetData<BlockInfoData>()?.mBlockDataList;
+        if (pieces is null || pieces.Count == 0) return 5;
+        int longest = 1;
+        foreach (BlockData piece in pieces) longest = Math.Max(longest, Span(piece.mShape));
+        return _longestSpan = longest;
+    }
+
+    private static int Span(List<Vector2Int> shape)
+    {
+        if (shape is null || shape.Count == 0) return 1;
         int minX = int.MaxValue, maxX = int.MinValue, minY = int.MaxValue, maxY = int.MinValue;
         foreach (Vector2Int o in shape)
         {
             minX = Math.Min(minX, o.x); maxX = Math.Max(maxX, o.x);
             minY = Math.Min(minY, o.y); maxY = Math.Max(maxY, o.y);
         }
-        int span = Math.Max(maxX - minX, maxY - minY) + 1;
-        return MathF.Min(Between, SlotFit / span);
+        return Math.Max(maxX - minX, maxY - minY) + 1;
     }
 
     /// <summary>The lift's scale for this piece: its tray cubes grow to exactly one board cell.</summary>

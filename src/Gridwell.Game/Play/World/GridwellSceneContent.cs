@@ -111,7 +111,7 @@ public static class GridwellSceneContent
         return game;
     }
 
-    private static string StoreText() => PlayText.Get("InGame_Store", "STORE");
+    private static string StoreText() => PlayText.Get("InGame_Store", "KEEP HERE");
 
     /// <summary>The difficulty's theme paints the display's buttons and crown as it paints the tray panel.</summary>
     private static void ThemeHud(UIGameLayer hud, ChooseTheme theme, Image trayPanel)

@@ -20,6 +20,7 @@ public class GameSaveManager : BaseMessageManager
     public ScoreRecord mScoreRecord;
     public NormalRecord mNormalRecord;
     public HardRecord mHardRecord;
+    public BoardHueRecord mBoardHueRecord;
     public AdsRecord mAdsRecord;
     public AdsRecord mPowerAdsRecord;
     public PropertyRecord mPropertyRecord;
@@ -41,6 +42,7 @@ public class GameSaveManager : BaseMessageManager
     public ScoreRecord ScoreRecord => mScoreRecord;
     public NormalRecord NormalRecord => mNormalRecord;
     public HardRecord HardRecord => mHardRecord;
+    public BoardHueRecord BoardHueRecord => mBoardHueRecord;
     public AdsRecord AdsRecord => mAdsRecord;
     public AdsRecord PowerAdsRecord => mPowerAdsRecord;
     public PropertyRecord PropertyRecord => mPropertyRecord;
@@ -57,6 +59,7 @@ public class GameSaveManager : BaseMessageManager
     public static ScoreRecord GetScoreRecord() => getInstance().mScoreRecord;
     public static NormalRecord GetNormalRecord() => getInstance().mNormalRecord;
     public static HardRecord GetHardRecord() => getInstance().mHardRecord;
+    public static BoardHueRecord GetBoardHueRecord() => getInstance().mBoardHueRecord;
     public static AdsRecord GetAdsRecord() => getInstance().mAdsRecord;
     public static AdsRecord GetPowerAdsRecord() => getInstance().mPowerAdsRecord;
     public static PropertyRecord GetPropertyRecord() => getInstance().mPropertyRecord;
@@ -94,6 +97,8 @@ public class GameSaveManager : BaseMessageManager
         mPropertyRecord = Add(new PropertyRecord("UserProperty" + SaveSuffix));
         mBookRecord = Add(new BookRecord("Book" + SaveSuffix));
         mModelRecord = Add(new ModelRecord("Model" + SaveSuffix));
+        // Last, so the folders of the records above keep their order.
+        mBoardHueRecord = Add(new BoardHueRecord("BoardHue" + SaveSuffix));
         LogPhase("Init");
 
         foreach (IManager record in mSaveList)

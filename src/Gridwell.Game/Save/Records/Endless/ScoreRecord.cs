@@ -121,8 +121,32 @@ public class ScoreRecord : SaveRecordedInfomation
     public void onSeasonIdFailed(int code, string text) { }
 
     /// <summary>At the end of an easy game: the season check, then the easy upload.</summary>
-    public void sumitEasyScore() =>
-        Leaderboard.Or(onSeasonIdFailed)?.GetCurrSeasonId(onSumitEasySeasonReply, onSeasonIdFailed);
+    public void sumitEasyScore()
+    {
+        EasyUploadFailed = false;
+        int ticket = ++_easyUpload;
+        Action<int, string> fail = (code, text) => UploadFailed(false, ticket);
+        Leaderboard.Or(fail)?.GetCurrSeasonId(id =>
+        {
+            if (id <= 0) UploadFailed(false, ticket);
+            onSumitEasySeasonReply(id);
+        }, fail);
+    }
+
+    /// <summary>The latest easy upload (with its season check) failed or could not be made; false again when the next starts.</summary>
+    public bool EasyUploadFailed { get; private set; }
+
+    /// <summary>The latest hard upload failed or could not be made.</summary>
+    public bool HardUploadFailed { get; private set; }
+
+    // A failure of the latest upload of a board is told to whoever waits for its reply.
+    private void UploadFailed(bool hard, int ticket)
+    {
+        if (ticket != (hard ? _hardUpload : _easyUpload)) return;
+        if (hard) HardUploadFailed = true;
+        else EasyUploadFailed = true;
+        EventNotice.Emit(GameLocalEvent.LOCAL_EVENT_UP_LOAD_SCORE_FAILED);
+    }
 
     /// <summary>
     /// The season reply of <see cref="sumitEasyScore"/>: the id is stored as it comes and the bests
@@ -154,11 +178,16 @@ public class ScoreRecord : SaveRecordedInfomation
         else mSelfEasyRankData = null;
         (hard ? mHardExceedDataList : mEasyExceedDataList).Clear();
         int ticket = hard ? ++_hardUpload : ++_easyUpload;
+        if (hard) HardUploadFailed = false;
+        else EasyUploadFailed = false;
         UserData user = GameCenter.GetUserData();
         int best = (hard ? mHardMaxScoreData : mEasyMaxScoreData).getInt();
         // The request itself already logged its failure as an error; this line says what it meant.
         Action<int, string> fail = (code, text) =>
+        {
             LogTool.Log((hard ? "上传困难模式分数失败 ErrorCode = " : "上传简单模式分数失败 ") + code + " " + text);
+            UploadFailed(hard, ticket);
+        };
         Action<List<RankWroldData>> done = rows => OnUploadReply(hard, ticket, rows);
         ILeaderboardClient client = Leaderboard.Or(fail);
         if (hard) client?.UploadScoreHard(user.mName, user.mIconIndex, best, user.mFaceBookID, done, fail);

@@ -126,7 +126,7 @@ public class ModelRecord : SaveRecordedInfomation
     public void SavePlayerFighting(int playerFighting)
     {
         mPlayerFighting = Math.Clamp(playerFighting, Global.MinFighting, Global.MaxFighting);
-        LogTool.LogWarningFormat("保存当前战斗力{0}", mPlayerFighting);
+        LogTool.LogFormat("保存当前战斗力{0}", mPlayerFighting);
         setDataByKey(PLAYER_FIGHTING, mPlayerFighting);
     }
 

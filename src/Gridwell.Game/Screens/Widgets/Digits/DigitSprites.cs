@@ -20,7 +20,7 @@ public static class DigitSprites
     const float Radius = 8.5f, Outline = 3.5f, ShadowDrop = 4f;
     const float Pad = Radius + Outline + 1f;
 
-    static Sprite[] _score, _white;
+    static Sprite[] _score, _white, _display;
 
     /// <summary>Warm yellow digits for scores and best scores.</summary>
     public static Sprite[] Score => _score ??= Sheet("score", new Vector4(1f, 0.93f, 0.55f, 1f), new Vector4(0.98f, 0.66f, 0.16f, 1f), new Vector4(0.33f, 0.17f, 0.05f, 1f));
@@ -28,20 +28,26 @@ public static class DigitSprites
     /// <summary>Near-white digits for counters, steps and ranks.</summary>
     public static Sprite[] White => _white ??= Sheet("white", new Vector4(1f, 1f, 1f, 1f), new Vector4(0.80f, 0.85f, 0.96f, 1f), new Vector4(0.09f, 0.11f, 0.24f, 1f));
 
-    static Sprite[] Sheet(string name, Vector4 top, Vector4 bottom, Vector4 edge)
+    /// <summary>
+    /// The play screen's score: white digits without a dark rim, on a wide soft shadow, so the
+    /// score does not read as another coin beside the coin counter.
+    /// </summary>
+    public static Sprite[] Display => _display ??= Sheet("display", new Vector4(1f, 1f, 1f, 1f), new Vector4(0.88f, 0.91f, 1f, 1f), new Vector4(1f, 1f, 1f, 0f), soft: true);
+
+    static Sprite[] Sheet(string name, Vector4 top, Vector4 bottom, Vector4 edge, bool soft = false)
     {
         var sheet = new Sprite[Count];
         for (int i = 0; i < Count; i++)
         {
             List<Vector2[]> strokes = Strokes(i);
             float width = i == TextHelper.SeparatorSprite ? 30f : i == TextHelper.MinusSprite ? 34f : BoxW;
-            sheet[i] = Sprite.Create(Draw(strokes, width, top, bottom, edge).ToTexture("digit-" + name + "-" + i));
+            sheet[i] = Sprite.Create(Draw(strokes, width, top, bottom, edge, soft).ToTexture("digit-" + name + "-" + i));
             sheet[i].name = name + i;
         }
         return sheet;
     }
 
-    static PixelImage Draw(List<Vector2[]> strokes, float boxWidth, Vector4 top, Vector4 bottom, Vector4 edge)
+    static PixelImage Draw(List<Vector2[]> strokes, float boxWidth, Vector4 top, Vector4 bottom, Vector4 edge, bool soft)
     {
         int w = (int)MathF.Ceiling(boxWidth * ScaleX + 2 * Pad);
         int h = (int)MathF.Ceiling(BoxH * ScaleY + 2 * Pad + ShadowDrop);
@@ -57,7 +63,9 @@ public static class DigitSprites
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float d = StrokePainter.Distance(segments, p, Radius + Outline + 1f);
                 float ds = StrokePainter.Distance(segments, p - new Vector2(0f, ShadowDrop), Radius + Outline + 1f);
-                img.Blend(x, y, shadow, Math.Clamp(Radius + Outline - ds + 0.5f, 0f, 1f));
+                // A soft shadow fades over a few pixels instead of ending at a hard edge.
+                float shade = soft ? 0.8f * Math.Clamp((Radius + Outline + 0.5f - ds) / (Outline + 3f), 0f, 1f) : Math.Clamp(Radius + Outline - ds + 0.5f, 0f, 1f);
+                img.Blend(x, y, shadow, shade);
                 img.Blend(x, y, edge, Math.Clamp(Radius + Outline - d + 0.5f, 0f, 1f));
                 float k = Math.Clamp((p.Y - glyphTop) / (glyphBottom - glyphTop), 0f, 1f);
                 Vector4 fill = Vector4.Lerp(top, bottom, k * k);
