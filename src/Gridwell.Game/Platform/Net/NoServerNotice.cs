@@ -25,5 +25,14 @@ public static class NoServerNotice
         LogTool.LogWarning(kind + " Net Error " + path + "{" + FailText + "} (further requests of this kind fail the same way, unlogged)");
     }
 
+    /// <summary>Whether a leaderboard server is set at all.</summary>
+    public static bool ServerSet => NetConfig.HttpNetUrl.Length > 0;
+
+    /// <summary>A failed request's error line, written only when a server is set: without one, failing is normal.</summary>
+    public static void LogFailure(string text)
+    {
+        if (ServerSet) LogTool.LogError(text);
+    }
+
     internal static void Reset() => Warned.Clear();
 }
