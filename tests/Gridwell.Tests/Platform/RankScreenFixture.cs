@@ -14,18 +14,34 @@ namespace Gridwell.Tests.Platform;
 internal sealed class RankScreenFixture : IDisposable
 {
     public readonly LeaderboardTestServer Server = new(NetFixture.Key);
-    public readonly BridgeFixture Bridge;
+    public BridgeFixture Bridge;
     private readonly string _settings = Path.Combine(Path.GetTempPath(), "gw-rank-" + Guid.NewGuid().ToString("N") + ".json");
     private readonly bool _connected = NetControl.IsConnected;
 
-    public RankScreenFixture(bool withServer = true)
+    public RankScreenFixture(bool withServer = true, Action<LeaderboardTestServer> setUp = null)
     {
+        setUp?.Invoke(Server);
         File.WriteAllText(_settings, "{\"leaderboard_host\":\"" + (withServer ? "127.0.0.1" : "") + "\",\"leaderboard_port\":\"" + Server.Port
             + "\",\"leaderboard_sign_key\":\"" + NetFixture.Key + "\",\"leaderboard_timeout_seconds\":\"4\"}");
         Settings.Override(_settings);
         NoServerNotice.Reset();
         NetControl.IsConnected = true;
-        Bridge = new BridgeFixture(RuntimePlatform.WindowsPlayer);
+        Start(null);
+    }
+
+    /// <summary>Ends this run as a kill would (nothing closed or saved) and starts the next on the same data.</summary>
+    public void Restart()
+    {
+        Bridge.KeepData = true;
+        string folder = Bridge.DataPath;
+        Bridge.Dispose();
+        Start(folder);
+    }
+
+    private void Start(string folder)
+    {
+        SeasonRewardGate.Reset();
+        Bridge = new BridgeFixture(RuntimePlatform.WindowsPlayer, folder);
         MultiLanguageManager.Reset();
         MultiLanguageManager.getInstance().start();
         // The desktop's test login, as the start of the game makes it.
@@ -79,6 +95,7 @@ internal sealed class RankScreenFixture : IDisposable
     public void Dispose()
     {
         Bridge.Dispose();
+        SeasonRewardGate.Reset();
         MultiLanguageManager.Reset();
         Settings.Override(null);
         NetControl.IsConnected = _connected;

@@ -150,7 +150,6 @@ public enum LanguageKey
     Leaderboard_CheckAwards_Btn,
     CheckAwards_YourRank,
     CheckAwards_Title,
-    CheckAwards_NotRanked,
     LayerGetSeasonRewardsTitle,
     LayerGetSeasonRewardsRank,
     Season_Title,

@@ -117,7 +117,7 @@ public class RankWorldArea : MonoBehaviour
     public void onClickShowAward()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerSeasonRewards);
+        LayerBase.CreateRes(PathLayer.LayerSeasonRewards, LayerZindex.Other);
     }
 
     public override void OnDestroy()
