@@ -179,7 +179,6 @@ public enum LanguageKey
     LayerFeedbackEmailHint,
     LayerFeedbackSend,
     LayerFeedbackSending,
-    LayerFeedbackSent,
     LayerFeedbackFailed,
     LayerFreePowerTitle,
     LayerNewRecordTitle,
