@@ -14,14 +14,18 @@ namespace Gridwell.Tests.Platform;
 /// </summary>
 internal sealed class BridgeFixture : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "gridwell-bridge-" + Guid.NewGuid().ToString("N"));
+    private readonly string _data;
+    /// <summary>Leaves the data folder behind at the end, for a next start on it (no record is closed: as after a kill).</summary>
+    public bool KeepData;
+    public string DataPath => _data;
     public readonly HeadlessHost Host;
     public readonly List<(LogLevel Level, string Text)> Lines = new();
     public readonly List<string> Events = new();
     public readonly RecordingHost Recording = new();
 
-    public BridgeFixture(RuntimePlatform platform)
+    public BridgeFixture(RuntimePlatform platform, string dataFolder = null)
     {
+        _data = dataFolder ?? Path.Combine(Path.GetTempPath(), "gridwell-bridge-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_data);
         DataFolder.Override(_data);
         PreferenceStore.Reset();
@@ -94,6 +98,7 @@ internal sealed class BridgeFixture : IDisposable
         EngineLog.LineWritten -= OnLine;
         PreferenceStore.Reset();
         DataFolder.Override(null);
+        if (KeepData) return;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 }

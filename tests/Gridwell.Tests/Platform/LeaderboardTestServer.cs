@@ -28,6 +28,8 @@ public sealed class LeaderboardTestServer : IDisposable
     public int LastSeasonRank = 3;
     public readonly List<(string Path, JsonObject Body)> Requests = new();
     public int BadSignatures;
+    /// <summary>How long each answer waits, so a test can act while a reply is on its way.</summary>
+    public int DelayMs;
 
     public LeaderboardTestServer(string key)
     {
@@ -65,13 +67,24 @@ public sealed class LeaderboardTestServer : IDisposable
             {
                 return;
             }
-            try
+            if (DelayMs > 0)
             {
-                Answer(context);
+                HttpListenerContext later = context;
+                _ = Task.Delay(DelayMs).ContinueWith(_ => AnswerQuietly(later));
+                continue;
             }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
-            {
-            }
+            AnswerQuietly(context);
+        }
+    }
+
+    private void AnswerQuietly(HttpListenerContext context)
+    {
+        try
+        {
+            Answer(context);
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
+        {
         }
     }
 

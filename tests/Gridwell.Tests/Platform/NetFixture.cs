@@ -24,6 +24,7 @@ public sealed class NetFixture : IDisposable
         File.WriteAllText(_settings, "{\"leaderboard_host\":\"" + hostValue + "\",\"leaderboard_port\":\"" + (port ?? 0)
             + "\",\"leaderboard_sign_key\":\"" + Key + "\",\"leaderboard_timeout_seconds\":\"" + timeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\"}");
         Settings.Override(_settings);
+        NoServerNotice.Reset();
         GameCenter.GetUserData().mUserID = "u1";
         GameCenter.ClearFriend();
         TimeManager.getInstance().NowTime = new DateTime(2021, 1, 1, 0, 0, 0, DateTimeKind.Utc);

@@ -33,11 +33,9 @@ public sealed class MainMenuTests : IDisposable
         LayerMain menu = Open();
         int before = _f.Lines.Count(l => l.Text.StartsWith("ScreenGate: Ui/Layer/LayerSetting/", StringComparison.Ordinal));
         menu.ButtonSetting.onClick.Invoke();
-        menu.ButtonRank.onClick.Invoke();
         menu.ButtonShop.onClick.Invoke();
         _f.Host.Step(2);
         Assert.Equal(before + 1, _f.Lines.Count(l => l.Text.StartsWith("ScreenGate: Ui/Layer/LayerSetting/", StringComparison.Ordinal)));
-        Assert.True(_f.Logged("ScreenGate: Ui/Layer/LayerRank/LayerRank is not in this build yet"));
         Assert.True(_f.Logged("ScreenGate: Ui/Layer/LayerShop/LayerShop is not in this build yet"));
         Assert.Same(menu, Assert.Single(BaseCanvasScene.GetActiveCanvasScene().mLayerList));
 
@@ -45,6 +43,17 @@ public sealed class MainMenuTests : IDisposable
         GameSaveManager.GetItemRecord().addItem(ItemType.Coin, 3);
         Assert.Equal(GameSaveManager.GetItemRecord().getItemCount(ItemType.Coin).ToString(), menu.mTxtCoin.text);
         Assert.Equal(ScenePath.MainScene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void TheLeaderboardButtonOpensTheLeaderboardOnTheWorldTab()
+    {
+        LayerMain menu = Open();
+        menu.ButtonRank.onClick.Invoke();
+        _f.Host.Step(2);
+        LayerRank rank = BaseCanvasScene.GetLayer<LayerRank>();
+        Assert.NotNull(rank);
+        Assert.Equal(RankShowType.World, rank.RankShowType);
     }
 
     [Fact]

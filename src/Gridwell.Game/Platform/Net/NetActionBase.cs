@@ -88,7 +88,7 @@ public abstract class NetActionBase
         LogTool.Log(GetType().Name + " Url = " + (url.Length == 0 ? "(no server set)" : url) + mActionKey + " sendKey = " + size + " bytes");
         if (url.Length == 0)
         {
-            Fail(2, "", "no leaderboard server is set");
+            FailWithoutServer();
             yield break;
         }
         Task<NetExchange.Result> task = NetExchange.Post(url + mActionKey, body, NetConfig.RequestTimeout);
@@ -145,6 +145,16 @@ public abstract class NetActionBase
         mErrorCode = code;
         mErrorInfo = body ?? "";
         LogTool.LogError(GetType().Name + " Net Error " + mActionKey + "{" + reason + "} Info {" + Shorten(mErrorInfo) + "}");
+        Fire(mFailCallBack);
+    }
+
+    /// <summary>The connection error of a request with no server set: a warning once per kind, never an error line.</summary>
+    internal void FailWithoutServer()
+    {
+        mIsError = true;
+        mErrorCode = 2;
+        mErrorInfo = "";
+        NoServerNotice.Warn(GetType().Name, mActionKey);
         Fire(mFailCallBack);
     }
 

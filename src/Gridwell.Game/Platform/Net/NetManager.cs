@@ -18,6 +18,7 @@ public class NetManager : BaseManager
     public override bool init()
     {
         LogPhase("Init");
+        NoServerNotice.AtStart();
         EnsureControl();
         return true;
     }

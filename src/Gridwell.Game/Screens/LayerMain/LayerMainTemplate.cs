@@ -48,6 +48,7 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         screen.mSwitchDifficultyControl = difficulty;
 
         screen.ButtonStart = StartButton(center);
+        SeasonWidgets.MainLine(center, new Vector2(0f, -535f));
 
         RectTransform bottom = UiObjects.Create("BottomArea", center);
         bottom.sizeDelta = new Vector2(Global.BasicWidth, 240f);

@@ -1,4 +1,5 @@
 using Gridwell.Engine;
+using Gridwell.Game.Platform;
 
 namespace Gridwell.Game.Save;
 
@@ -140,7 +141,7 @@ public class GameCenter : BaseManager
     public static void sumitUserData()
     {
         UserData user = GetUserData();
-        Action<int, string> fail = (code, text) => LogTool.LogError("名字头像上传失败");
+        Action<int, string> fail = (code, text) => NoServerNotice.LogFailure("名字头像上传失败");
         Leaderboard.Or(fail)?.SetUserData(user.mName, user.mIconIndex, user.mFaceBookID,
             () => LogTool.LogGreenInfo("名字头像上传成功"), fail);
     }

@@ -1,0 +1,7 @@
+namespace Gridwell.Game.Platform;
+
+public enum RankShowType
+{
+    World = 0,
+    Friend = 1,
+}
