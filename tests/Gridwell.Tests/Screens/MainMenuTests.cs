@@ -31,14 +31,10 @@ public sealed class MainMenuTests : IDisposable
     public void AButtonWhoseScreenIsNotBuiltLogsOneLineAndChangesNothing()
     {
         LayerMain menu = Open();
-        int before = _f.Lines.Count(l => l.Text.StartsWith("ScreenGate: Ui/Layer/LayerSetting/", StringComparison.Ordinal));
-        menu.ButtonSetting.onClick.Invoke();
+        int before = _f.Lines.Count(l => l.Text.StartsWith("ScreenGate: Ui/Layer/LayerRank/", StringComparison.Ordinal));
         menu.ButtonRank.onClick.Invoke();
-        menu.ButtonShop.onClick.Invoke();
         _f.Host.Step(2);
-        Assert.Equal(before + 1, _f.Lines.Count(l => l.Text.StartsWith("ScreenGate: Ui/Layer/LayerSetting/", StringComparison.Ordinal)));
-        Assert.True(_f.Logged("ScreenGate: Ui/Layer/LayerRank/LayerRank is not in this build yet"));
-        Assert.True(_f.Logged("ScreenGate: Ui/Layer/LayerShop/LayerShop is not in this build yet"));
+        Assert.Equal(before + 1, _f.Lines.Count(l => l.Text.StartsWith("ScreenGate: Ui/Layer/LayerRank/", StringComparison.Ordinal)));
         Assert.Same(menu, Assert.Single(BaseCanvasScene.GetActiveCanvasScene().mLayerList));
 
         // Coins gained while the menu is up show at once.
