@@ -242,7 +242,7 @@ public class BridgeReplyTests
         }
         finally
         {
-            PayManager.CloseWaitLayer = _ => { };
+            PayManager.ResetScreens();
         }
     }
 

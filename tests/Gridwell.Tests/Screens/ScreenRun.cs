@@ -19,7 +19,11 @@ public sealed class ScreenRun : IDisposable
     public readonly SilentAudioBackend Audio = new();
     private readonly IAudioBackend _audioBefore = AudioSystem.Backend;
 
-    public ScreenRun() => AudioSystem.Backend = Audio;
+    public ScreenRun()
+    {
+        AudioSystem.Backend = Audio;
+        Gridwell.Game.Platform.PayManager.ResetScreens();
+    }
 
     public HeadlessHost Host => Fx.Session.Host;
 
@@ -32,6 +36,7 @@ public sealed class ScreenRun : IDisposable
 
     public void Dispose()
     {
+        Gridwell.Game.Platform.PayManager.ResetScreens();
         AudioSystem.Backend = _audioBefore;
         Fx.Dispose();
     }
@@ -61,6 +66,24 @@ public sealed class ScreenRun : IDisposable
         Assert.NotNull(button);
         button.OnPointerClick(null);
         Host.Step(frames);
+    }
+
+    /// <summary>Opens the shop from the main menu.</summary>
+    public LayerShop Shop()
+    {
+        if (!BaseCanvasScene.IsShowLayer<LayerMain>()) Menu();
+        Click(BaseCanvasScene.GetLayer<LayerMain>().ButtonShop);
+        return Open<LayerShop>();
+    }
+
+    /// <summary>Plays the open simulated video to its end and closes it, as the player would.</summary>
+    public void WatchVideo()
+    {
+        var video = BaseCanvasScene.GetLayer<Gridwell.Game.Platform.LayerVideo>();
+        Assert.NotNull(video);
+        Host.AdvanceSeconds(4.2f);
+        video.ButtonClose.onClick.Invoke();
+        Host.Step(2);
     }
 
     public void Back(int frames = 2)

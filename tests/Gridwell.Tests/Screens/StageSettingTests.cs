@@ -1,8 +1,10 @@
 using Gridwell.Engine;
 using Gridwell.Game.Config;
+using Gridwell.Game.Platform;
 using Gridwell.Game.Play;
 using Gridwell.Game.Save;
 using Gridwell.Game.Screens;
+using Gridwell.Tests.Config;
 using Gridwell.Tests.Core;
 
 namespace Gridwell.Tests.Screens;
@@ -29,6 +31,7 @@ public sealed class StageSettingTests : IDisposable
     public void Dispose()
     {
         SceneManager.sceneLoaded -= OnLoaded;
+        BackDoorManager.Program.isOpenLocalAds = false;
         GameWorldManager.getInstance().mModelSaveData = null;
         GameWorldManager.getInstance().mPuzzleSaveData = null;
         _run.Dispose();
@@ -76,7 +79,7 @@ public sealed class StageSettingTests : IDisposable
         Assert.Equal(energyAfter, _run.Items(ItemType.Power));
         Assert.Equal(replays ? new[] { SceneMgr.CleanBlockScene } : Array.Empty<string>(), _loaded);
         if (!replays)
-            Assert.True(ScreenRun.Top.GetType().Name == "LayerShopPower" || _run.Fx.Log.Texts.Any(t => t.Contains(PathLayer.LayerShopPower, StringComparison.Ordinal)));
+            Assert.True(BaseCanvasScene.IsShowLayer<LayerShopPower>());
     }
 
     [Fact]
@@ -154,5 +157,77 @@ public sealed class StageSettingTests : IDisposable
         Assert.Equal(exits + 1, GameSaveManager.GetPuzzleRecord().GetExitTime(id));
         Assert.Equal(replays + 1, GameSaveManager.GetBookRecord().mReplayTimes);
         Assert.True(GameWorldManager.getInstance().IsRank);
+    }
+
+    private LayerShopPower Offer(int energy)
+    {
+        Enter(SceneMgr.CleanBlockScene);
+        Stage(GameModeType.CleanBlock, false);
+        GameSaveManager.GetPublicRecord().mIsLinkFreePower = true;
+        _run.SetItems(ItemType.Power, energy);
+        _run.Click(Pause().ButtonReplay, 3);
+        return ScreenRun.Open<LayerShopPower>();
+    }
+
+    [Fact]
+    public void TheEnergyOfferTakesNoBackKeyAndClosesItselfWhenAVideoBringsEnough()
+    {
+        BackDoorManager.Program.isOpenLocalAds = true;
+        LayerShopPower offer = Offer(3);
+        Assert.Equal("$0.99", offer.TextPayPrice.text);
+        Assert.Equal(MultiLanguageManager.GetValue(LanguageKey.EnergyAddCode) + "5", offer.TextPayAwardPower.text);
+        Assert.True(offer.ObjFree.activeSelf && offer.ObjTestNote.activeSelf);
+        _run.Back();
+        Assert.True(BaseCanvasScene.IsShowLayer<LayerShopPower>());
+
+        _run.Click(offer.ButtonVideoControl.ButtonVideo);
+        _run.WatchVideo();
+        Assert.Equal(23, _run.Items(ItemType.Power));
+        Assert.False(BaseCanvasScene.IsShowLayer<LayerShopPower>());
+        Assert.Equal(GameLocalCommon.VIDEO_AWARD_COIN_EVERY_DAY_TIMES - 1, GameSaveManager.GetPowerAdsRecord().AwardTimes);
+        Assert.Empty(_loaded);
+    }
+
+    [Fact]
+    public void TheEnergyPackBoughtFromTheOfferClosesItAndShowsTheResult()
+    {
+        LayerShopPower offer = Offer(0);
+        _run.Click(offer.ButtonPay);
+        Assert.True(BaseCanvasScene.IsShowLayer<LayerWaitShop>());
+        _run.Host.AdvanceSeconds(2.1f);
+        _run.Host.Step(2);
+        Assert.Equal(5, _run.Items(ItemType.Power));
+        Assert.False(BaseCanvasScene.IsShowLayer<LayerShopPower>());
+        Assert.Equal("x5", ScreenRun.Open<LayerGetRewardResults>().TransformContext.GetComponentInChildren<ItemGetSeasonRewards>().TextCount.text);
+    }
+
+    [Fact]
+    public void TheOfferLeadsToTheFreeEndlessGameOrGivesUpWithoutSpending()
+    {
+        LayerShopPower offer = Offer(2);
+        _run.Click(offer.ButtonGiveUp);
+        Assert.False(BaseCanvasScene.IsShowLayer<LayerShopPower>());
+        int replays = GameSaveManager.GetBookRecord().mReplayTimes;
+        offer = Offer(2);
+        _run.Click(offer.ButtonGoToSeasonChallenge, 0);
+        Assert.True(_run.Host.StepUntil(() => SceneManager.GetActiveScene().name == SceneMgr.NormalScene, 120));
+        Assert.Equal(2, _run.Items(ItemType.Power));
+        Assert.Equal(replays + 1, GameSaveManager.GetBookRecord().mReplayTimes);
+    }
+
+    [Fact]
+    public void WithoutEnergyPacksTheOfferStandsButNeitherSellsNorClosesByItself()
+    {
+        TableKit.Install(TableKit.Table<PurchaseInfoData>("101	Coins	a	a	10003	10	0.99	0"));
+        PayManager.GetPayManager().start();
+        LayerShopPower offer = Offer(1);
+        Assert.Null(offer.mPayData);
+        _run.Click(offer.ButtonPay);
+        Assert.False(BaseCanvasScene.IsShowLayer<LayerWaitShop>());
+        _run.SetItems(ItemType.Power, 9);
+        _run.Host.Step(2);
+        Assert.True(BaseCanvasScene.IsShowLayer<LayerShopPower>());
+        _run.Click(offer.ButtonGiveUp);
+        Assert.False(BaseCanvasScene.IsShowLayer<LayerShopPower>());
     }
 }
