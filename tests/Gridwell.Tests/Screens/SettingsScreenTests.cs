@@ -86,7 +86,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Contains(_run.Fx.Log.Texts, t => t.Contains("rate()", StringComparison.Ordinal));
         Assert.Equal(layers, BaseCanvasScene.GetActiveCanvasScene().mLayerList.Count);
         _run.Click(settings.ButtonUser);
-        Assert.Contains(ScreenRun.Top.GetType().Name, new[] { "LayerSignIn", "LayerSetting" });
+        Assert.IsType<LayerSignIn>(ScreenRun.Top);
     }
 
     [Fact]
