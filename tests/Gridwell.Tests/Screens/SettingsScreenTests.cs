@@ -26,6 +26,9 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Same(settings, ScreenRun.Top);
         Assert.True(settings.mSwitchMusicControl.mIsOn && settings.mSwitchSharkControl.mIsOn);
         Assert.Equal(MultiLanguageManager.GetValue(LanguageKey.Option_Dialogue_Toggle_Sound_On), settings.mTextMusic.text);
+        // The knob sits on its point from the first frame, before the canvas laid the screen out.
+        var knob = (Gridwell.Engine.UI.RectTransform)settings.mSwitchMusicControl.TransformMove;
+        Assert.Equal(((Gridwell.Engine.UI.RectTransform)settings.mSwitchMusicControl.OnPoint).anchoredPosition, knob.anchoredPosition);
 
         // The switch's own click sound plays before the sound goes off.
         int played = _run.Audio.PlayCount;

@@ -37,6 +37,13 @@ public class LayerGameModelSetting : LayerBase
         mCostPower = InPuzzle || (stage != null && stage.mIsAchieve) ? 0 : GameLocalCommon.PLAY_COST_POWER;
         if (EngineObject.IsAlive(TextCostPower)) TextCostPower.text = "-" + mCostPower.ToString(CultureInfo.InvariantCulture);
         GameTool.SetActive(mObjCost, !InPuzzle);
+        // Without the cost badge the caption takes the whole button again.
+        Text caption = InPuzzle && EngineObject.IsAlive(ButtonReplay) ? DialogLook.Caption(ButtonReplay) : null;
+        if (caption is not null)
+        {
+            caption.rectTransform.anchoredPosition = new System.Numerics.Vector2(0f, caption.rectTransform.anchoredPosition.Y);
+            caption.rectTransform.sizeDelta = new System.Numerics.Vector2(-56f, caption.rectTransform.sizeDelta.Y);
+        }
         return true;
     }
 

@@ -42,15 +42,15 @@ public sealed class LayerShopTemplate : ITemplateBuilder
         screen.TransformContent = content;
 
         // The tips come after the list so they draw over it.
-        ShopTouchItem touch = Tip(counters, "ShopTouchItem", out Text touchText).gameObject.AddComponent<ShopTouchItem>();
+        ShopTouchItem touch = Tip(card, "ShopTouchItem", out Text touchText).gameObject.AddComponent<ShopTouchItem>();
         touch.TextAward = touchText;
         touch.ButtonCoin = coin;
         touch.ButtonUndo = undo;
         touch.TransformCoin = coin.transform;
         touch.TransformUndo = undo.transform;
         touch.TransformPower = power.transform;
-        RectTransform powerTip = Tip(counters, "ItemTouchPower", out Text powerTipText);
-        ((RectTransform)powerTip).anchoredPosition = new Vector2(190f, -130f);
+        RectTransform powerTip = Tip(card, "ItemTouchPower", out Text powerTipText);
+        powerTip.anchoredPosition = new Vector2(TipReach, TipTop);
         ItemTouchPower touchPower = powerTip.gameObject.AddComponent<ItemTouchPower>();
         touchPower.TextAward = powerTipText;
         powerControl.ItemTouchPower = touchPower;
@@ -85,15 +85,21 @@ public sealed class LayerShopTemplate : ITemplateBuilder
         return (button, count);
     }
 
-    /// <summary>A bubble under the counters; hidden until a counter is touched.</summary>
-    private static RectTransform Tip(RectTransform row, string name, out Text text)
+    public const float TipWidth = 520f;
+    public const float TipTop = -290f;
+
+    /// <summary>How far from the panel's middle a tip may sit and stay inside it.</summary>
+    public const float TipReach = 980f / 2f - TipWidth / 2f - 20f;
+
+    /// <summary>A bubble under the counters, over the list; hidden until a counter is touched.</summary>
+    private static RectTransform Tip(RectTransform card, string name, out Text text)
     {
-        var bubble = UiObjects.Create<Image>(name, row);
+        var bubble = UiObjects.Create<Image>(name, card);
         bubble.SetSprite(MenuLook.Panel);
         bubble.type = Image.Type.Sliced;
         bubble.color = new Color(0.10f, 0.12f, 0.22f, 0.96f);
         bubble.raycastTarget = false;
-        bubble.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 150f));
+        bubble.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, TipTop), new Vector2(TipWidth, 150f));
         text = DialogLook.Label(bubble.rectTransform, "TextAward", string.Empty, 75f, 480f, 130f, 36f, Color.white, true);
         return bubble.rectTransform;
     }

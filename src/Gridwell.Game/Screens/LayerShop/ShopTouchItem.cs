@@ -63,9 +63,13 @@ public class ShopTouchItem : MonoBehaviour
         mIsShow = true;
         gameObject.SetActive(true);
         transform.localPosition = mLocalPosition;
-        // The tip keeps its height and moves across to sit under the counter, a sibling of it.
-        if (EngineObject.IsAlive(anchor) && anchor is RectTransform at && transform is RectTransform tip)
-            tip.anchoredPosition = new Vector2(at.anchoredPosition.X, tip.anchoredPosition.Y);
+        // The tip keeps its height and moves across under the counter, as far as its panel allows.
+        if (EngineObject.IsAlive(anchor) && transform is RectTransform tip && tip.parent is RectTransform panel)
+        {
+            float x = panel.InverseTransformPoint(anchor.position).X;
+            float reach = Math.Max(0f, (panel.sizeDelta.X - tip.sizeDelta.X) / 2f - 20f);
+            tip.anchoredPosition = new Vector2(Math.Clamp(x, -reach, reach), tip.anchoredPosition.Y);
+        }
         transform.KillTweens();
         transform.localScale = Vector3.Zero;
         transform.ScaleTo(mLocalScale, ScaleToTime).SetEase(Ease.InOutCubic).SetRealTime();

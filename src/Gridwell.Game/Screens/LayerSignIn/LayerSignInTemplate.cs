@@ -9,7 +9,7 @@ namespace Gridwell.Game.Screens;
 [Template("Ui/Layer/LayerSignIn/LayerSignIn")]
 public sealed class LayerSignInTemplate : ITemplateBuilder
 {
-    private static Sprite _arrow;
+    private static Sprite _right, _left;
 
     public GameObject Build()
     {
@@ -41,20 +41,22 @@ public sealed class LayerSignInTemplate : ITemplateBuilder
         back.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(x, -440f), new Vector2(120f, 120f));
         var button = back.gameObject.AddComponent<Button>();
         button.targetGraphic = back;
-        Image mark = DialogParts.Icon(back.rectTransform, "Arrow", _arrow ??= MakeArrow(), 0f, 0f, 64f);
+        Sprite chevron = left ? _left ??= MakeArrow(true) : _right ??= MakeArrow(false);
+        Image mark = DialogParts.Icon(back.rectTransform, "Arrow", chevron, 0f, 0f, 64f);
         mark.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
-        if (left) mark.rectTransform.localScale = new Vector3(-1f, 1f, 1f);
         PressScale.On(button);
         return button;
     }
 
-    // A chevron pointing right; the left arrow shows it mirrored.
-    private static Sprite MakeArrow()
+    // A chevron pointing right, or left.
+    private static Sprite MakeArrow(bool left)
     {
         var img = new PixelImage(64, 64);
-        StrokePainter.Stroke(img, StrokePainter.Segments(new[] { StrokePainter.Line((24, 14), (42, 32), (24, 50)) }, p => p), 5f, Vector4.One);
-        Sprite s = Sprite.Create(img.ToTexture("signin-arrow"));
-        s.name = "signin-arrow";
+        var points = left ? StrokePainter.Line((40, 14), (22, 32), (40, 50)) : StrokePainter.Line((24, 14), (42, 32), (24, 50));
+        StrokePainter.Stroke(img, StrokePainter.Segments(new[] { points }, p => p), 5f, Vector4.One);
+        string name = left ? "signin-arrow-left" : "signin-arrow-right";
+        Sprite s = Sprite.Create(img.ToTexture(name));
+        s.name = name;
         return s;
     }
 
