@@ -8,7 +8,8 @@ face is pulled out and cut down to the characters the game can show:
 
   * a fixed base set (Latin-1, Latin Extended-A, Cyrillic, general and CJK
     punctuation, full-width forms, a few symbols such as the infinity sign);
-  * the script's own kept list of common characters (tools/fonts/lists/*.txt);
+  * the script's own kept list of common characters (tools/fonts/lists/*.txt), with the
+    first levels of GB 2312 and JIS X 0208 so that typed names show;
   * every character found in the game's texts under content/ (tables and JSON);
   * every character written in the game's own code (texts it shows from code, such as
     the simulated video's notice).
@@ -108,6 +109,9 @@ def refresh_lists():
             total += int(part[part.index("(") + 1:part.index(")")])
         return total
     sc = sorted(pinlu, key=lambda cp: -uses(pinlu[cp]))[:SC_COMMON]
+    # Players type their names in the profile screen: the 3755 characters of GB 2312 level 1
+    # hold the common surnames and given names that a corpus count can miss.
+    sc = sorted(set(sc) | decode_rows("gb2312", range(0xB0, 0xD8), range(0xA1, 0xFF)))
     # Traditional: the traditional forms of those, plus the most frequent traditional characters.
     trad = unihan("Unihan_Variants.txt.bz2", "kTraditionalVariant")
     freq = unihan("Unihan_DictionaryLikeData.txt.bz2", "kFrequency")
@@ -119,6 +123,8 @@ def refresh_lists():
     # Japanese: the Joyo kanji.
     joyo = unihan("Unihan_OtherMappings.txt.bz2", "kJoyoKanji")
     jp = {cp for cp, v in joyo.items() if v[:1].isdigit()}
+    # And the 2965 kanji of JIS X 0208 level 1, which hold most of the kanji of names.
+    jp |= decode_rows("euc_jp", range(0xB0, 0xD0), range(0xA1, 0xFF))
     # Korean: the 2350 precomposed syllables of KS X 1001.
     kr = decode_rows("euc_kr", range(0xB0, 0xC9), range(0xA1, 0xFF))
     kr = {cp for cp in kr if 0xAC00 <= cp <= 0xD7A3}

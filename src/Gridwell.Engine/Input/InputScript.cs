@@ -16,6 +16,7 @@ namespace Gridwell.Engine;
 /// at 3.2 keydown SPACE      key held ...
 /// at 3.4 keyup SPACE        ... and let go
 /// at 3.5 screenshot a.png   the frame drawn at that moment, written as a PNG
+/// at 4.0 type Анна Ли       the rest of the line typed as text (any script; no '#')
 /// </code>
 /// Times are seconds since the run started. Coordinates are in the host's reference space
 /// (<see cref="HostFacts"/>) with the origin at the top-left corner, scaled to the window. Key names are key
@@ -28,7 +29,7 @@ public sealed class InputScript
     public static float ReferenceHeight => HostFacts.ReferenceHeight;
     private const int DragSteps = 8;
 
-    public enum Kind { Press, Move, Release, KeyDown, KeyUp, Screenshot }
+    public enum Kind { Press, Move, Release, KeyDown, KeyUp, Screenshot, Text }
 
     public readonly struct Event
     {
@@ -47,7 +48,7 @@ public sealed class InputScript
         public float X { get; }
         public float Y { get; }
         public KeyCode Key { get; }
-        /// <summary>The file a screenshot event writes.</summary>
+        /// <summary>The file a screenshot event writes, or the text a typing event types.</summary>
         public string Path { get; }
     }
 
@@ -140,6 +141,15 @@ public sealed class InputScript
             {
                 if (p.Length != 4) return "screenshot needs one file name (without spaces)";
                 _events.Add(new Event(t, Kind.Screenshot, 0f, 0f, KeyCode.None, p[3]));
+                return null;
+            }
+            case "type":
+            {
+                // The text is the rest of the line as written, inner spaces kept.
+                int start = line.IndexOf(p[2], line.IndexOf(p[1], StringComparison.Ordinal) + p[1].Length, StringComparison.Ordinal) + p[2].Length;
+                string text = line.Substring(start).Trim();
+                if (text.Length == 0) return "type needs the text to type";
+                _events.Add(new Event(t, Kind.Text, 0f, 0f, KeyCode.None, text));
                 return null;
             }
             default:

@@ -44,6 +44,9 @@ internal sealed class InputScriptPlayer
                     if (GameEngine.PendingScreenshot is not null) return;
                     GameEngine.PendingScreenshot = e.Path;
                     break;
+                case InputScript.Kind.Text:
+                    Input.AddText(e.Path);
+                    break;
                 case InputScript.Kind.KeyDown:
                 case InputScript.Kind.KeyUp:
                     if (Input.KeyChangedThisFrame(e.Key)) return;

@@ -39,7 +39,6 @@ public class ScreenTemplateTests : IDisposable
     // Screens the game already opens whose own subsystem has not built them yet.
     private static readonly string[] NotBuiltYet =
     {
-        "Ui/Layer/LayerShop/LayerShop",
         // The stage banners, built with their dialogs.
         "Ui/Layer/LayerShowTarget/LayerShowTarget",
         "Ui/Layer/LayerGridwellGuide/LayerGridwellGuide",

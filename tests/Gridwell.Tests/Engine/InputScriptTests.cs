@@ -30,6 +30,25 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void TypedTextKeepsItsInnerSpacesAndReachesTheFrameItIsDue()
+    {
+        using var scope = new EngineTestScope();
+        InputScript script = InputScript.Parse("at 0.1 type  Анна Ли 王 \nat 0.2 type\n");
+        Assert.Single(script.Errors);
+        Assert.Equal(InputScript.Kind.Text, script.Events[0].Type);
+        Assert.Equal("Анна Ли 王", script.Events[0].Path);
+        GameEngine.Reset();
+        GameEngine.Start(new HeadlessBackend(64, 64), script);
+        string seen = "";
+        for (int i = 0; i < 60 && seen.Length == 0; i++)
+        {
+            GameEngine.RunFrame();
+            seen = Input.inputString;
+        }
+        Assert.Equal("Анна Ли 王", seen);
+    }
+
+    [Fact]
     public void ScreenshotEventsWriteTheFrameOfTheirMomentOnePerFrame()
     {
         using var scope = new EngineTestScope();

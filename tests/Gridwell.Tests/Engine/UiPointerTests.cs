@@ -223,6 +223,37 @@ public class UiPointerTests : UiFixture
         Assert.Equal("ab012345", ended);
         Assert.Equal(new[] { "abc", "ab", "ab012345" }, changes);
     }
+
+    [Fact]
+    public void ThePressOfAnotherControlEndsTheEditingBeforeItActsAndTheLimitKeepsWholeCharacters()
+    {
+        Open();
+        var field = UiObjects.Create<InputField>("Name", Root);
+        field.gameObject.AddComponent<Image>();
+        field.rectTransform.sizeDelta = new Vector2(400, 80);
+        field.rectTransform.anchoredPosition = new Vector2(0, 200);
+        field.textComponent = UiObjects.Create<Text>("Text", field.transform);
+        field.characterLimit = 5;
+        var button = UiObjects.Create<Button>("Ok", Root);
+        button.gameObject.AddComponent<Image>();
+        button.rectTransform.sizeDelta = new Vector2(200, 80);
+        button.rectTransform.anchoredPosition = new Vector2(0, -200);
+        button.interactable = false;
+        int clicks = 0;
+        field.onEndEdit.AddListener(_ => button.interactable = true);
+        button.onClick.AddListener(() => clicks++);
+        host.Step();
+        field.ActivateInputField();
+        TextInputFeed.Type("ab😀😀");
+        host.Step();
+        // Five units would end inside the second emoji: it is left out whole.
+        Assert.Equal("ab😀", field.text);
+        Vector2 at = HostOf(ScreenOf(button.rectTransform));
+        host.Click(at.X, at.Y);
+        host.Step(2);
+        Assert.False(field.isFocused);
+        Assert.Equal(1, clicks);
+    }
 }
 
 /// <summary>Feeds the text entry as the window back end would, for one frame.</summary>

@@ -257,7 +257,7 @@ public class BridgeReplyTests
         }
         finally
         {
-            PayManager.CloseWaitLayer = _ => { };
+            PayManager.ResetScreens();
         }
     }
 

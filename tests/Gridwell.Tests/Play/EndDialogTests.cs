@@ -129,9 +129,15 @@ public class EndDialogTests
         Assert.NotNull(defeat);
         Assert.Equal(TextHelper.GetText(300), defeat.mTxtScore.text);
         Assert.Equal(TextHelper.GetText(500), defeat.mTxtBest.text);
-        // No shop in this build: its button is gone and the menu button takes the row.
-        Assert.False(defeat.mBtnShop.gameObject.activeSelf);
-        Assert.Equal(0f, ((RectTransform)defeat.mBtnHome.transform).anchoredPosition.X);
+        // The shop button sits beside the menu button; the shop opens over the dialog and closes back to it.
+        Assert.True(defeat.mBtnShop.gameObject.activeSelf);
+        Assert.NotEqual(0f, ((RectTransform)defeat.mBtnHome.transform).anchoredPosition.X);
+        f.Click(defeat.mBtnShop);
+        LayerShop shop = f.Open<LayerShop>();
+        Assert.NotNull(shop);
+        f.Click(shop.ButtonClose);
+        Assert.Null(f.Open<LayerShop>());
+        Assert.Same(defeat, f.Open<LayerRankDefeat>());
 
         // Holding "see the board" hides the whole dialog; letting go shows it again.
         defeat.mBtnSeeMore.OnPointerDown(null);

@@ -22,6 +22,6 @@ public class HudSceneTests
         Vector2 tap = scene.CanvasToScript(((Gridwell.Engine.UI.RectTransform)hud.mBtnSetting.transform).anchoredPosition);
         scene.Host.Click(tap.X, tap.Y);
         scene.Host.Step(3);
-        Assert.True(scene.Fx.Logged("ScreenGate: Ui/Layer/LayerGameSetting/LayerGameSetting is not in this build yet"));
+        Assert.True(Gridwell.Game.Core.BaseCanvasScene.IsShowLayer<Gridwell.Game.Screens.LayerGameSetting>());
     }
 }

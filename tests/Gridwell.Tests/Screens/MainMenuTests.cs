@@ -28,15 +28,9 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void AButtonWhoseScreenIsNotBuiltLogsOneLineAndChangesNothing()
+    public void CoinsGainedWhileTheMenuIsUpShowAtOnce()
     {
         LayerMain menu = Open();
-        int before = _f.Lines.Count(l => l.Text.StartsWith("ScreenGate: Ui/Layer/LayerSetting/", StringComparison.Ordinal));
-        menu.ButtonSetting.onClick.Invoke();
-        menu.ButtonShop.onClick.Invoke();
-        _f.Host.Step(2);
-        Assert.Equal(before + 1, _f.Lines.Count(l => l.Text.StartsWith("ScreenGate: Ui/Layer/LayerSetting/", StringComparison.Ordinal)));
-        Assert.True(_f.Logged("ScreenGate: Ui/Layer/LayerShop/LayerShop is not in this build yet"));
         Assert.Same(menu, Assert.Single(BaseCanvasScene.GetActiveCanvasScene().mLayerList));
 
         // Coins gained while the menu is up show at once.

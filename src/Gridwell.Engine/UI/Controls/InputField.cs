@@ -52,7 +52,11 @@ public class InputField : Selectable, IPointerClickHandler
     string Limit(string v)
     {
         v = v.Replace("\r", "").Replace("\n", "");
-        return characterLimit > 0 && v.Length > characterLimit ? v.Substring(0, characterLimit) : v;
+        if (characterLimit <= 0 || v.Length <= characterLimit) return v;
+        // A cut never splits a character written as two UTF-16 units (emoji, rare CJK).
+        int cut = characterLimit;
+        if (char.IsHighSurrogate(v[cut - 1])) cut--;
+        return v.Substring(0, cut);
     }
 
     public void ActivateInputField()
@@ -108,6 +112,16 @@ public class InputField : Selectable, IPointerClickHandler
     }
 
     public override void OnDisable() => DeactivateInputField();
+
+    /// <summary>Ends the focused field's editing unless <paramref name="pressed"/> is that field or lies inside it.</summary>
+    internal static void EndEditingUnless(GameObject pressed)
+    {
+        InputField field = _focused;
+        if (field == null) return;
+        for (Transform t = pressed?.transform; t != null; t = t.parent)
+            if (t == field.transform) return;
+        field.DeactivateInputField();
+    }
 
     internal static void ResetFocus() => _focused = null;
 }

@@ -71,6 +71,9 @@ public static class EventSystem
         _data.enterEventCamera = _data.pressEventCamera;
         _data.pointerPress = null;
         _data.pointerDrag = null;
+        // A press anywhere but on the field being edited ends the editing first, so what it
+        // presses already sees the edited text.
+        InputField.EndEditingUnless(hit);
         if (hit == null) return;
         GameObject downTarget = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(_data));
         _data.pointerPress = downTarget ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);

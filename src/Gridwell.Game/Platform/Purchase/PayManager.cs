@@ -7,10 +7,10 @@ public class PayManager : IManager
     public const string UnknownProductMessage = "Pay_Unknown_Product_Tips";
     public const string GrantFailedMessage = "Pay_Grant_Failed_Tips";
 
-    /// <summary>Screen call points; the screen stack sets them (the wait screen, the reward result).</summary>
-    public static Action OpenWaitLayer = () => { };
-    public static Action<string> CloseWaitLayer = message => { if (message != null) LogTool.LogWarning("PayManager wait screen closed: " + message); };
-    public static Action<ItemType, int> ShowRewardLayer = (item, count) => { };
+    /// <summary>Screen call points: the wait screen and the reward result (a test may replace them).</summary>
+    public static Action OpenWaitLayer = ShopScreens.OpenWait;
+    public static Action<string> CloseWaitLayer = ShopScreens.CloseWait;
+    public static Action<ItemType, int> ShowRewardLayer = ShopScreens.ShowReward;
 
     public static bool IsWaiting { get; private set; }
 
@@ -52,7 +52,16 @@ public class PayManager : IManager
         if (wasWaiting || message != null) CloseWaitLayer(message);
     }
 
+    /// <summary>The wait screen gave up on an answer: a later purchase opens it again. A late answer still grants once.</summary>
+    public static void GiveUpWaiting() => IsWaiting = false;
+
     public static void ShowReward(ItemType item, int count) => ShowRewardLayer(item, count);
 
-    internal static void ResetScreens() => IsWaiting = false;
+    internal static void ResetScreens()
+    {
+        IsWaiting = false;
+        OpenWaitLayer = ShopScreens.OpenWait;
+        CloseWaitLayer = ShopScreens.CloseWait;
+        ShowRewardLayer = ShopScreens.ShowReward;
+    }
 }

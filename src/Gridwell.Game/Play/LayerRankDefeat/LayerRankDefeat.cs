@@ -26,21 +26,11 @@ public class LayerRankDefeat : LayerSettle
             mBtnSeeMore.mUpAction = OnSeeMorePressUp;
         }
         mBtnShop?.onClick.AddListener(OnShopClick);
-        if (mBtnShop != null && !ScreenTemplates.Has(PathLayer.LayerShop)) WithoutShop();
         mBtnHome?.onClick.AddListener(OnBtnHomeClick);
         if (mTxtBest != null) mTxtBest.text = TextHelper.GetText(RankDataSwap.Instance.GetCurrMaxScore());
         MultiPlatformManager bridge = MultiPlatformManager.getInstance();
         if (bridge.canShowInterstitial(ShowInterstitialType.Failed)) bridge.showInterstitial("failed");
         return true;
-    }
-
-    /// <summary>A build without the shop shows no shop button; the menu button takes the whole row.</summary>
-    private void WithoutShop()
-    {
-        mBtnShop.gameObject.SetActive(false);
-        if (mBtnHome == null || mBtnHome.transform is not RectTransform home || mBtnShop.transform is not RectTransform shop) return;
-        home.sizeDelta = new System.Numerics.Vector2(shop.sizeDelta.X * 2f + (home.anchoredPosition.X - shop.anchoredPosition.X - shop.sizeDelta.X), home.sizeDelta.Y);
-        home.anchoredPosition = new System.Numerics.Vector2(0f, home.anchoredPosition.Y);
     }
 
     public void OnSeeMorePressDown()

@@ -68,13 +68,18 @@ public class MusicSwitchControl : MonoBehaviour
             return;
         }
         TransformMove.KillTweens();
+        // Knob and points that share a parent meet in the parent's own space, which holds before
+        // the canvas has laid out the screen's world positions (a screen set up as it opens).
+        bool siblings = TransformMove is RectTransform knob && point is RectTransform target && knob.parent == target.parent;
         if (isAction)
         {
-            TransformMove.MoveTo(point.position, MoveTime).SetRealTime().OnComplete(() => SetInteractable(true));
+            if (siblings) ((RectTransform)TransformMove).AnchorPosTo(((RectTransform)point).anchoredPosition, MoveTime).SetRealTime().OnComplete(() => SetInteractable(true));
+            else TransformMove.MoveTo(point.position, MoveTime).SetRealTime().OnComplete(() => SetInteractable(true));
         }
         else
         {
-            TransformMove.position = point.position;
+            if (siblings) ((RectTransform)TransformMove).anchoredPosition = ((RectTransform)point).anchoredPosition;
+            else TransformMove.position = point.position;
             SetInteractable(true);
         }
     }
