@@ -105,8 +105,8 @@ public class LayerMain : LayerBase
     /// <summary>The daily gift opens on the first menu of the day with a reachable network.</summary>
     private static void CheckDailyGift()
     {
-        // The daily award keeps the "taken today" flag; until it is built the gift screen is only asked for.
-        if (NetControl.IsConnected) ScreenGate.Open(PathLayer.LayerEveryDayAward);
+        if (!NetControl.IsConnected || (GameSaveManager.GetPublicRecord()?.IsAwardEveryCoin ?? true)) return;
+        LayerBase.CreateRes(PathLayer.LayerEveryDayAward, LayerZindex.Other, true);
     }
 
     public void onClickStart()

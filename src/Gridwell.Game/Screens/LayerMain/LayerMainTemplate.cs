@@ -31,6 +31,7 @@ public sealed class LayerMainTemplate : ITemplateBuilder
 
         screen.ButtonSetting = MenuLook.IconButton(center, "ButtonSetting", new Vector2(-410f, 820f), MenuIcons.Gear, 72f, 120f);
         screen.mTxtCoin = CoinPill(center);
+        PowerLook.Pill(center, new Vector2(110f, 820f));
 
         RectTransform mark = MenuLook.Mark(center, 96f);
         mark.anchoredPosition = new Vector2(0f, 540f);
@@ -55,6 +56,8 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         screen.mObjBottomArea = bottom.gameObject;
         screen.ButtonRank = RoundEntry(bottom, "ButtonRank", -280f, Sprite(AtlasHelper.CupSpritePath(3)), MultiLanguageManager.GetValue("Leaderboard_Dialogue_Title")).button;
         screen.ButtonShop = RoundEntry(bottom, "ButtonShop", 0f, MenuIcons.Bag, MultiLanguageManager.GetValue("Store_Title")).button;
+        var videos = screen.ButtonShop.gameObject.AddComponent<ItemVideoAwardTimesControl>();
+        videos.TextTimes = MenuBadge.Create(screen.ButtonShop.transform, new Vector2(62f, 62f), out videos.mObject);
         (Button challenge, GameObject area) = RoundEntry(bottom, "ChallengeArea", 280f, Play.HudIcons.Calendar, MultiLanguageManager.GetValue(LanguageKey.Main_Btn_Challenge));
         screen.ButtonChallenge = challenge;
         screen.mObjChallengeArea = area;
