@@ -69,7 +69,7 @@ public class LayerMain : LayerBase
         var shown = new List<RectTransform>();
         foreach (Transform child in mObjBottomArea.transform)
             if (child.gameObject.activeSelf && child is RectTransform rt) shown.Add(rt);
-        const float step = 280f;
+        const float step = 240f;
         for (int i = 0; i < shown.Count; i++)
             shown[i].anchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * step, shown[i].anchoredPosition.Y);
     }

@@ -54,11 +54,12 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         bottom.sizeDelta = new Vector2(Global.BasicWidth, 240f);
         bottom.anchoredPosition = new Vector2(0f, -700f);
         screen.mObjBottomArea = bottom.gameObject;
-        screen.ButtonRank = RoundEntry(bottom, "ButtonRank", -280f, Sprite(AtlasHelper.CupSpritePath(3)), MultiLanguageManager.GetValue("Leaderboard_Dialogue_Title")).button;
-        screen.ButtonShop = RoundEntry(bottom, "ButtonShop", 0f, MenuIcons.Bag, MultiLanguageManager.GetValue("Store_Title")).button;
+        screen.ButtonRank = RoundEntry(bottom, "ButtonRank", -360f, Sprite(AtlasHelper.CupSpritePath(3)), MultiLanguageManager.GetValue("Leaderboard_Dialogue_Title")).button;
+        screen.ButtonShop = RoundEntry(bottom, "ButtonShop", -120f, MenuIcons.Bag, MultiLanguageManager.GetValue("Store_Title")).button;
         var videos = screen.ButtonShop.gameObject.AddComponent<ItemVideoAwardTimesControl>();
         videos.TextTimes = MenuBadge.Create(screen.ButtonShop.transform, new Vector2(62f, 62f), out videos.mObject);
-        (Button challenge, GameObject area) = RoundEntry(bottom, "ChallengeArea", 280f, Play.HudIcons.Calendar, MultiLanguageManager.GetValue(LanguageKey.Main_Btn_Challenge));
+        LevelEntry(bottom, 120f);
+        (Button challenge, GameObject area) = RoundEntry(bottom, "ChallengeArea", 360f, Play.HudIcons.Calendar, MultiLanguageManager.GetValue(LanguageKey.Main_Btn_Challenge));
         screen.ButtonChallenge = challenge;
         screen.mObjChallengeArea = area;
         foreach (Button button in new[] { screen.ButtonSetting, screen.ButtonStart, screen.ButtonRank, screen.ButtonShop, screen.ButtonChallenge }) PressScale.On(button);
@@ -135,10 +136,44 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         return button;
     }
 
+    /// <summary>The way into the level grid: the grid icon with the energy bar along the button's foot.</summary>
+    private static void LevelEntry(Transform bottom, float x)
+    {
+        (Button button, GameObject area) = RoundEntry(bottom, "LevelArea", x, MetaIcons.Grid, MultiLanguageManager.GetValue(LanguageKey.LevelCode).Trim());
+        var control = area.AddComponent<ItemLevelModeControl>();
+        control.ButtonLevelMode = button;
+        PressScale.On(button);
+        var well = UiObjects.Create<Image>("PowerBar", button.transform);
+        well.rectTransform.sizeDelta = new Vector2(112f, 14f);
+        well.rectTransform.anchoredPosition = new Vector2(0f, -56f);
+        well.SetSprite(MenuLook.Panel);
+        well.type = Image.Type.Sliced;
+        well.color = new Color(0f, 0f, 0f, 0.35f);
+        well.raycastTarget = false;
+        var fill = UiObjects.Create<Image>("ImangePowerProgress", well.transform);
+        fill.rectTransform.Stretch();
+        fill.type = Image.Type.Filled;
+        fill.color = MenuLook.Primary;
+        fill.raycastTarget = false;
+        control.ImangePowerProgress = fill;
+        control.TextPowerCount = SubLabel(area.transform, "TextPowerCount");
+    }
+
+    /// <summary>A quiet small line under an entry's name (the energy, the time left).</summary>
+    internal static Text SubLabel(Transform area, string name)
+    {
+        Text label = MenuLook.Label(area, name, string.Empty, 28f, MenuLook.TextQuiet);
+        label.rectTransform.sizeDelta = new Vector2(230f, 40f);
+        label.rectTransform.anchoredPosition = new Vector2(0f, -122f);
+        label.wrap = false;
+        label.raycastTarget = false;
+        return label;
+    }
+
     private static (Button button, GameObject area) RoundEntry(Transform parent, string name, float x, Sprite icon, string text)
     {
         RectTransform area = UiObjects.Create(name, parent);
-        area.sizeDelta = new Vector2(260f, 240f);
+        area.sizeDelta = new Vector2(240f, 240f);
         area.anchoredPosition = new Vector2(x, 0f);
         var back = UiObjects.Create<Image>("Button", area);
         back.rectTransform.sizeDelta = new Vector2(150f, 150f);
@@ -153,7 +188,8 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         image.SetSprite(icon);
         image.raycastTarget = false;
         Text label = MenuLook.Label(area, "Text", text, 32f, MenuLook.TextMain);
-        label.rectTransform.sizeDelta = new Vector2(260f, 80f);
+        label.rectTransform.sizeDelta = new Vector2(230f, 80f);
+        label.gameObject.AddComponent<ShrinkToFit>();
         label.rectTransform.anchoredPosition = new Vector2(0f, -80f);
         return (button, area.gameObject);
     }

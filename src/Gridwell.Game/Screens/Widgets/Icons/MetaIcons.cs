@@ -22,7 +22,7 @@ public static class MetaIcons
     private static readonly Vector4 Red = new(0.93f, 0.33f, 0.36f, 1f);
     private static readonly Vector4 RedDark = new(0.66f, 0.18f, 0.24f, 1f);
 
-    private static Sprite _giftBody, _giftLid, _key, _lock, _grid, _tick;
+    private static Sprite _giftBody, _giftLid, _key, _lock, _grid, _tick, _back, _close;
 
     /// <summary>Registers the mode pictures; they are drawn on first use. Safe to call again.</summary>
     public static void Register()
@@ -103,6 +103,14 @@ public static class MetaIcons
         p.FillCircle(48, 48, 42, new Vector4(0.30f, 0.78f, 0.48f, 1f));
         StrokePainter.Stroke(p, StrokePainter.Segments(new[] { StrokePainter.Line((28, 50), (42, 63), (68, 36)) }, q => q), 9f, White);
     });
+
+    /// <summary>A white chevron pointing left: back.</summary>
+    public static Sprite Back => _back ??= Make("icon-back", 96, 96, p =>
+        StrokePainter.Stroke(p, StrokePainter.Segments(new[] { StrokePainter.Line((60, 18), (30, 48), (60, 78)) }, q => q), 12f, White));
+
+    /// <summary>A white cross: close.</summary>
+    public static Sprite Close => _close ??= Make("icon-close", 96, 96, p =>
+        StrokePainter.Stroke(p, StrokePainter.Segments(new[] { StrokePainter.Line((24, 24), (72, 72)), StrokePainter.Line((72, 24), (24, 72)) }, q => q), 11f, White));
 
     private static void ClearRect(PixelImage p, int left, int top, int w, int h)
     {
