@@ -21,11 +21,15 @@ public class LayerEveryDayAward : LayerBase
     public Text TextUndoCount;
     public Text TextPowerCount;
 
+    /// <summary>A plain "open" under the gift, for players who do not think of tapping the box.</summary>
+    public Button ButtonOpen;
+
     public bool mIsOpened;
 
     public override bool init()
     {
         if (EngineObject.IsAlive(ButtonGift)) ButtonGift.onClick.AddListener(onClickGift);
+        if (EngineObject.IsAlive(ButtonOpen)) ButtonOpen.onClick.AddListener(onClickGift);
         SetCount(TextCoinCount, GameLocalCommon.EVERY_DAY_AWARD_COIN);
         SetCount(TextUndoCount, GameLocalCommon.EVERY_DAY_AWARD_UNDO);
         SetCount(TextPowerCount, GameLocalCommon.EVERY_DAY_AWARD_POWER);
@@ -50,6 +54,7 @@ public class LayerEveryDayAward : LayerBase
         mIsOpened = true;
         SoundManager.PlayDefaultButtonEffect();
         GameTool.SetActive(mObjLid, false);
+        if (EngineObject.IsAlive(ButtonOpen)) ButtonOpen.gameObject.SetActive(false);
         if (EngineObject.IsAlive(TextIntroduce)) TextIntroduce.gameObject.SetActive(true);
         GameTool.SetActive(mObjAward, true);
         GameTool.SetActive(mObjLight, true);

@@ -42,6 +42,9 @@ public sealed class LayerEveryDayAwardTemplate : ITemplateBuilder
         intro.gameObject.SetActive(false);
         screen.TextIntroduce = intro;
 
+        // A plain "open" under the gift says what to do; it goes with the lid.
+        screen.ButtonOpen = DialogLook.Button(card, "ButtonOpen", nameof(LanguageKey.Challenge_OpenBox_Btn1), DialogLook.Primary, 0f, 840f, 420f);
+
         RectTransform award = UiObjects.Create("mObjAward", card);
         award.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -840f), new Vector2(780f, 200f));
         screen.TextCoinCount = Gift(award, ItemIcons.Coin, -250f);

@@ -42,8 +42,9 @@ public class LayerMain : LayerBase
         initUpButtonArea();
         // A player who unlocked hard play must be able to choose it, so the switch is set up here.
         initSwitchDifficult();
-        RefreshNumbers();
+        // The gift adds its items before the menu listens, so the numbers are read after it.
         CheckDailyGift();
+        RefreshNumbers();
         UserPoint.PushUserMsgToServer();
         LogTool.Log(OpenLine);
         return true;
