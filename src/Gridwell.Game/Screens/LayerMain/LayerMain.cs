@@ -38,7 +38,6 @@ public class LayerMain : LayerBase
         Bind(ButtonSetting, onClickSetting);
         Bind(ButtonRank, onClickRank);
         Bind(ButtonShop, onClickShop);
-        Bind(ButtonChallenge, onClickChallenge);
         initUpButtonArea();
         // A player who unlocked hard play must be able to choose it, so the switch is set up here.
         initSwitchDifficult();
@@ -140,10 +139,11 @@ public class LayerMain : LayerBase
         ScreenGate.Open(PathLayer.LayerShop);
     }
 
+    /// <summary>The challenge entry's own widget (<see cref="ItemPuzzleControl"/>) answers its button; this opens the same list.</summary>
     public void onClickChallenge()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerChallengePuzzle);
+        LayerBase.CreateRes(PathLayer.LayerChallengePuzzle, LayerZindex.Other, true);
     }
 
     private Callback<ItemSaveData> _itemChanged;

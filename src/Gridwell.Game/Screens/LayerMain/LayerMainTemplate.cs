@@ -62,6 +62,7 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         (Button challenge, GameObject area) = RoundEntry(bottom, "ChallengeArea", 360f, Play.HudIcons.Calendar, MultiLanguageManager.GetValue(LanguageKey.Main_Btn_Challenge));
         screen.ButtonChallenge = challenge;
         screen.mObjChallengeArea = area;
+        ChallengeEntry(challenge, area);
         foreach (Button button in new[] { screen.ButtonSetting, screen.ButtonStart, screen.ButtonRank, screen.ButtonShop, screen.ButtonChallenge }) PressScale.On(button);
         return root.gameObject;
     }
@@ -157,6 +158,18 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         fill.raycastTarget = false;
         control.ImangePowerProgress = fill;
         control.TextPowerCount = SubLabel(area.transform, "TextPowerCount");
+    }
+
+    /// <summary>The daily challenges' entry: the time left under its name and the open challenges on a badge.</summary>
+    private static void ChallengeEntry(Button button, GameObject area)
+    {
+        var control = area.AddComponent<ItemPuzzleControl>();
+        control.ButtonPuzzle = button;
+        Text left = SubLabel(area.transform, "mCountDown");
+        control.mCountDown = left.gameObject.AddComponent<CountDownTextControl>();
+        control.mCountDown.mLabel = left;
+        Text times = MenuBadge.Create(button.transform, new Vector2(62f, 62f), out GameObject badge);
+        badge.AddComponent<ItemPuzzleTimesControl>().TextTimes = times;
     }
 
     /// <summary>A quiet small line under an entry's name (the energy, the time left).</summary>
