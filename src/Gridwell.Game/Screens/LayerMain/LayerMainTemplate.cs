@@ -32,6 +32,7 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         screen.ButtonSetting = MenuLook.IconButton(center, "ButtonSetting", new Vector2(-410f, 820f), MenuIcons.Gear, 72f, 120f);
         screen.mTxtCoin = CoinPill(center);
         PowerLook.Pill(center, new Vector2(110f, 820f));
+        KeyChest(center, new Vector2(-410f, 640f));
 
         RectTransform mark = MenuLook.Mark(center, 96f);
         mark.anchoredPosition = new Vector2(0f, 540f);
@@ -158,6 +159,62 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         fill.raycastTarget = false;
         control.ImangePowerProgress = fill;
         control.TextPowerCount = SubLabel(area.transform, "TextPowerCount");
+    }
+
+    /// <summary>The key chest under the settings: the chest, the key bar and "37/100", or a word for tomorrow when today's openings are used.</summary>
+    private static void KeyChest(Transform parent, Vector2 at)
+    {
+        RectTransform area = UiObjects.Create("ItemBoxControl", parent);
+        area.sizeDelta = new Vector2(220f, 260f);
+        area.anchoredPosition = at;
+        var control = area.gameObject.AddComponent<ItemBoxControl>();
+        control.SpriteLock = Sprite(Play.CupSprites.BoxClosed);
+        control.SpriteUnLock = Sprite(Play.CupSprites.BoxOpened);
+        var box = UiObjects.Create<Image>("ImageBox", area);
+        box.rectTransform.sizeDelta = new Vector2(140f, 140f);
+        box.rectTransform.anchoredPosition = new Vector2(0f, 50f);
+        box.SetSprite(control.SpriteLock);
+        control.ImageBox = box;
+        control.ButtonBox = box.gameObject.AddComponent<Button>();
+        control.ButtonBox.targetGraphic = box;
+        PressScale.On(control.ButtonBox);
+
+        RectTransform progress = UiObjects.Create("KeyProgress", area);
+        progress.sizeDelta = new Vector2(200f, 90f);
+        progress.anchoredPosition = new Vector2(0f, -62f);
+        var well = UiObjects.Create<Image>("Bar", progress);
+        well.rectTransform.sizeDelta = new Vector2(150f, 18f);
+        well.rectTransform.anchoredPosition = new Vector2(14f, 18f);
+        well.SetSprite(MenuLook.Panel);
+        well.type = Image.Type.Sliced;
+        well.color = new Color(0f, 0f, 0f, 0.35f);
+        well.raycastTarget = false;
+        var fill = UiObjects.Create<Image>("ImangeKeyProgress", well.transform);
+        fill.rectTransform.Stretch();
+        fill.type = Image.Type.Filled;
+        fill.color = new Color(1f, 0.80f, 0.30f);
+        fill.raycastTarget = false;
+        control.ImangeKeyProgress = fill;
+        var key = UiObjects.Create<Image>("Key", progress);
+        key.SetSprite(MetaIcons.Key);
+        key.raycastTarget = false;
+        key.rectTransform.sizeDelta = new Vector2(44f, 44f);
+        key.rectTransform.anchoredPosition = new Vector2(-80f, 18f);
+        Text count = MenuLook.Label(progress, "TextKey", string.Empty, 30f, MenuLook.TextMain);
+        count.rectTransform.sizeDelta = new Vector2(200f, 40f);
+        count.rectTransform.anchoredPosition = new Vector2(0f, -22f);
+        count.wrap = false;
+        count.raycastTarget = false;
+        control.TextKey = count;
+        control.mObjKeyProgress = progress.gameObject;
+
+        Text none = MenuLook.Label(area, "TextNoNumber", MultiLanguageManager.GetValue(LanguageKey.RotateChest_NoKey_Dialogue_Main4), 26f, MenuLook.TextQuiet);
+        none.rectTransform.sizeDelta = new Vector2(220f, 80f);
+        none.rectTransform.anchoredPosition = new Vector2(0f, -62f);
+        none.raycastTarget = false;
+        none.gameObject.AddComponent<ShrinkToFit>();
+        none.gameObject.SetActive(false);
+        control.TextNoNumber = none;
     }
 
     /// <summary>The daily challenges' entry: the time left under its name and the open challenges on a badge.</summary>
