@@ -64,7 +64,7 @@ public sealed class LayerChallengePuzzleTemplate : ITemplateBuilder
 
         var mode = UiObjects.Create<Image>("ImageGameModel", back.transform);
         mode.raycastTarget = false;
-        mode.rectTransform.sizeDelta = new Vector2(128f, 128f);
+        mode.rectTransform.sizeDelta = new Vector2(120f, 120f);
         mode.rectTransform.anchoredPosition = new Vector2(-330f, 0f);
         mode.SetSprite(item.SpriteCollect);
         item.ImageGameModel = mode;
@@ -75,14 +75,14 @@ public sealed class LayerChallengePuzzleTemplate : ITemplateBuilder
         done.rectTransform.anchoredPosition = new Vector2(54f, -50f);
         item.mObjAchieve = done.gameObject;
 
-        item.TextTarget = Line(back.transform, "TextTarget", -70f, 400f, DialogLook.BodySize, Color.white);
+        item.TextTarget = Line(back.transform, "TextTarget", -68f, 340f, DialogLook.BodySize, Color.white);
         item.TextTarget.supportRichText = true;
-        item.TextLockCondition = Line(back.transform, "TextLockCondition", -60f, 420f, DialogLook.SmallSize + 4f, DialogLook.TextSoft);
+        item.TextLockCondition = Line(back.transform, "TextLockCondition", -68f, 340f, DialogLook.SmallSize + 4f, DialogLook.TextSoft);
 
         var box = UiObjects.Create<Image>("ImageAwardBox", back.transform);
         box.raycastTarget = false;
-        box.rectTransform.sizeDelta = new Vector2(80f, 80f);
-        box.rectTransform.anchoredPosition = new Vector2(172f, 0f);
+        box.rectTransform.sizeDelta = new Vector2(72f, 72f);
+        box.rectTransform.anchoredPosition = new Vector2(150f, 0f);
         box.SetSprite(item.SpriteAwardBoxNormal);
         item.ImageAwardBox = box;
 
@@ -90,13 +90,13 @@ public sealed class LayerChallengePuzzleTemplate : ITemplateBuilder
         play.SetSprite(MenuLook.Panel);
         play.type = Image.Type.Sliced;
         play.color = DialogLook.Primary;
-        play.rectTransform.sizeDelta = new Vector2(200f, 110f);
-        play.rectTransform.anchoredPosition = new Vector2(310f, 0f);
+        play.rectTransform.sizeDelta = new Vector2(180f, 104f);
+        play.rectTransform.anchoredPosition = new Vector2(300f, 0f);
         item.ButtonPlay = play.gameObject.AddComponent<Button>();
         item.ButtonPlay.targetGraphic = play;
         PressScale.On(item.ButtonPlay);
         Text caption = MenuLook.Label(play.transform, "Label", MultiLanguageManager.GetValue(LanguageKey.Challenge_Menu_Dialogue_Btn_Play), 44f, Color.white);
-        caption.rectTransform.sizeDelta = new Vector2(172f, 90f);
+        caption.rectTransform.sizeDelta = new Vector2(152f, 84f);
         caption.raycastTarget = false;
         caption.wrap = false;
         caption.gameObject.AddComponent<ShrinkToFit>();

@@ -27,7 +27,6 @@ public sealed class LayerChoiceLevelTemplate : ITemplateBuilder
         center.sizeDelta = new Vector2(Global.BasicWidth, Global.BasicHeight);
 
         screen.ButtonBack = MenuLook.IconButton(center, "ButtonBack", new Vector2(-410f, 820f), MetaIcons.Back, 64f, 120f);
-        PowerLook.Pill(center, new Vector2(150f, 820f));
         screen.ButtonShop = MenuLook.IconButton(center, "ButtonShop", new Vector2(410f, 820f), MenuIcons.Bag, 72f, 120f);
         PressScale.On(screen.ButtonBack);
         PressScale.On(screen.ButtonShop);
@@ -53,6 +52,8 @@ public sealed class LayerChoiceLevelTemplate : ITemplateBuilder
         choice.ItemChoiceLevel = Cell(root);
         choice.SetupCellTemplate();
         screen.ChoiceGridView = choice;
+        // Last, so its tip shows over the title and the grid.
+        PowerLook.Pill(center, new Vector2(150f, 820f));
         return root.gameObject;
     }
 

@@ -19,9 +19,14 @@ public sealed class LayerEveryDayAwardTemplate : ITemplateBuilder
 
         var light = UiObjects.Create<Image>("mObjLight", card);
         light.SetSprite(DialogLook.Disc);
-        light.color = new Color(1f, 0.85f, 0.3f, 0.22f);
+        light.color = new Color(1f, 0.85f, 0.4f, 0.5f);
         light.raycastTarget = false;
-        light.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -470f), new Vector2(460f, 460f));
+        light.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -530f), new Vector2(380f, 380f));
+        var core = UiObjects.Create<Image>("Core", light.transform);
+        core.SetSprite(DialogLook.Disc);
+        core.color = new Color(1f, 0.95f, 0.7f, 0.6f);
+        core.raycastTarget = false;
+        core.rectTransform.sizeDelta = new Vector2(240f, 240f);
         light.gameObject.SetActive(false);
         screen.mObjLight = light.gameObject;
 

@@ -31,7 +31,6 @@ public sealed class LayerMainTemplate : ITemplateBuilder
 
         screen.ButtonSetting = MenuLook.IconButton(center, "ButtonSetting", new Vector2(-410f, 820f), MenuIcons.Gear, 72f, 120f);
         screen.mTxtCoin = CoinPill(center);
-        PowerLook.Pill(center, new Vector2(110f, 820f));
         KeyChest(center, new Vector2(-410f, 640f));
 
         RectTransform mark = MenuLook.Mark(center, 96f);
@@ -64,6 +63,8 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         screen.ButtonChallenge = challenge;
         screen.mObjChallengeArea = area;
         ChallengeEntry(challenge, area);
+        // Last, so its tip shows over the mark below it.
+        PowerLook.Pill(center, new Vector2(110f, 820f));
         foreach (Button button in new[] { screen.ButtonSetting, screen.ButtonStart, screen.ButtonRank, screen.ButtonShop, screen.ButtonChallenge }) PressScale.On(button);
         return root.gameObject;
     }

@@ -21,9 +21,9 @@ public sealed class LayerOpenOneBoxTemplate : ITemplateBuilder
 
         var glow = UiObjects.Create<Image>("Glow", root);
         glow.SetSprite(DialogLook.Disc);
-        glow.color = new Color(1f, 0.85f, 0.3f, 0.22f);
+        glow.color = new Color(1f, 0.78f, 0.25f, 0.35f);
         glow.raycastTarget = false;
-        glow.rectTransform.sizeDelta = new Vector2(560f, 560f);
+        glow.rectTransform.sizeDelta = new Vector2(440f, 440f);
         var closed = UiObjects.Create<Image>("Closed", root);
         closed.SetSprite(SpriteLoader.Load(Play.CupSprites.BoxClosed));
         closed.raycastTarget = false;
