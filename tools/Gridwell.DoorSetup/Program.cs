@@ -10,17 +10,20 @@ namespace Gridwell.DoorSetup;
 /// <summary>
 /// Writes a player who has reached the stage doors into a data folder (GRIDWELL_DATA_DIR), so a
 /// scripted run of the desktop program shows them filled in:
-///   Gridwell.DoorSetup CONTENT KEYS LEVELS_UNLOCKED BEST_SCORE [gift-taken]
+///   Gridwell.DoorSetup CONTENT KEYS LEVELS_UNLOCKED BEST_SCORE [ENERGY] [gift-taken]
 /// CONTENT is the game's content folder. The first-run tutorial is marked done; a best score
-/// opens the daily challenges it reaches; "gift-taken" marks today's daily gift as given.
+/// opens the daily challenges it reaches; ENERGY replaces the first run's; "gift-taken" marks
+/// today's daily gift as given.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length is < 4 or > 5 || (args.Length == 5 && args[4] != "gift-taken"))
+        bool giftTaken = args.Length > 4 && args[^1] == "gift-taken";
+        int extra = args.Length - 4 - (giftTaken ? 1 : 0);
+        if (args.Length < 4 || extra is < 0 or > 1)
         {
-            Console.Error.WriteLine("usage: Gridwell.DoorSetup CONTENT KEYS LEVELS_UNLOCKED BEST_SCORE [gift-taken]");
+            Console.Error.WriteLine("usage: Gridwell.DoorSetup CONTENT KEYS LEVELS_UNLOCKED BEST_SCORE [ENERGY] [gift-taken]");
             return 2;
         }
         int keys = int.Parse(args[1], CultureInfo.InvariantCulture);
@@ -46,7 +49,13 @@ public static class Program
             GameSaveManager.GetPublicRecord().unLockEveryDayLevel();
             GameSaveManager.GetPuzzleRecord().unLockPuzzle(best);
         }
-        if (args.Length == 5) GameSaveManager.GetPublicRecord().IsAwardEveryCoin = true;
+        if (extra == 1)
+        {
+            GameSaveManager.GetItemRecord().getItemSaveData(ItemType.Power).init(int.Parse(args[4], CultureInfo.InvariantCulture));
+            // The first run's energy is given at the game's first start, over whatever is set here.
+            SaveManager.SetBoolDataByKey(GameCenter.IS_FRIST_OPEN_APP, false);
+        }
+        if (giftTaken) GameSaveManager.GetPublicRecord().IsAwardEveryCoin = true;
         GameSaveManager.getInstance().close();
         SaveManager.Save();
         FileWriteQueue.Flush();
