@@ -149,4 +149,22 @@ public sealed class DailyChallengeTests : IDisposable
         _f.Host.AdvanceSeconds(0.4f);
         Assert.False(BaseCanvasScene.IsShowLayer<LayerChallengePuzzle>());
     }
+
+    [Fact]
+    public void AtMidnightTheMenuCountdownWaitsForTheNextSynchronisation()
+    {
+        SceneManager.LoadScene(ScenePath.MainScene);
+        Assert.True(_f.Host.StepUntil(() => BaseCanvasScene.IsShowLayer<LayerMain>(), 30));
+        _f.Host.Step(2);
+        var entry = BaseCanvasScene.GetLayer<LayerMain>().GetComponentInChildren<ItemPuzzleControl>();
+        TimeManager time = TimeManager.getInstance();
+        DateTime now = time.mNowTime;
+        time.mNowTime = now.Date.AddDays(2);
+        // The countdown has run out and tells its widget.
+        entry.mCountDown.close();
+        entry.onCountDownEvent();
+        _f.Host.Step(5);
+        Assert.Equal(0L, entry.mCountDown.RemainingSeconds);
+        Assert.True(entry.mCountDown.Pause);
+    }
 }

@@ -28,7 +28,11 @@ public class ItemPuzzleControl : MonoBehaviour
 
     private void Restart()
     {
-        if (EngineObject.IsAlive(mCountDown)) mCountDown.open(GameSaveManager.GetPuzzleRecord()?.getDayLastTime() ?? 0L);
+        if (!EngineObject.IsAlive(mCountDown)) return;
+        long left = GameSaveManager.GetPuzzleRecord()?.getDayLastTime() ?? 0L;
+        // At midnight nothing is left until the clock's next synchronisation renews the day;
+        // restarting at zero would end and restart the countdown on every tick until then.
+        if (left > 0) mCountDown.open(left);
     }
 
     public void onSyncTime() => Restart();
