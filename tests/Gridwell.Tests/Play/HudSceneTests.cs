@@ -24,4 +24,21 @@ public class HudSceneTests
         scene.Host.Step(3);
         Assert.True(Gridwell.Game.Core.BaseCanvasScene.IsShowLayer<Gridwell.Game.Screens.LayerGameSetting>());
     }
+
+    [Fact]
+    public void TheChallengeButtonOpensTheListThatFliesBackIntoIt()
+    {
+        using var scene = new PlayScene(1080, 1920, Array.Empty<string>(), new[] { Square3, Bar2H, One, -1 });
+        UIGameLayer hud = Assert.IsType<UIGameLayer>(scene.World.mUIGameLayer);
+        hud.OnBtnChallengeClick();
+        scene.Host.Step(2);
+        var list = Gridwell.Game.Core.BaseCanvasScene.GetLayer<Gridwell.Game.Screens.LayerChallengePuzzle>();
+        Assert.NotNull(list);
+        Assert.True(list.mPos.LengthSquared() > 1f);
+        list.ButtonClose.onClick.Invoke();
+        scene.Host.AdvanceSeconds(0.25f);
+        Assert.True(Gridwell.Game.Core.BaseCanvasScene.IsShowLayer<Gridwell.Game.Screens.LayerChallengePuzzle>());
+        scene.Host.AdvanceSeconds(0.45f);
+        Assert.False(Gridwell.Game.Core.BaseCanvasScene.IsShowLayer<Gridwell.Game.Screens.LayerChallengePuzzle>());
+    }
 }

@@ -16,6 +16,8 @@ public sealed class MainMenuTests : IDisposable
     {
         ScreenTemplates.Register();
         SceneManager.RegisterScene(ScenePath.MainScene, scene => SceneRoot.Build<MainScene>(ScenePath.MainScene));
+        // Today's gift is taken, so the menu opens alone.
+        GameSaveManager.GetPublicRecord().IsAwardEveryCoin = true;
     }
 
     public void Dispose() => _f.Dispose();

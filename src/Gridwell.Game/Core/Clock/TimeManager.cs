@@ -83,7 +83,9 @@ public class TimeManager : BaseManager, IReadSave
     {
         LogPhase("Ready");
         AskHostTime();
-        // The energy regeneration (PowerManager) joins "TimeGameObject" here once energy exists.
+        // Energy comes back on every synchronisation for as long as the clock lives.
+        if (EngineObject.IsAlive(mTimeManagerControl) && mTimeManagerControl.GetComponent<PowerManager>() is null)
+            mTimeManagerControl.gameObject.AddComponent<PowerManager>();
     }
 
     public override void close()
@@ -358,7 +360,7 @@ public class TimeManager : BaseManager, IReadSave
 
     internal static string FileTimeText(DateTime utc) => Text(DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToFileTimeUtc());
 
-    private static bool TryFromFileTime(string text, out DateTime utc)
+    internal static bool TryFromFileTime(string text, out DateTime utc)
     {
         utc = default;
         return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long fileTime) && TryFromFileTime(fileTime, out utc);

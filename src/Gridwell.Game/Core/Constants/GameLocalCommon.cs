@@ -19,5 +19,8 @@ public static class GameLocalCommon
     public static int MAX_POWER_COUNT = 60;
     public static int MANY_MINUTES_REPLENISH_ONE_POWER = 6;
     public static int PLAY_COST_POWER = 5;
+    public static int EVERY_DAY_AWARD_COIN = 3;
+    public static int EVERY_DAY_AWARD_UNDO = 3;
+    public static int EVERY_DAY_AWARD_POWER = 60;
     public static int GAME_OVER_VIDEO_ADD_MOVE = 5;
 }

@@ -241,8 +241,9 @@ public class UIGameLayer : BaseGameLayer
     public void OnBtnChallengeClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        // The challenge screen then flies closed towards this button (its SetCloseToPos).
-        Screens.ScreenGate.Open(PathLayer.LayerChallengePuzzle);
+        // The list flies back into this button when it closes.
+        var list = LayerBase.CreateRes<Screens.LayerChallengePuzzle>(PathLayer.LayerChallengePuzzle, LayerZindex.Other, true);
+        if (list != null && EngineObject.IsAlive(mBtnChallenge)) list.SetCloseToPos(mBtnChallenge.transform);
     }
 
     public void OnBtnSettingClick()

@@ -38,12 +38,12 @@ public class LayerMain : LayerBase
         Bind(ButtonSetting, onClickSetting);
         Bind(ButtonRank, onClickRank);
         Bind(ButtonShop, onClickShop);
-        Bind(ButtonChallenge, onClickChallenge);
         initUpButtonArea();
         // A player who unlocked hard play must be able to choose it, so the switch is set up here.
         initSwitchDifficult();
-        RefreshNumbers();
+        // The gift adds its items before the menu listens, so the numbers are read after it.
         CheckDailyGift();
+        RefreshNumbers();
         UserPoint.PushUserMsgToServer();
         LogTool.Log(OpenLine);
         return true;
@@ -69,7 +69,7 @@ public class LayerMain : LayerBase
         var shown = new List<RectTransform>();
         foreach (Transform child in mObjBottomArea.transform)
             if (child.gameObject.activeSelf && child is RectTransform rt) shown.Add(rt);
-        const float step = 280f;
+        const float step = 240f;
         for (int i = 0; i < shown.Count; i++)
             shown[i].anchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * step, shown[i].anchoredPosition.Y);
     }
@@ -105,8 +105,8 @@ public class LayerMain : LayerBase
     /// <summary>The daily gift opens on the first menu of the day with a reachable network.</summary>
     private static void CheckDailyGift()
     {
-        // The daily award keeps the "taken today" flag; until it is built the gift screen is only asked for.
-        if (NetControl.IsConnected) ScreenGate.Open(PathLayer.LayerEveryDayAward);
+        if (!NetControl.IsConnected || (GameSaveManager.GetPublicRecord()?.IsAwardEveryCoin ?? true)) return;
+        LayerBase.CreateRes(PathLayer.LayerEveryDayAward, LayerZindex.Other, true);
     }
 
     public void onClickStart()
@@ -139,10 +139,11 @@ public class LayerMain : LayerBase
         ScreenGate.Open(PathLayer.LayerShop);
     }
 
+    /// <summary>The challenge entry's own widget (<see cref="ItemPuzzleControl"/>) answers its button; this opens the same list.</summary>
     public void onClickChallenge()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerChallengePuzzle);
+        LayerBase.CreateRes(PathLayer.LayerChallengePuzzle, LayerZindex.Other, true);
     }
 
     private Callback<ItemSaveData> _itemChanged;

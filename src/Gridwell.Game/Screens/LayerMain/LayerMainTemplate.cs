@@ -31,6 +31,7 @@ public sealed class LayerMainTemplate : ITemplateBuilder
 
         screen.ButtonSetting = MenuLook.IconButton(center, "ButtonSetting", new Vector2(-410f, 820f), MenuIcons.Gear, 72f, 120f);
         screen.mTxtCoin = CoinPill(center);
+        KeyChest(center, new Vector2(-410f, 640f));
 
         RectTransform mark = MenuLook.Mark(center, 96f);
         mark.anchoredPosition = new Vector2(0f, 540f);
@@ -54,11 +55,17 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         bottom.sizeDelta = new Vector2(Global.BasicWidth, 240f);
         bottom.anchoredPosition = new Vector2(0f, -700f);
         screen.mObjBottomArea = bottom.gameObject;
-        screen.ButtonRank = RoundEntry(bottom, "ButtonRank", -280f, Sprite(AtlasHelper.CupSpritePath(3)), MultiLanguageManager.GetValue("Leaderboard_Dialogue_Title")).button;
-        screen.ButtonShop = RoundEntry(bottom, "ButtonShop", 0f, MenuIcons.Bag, MultiLanguageManager.GetValue("Store_Title")).button;
-        (Button challenge, GameObject area) = RoundEntry(bottom, "ChallengeArea", 280f, Play.HudIcons.Calendar, MultiLanguageManager.GetValue(LanguageKey.Main_Btn_Challenge));
+        screen.ButtonRank = RoundEntry(bottom, "ButtonRank", -360f, Sprite(AtlasHelper.CupSpritePath(3)), MultiLanguageManager.GetValue("Leaderboard_Dialogue_Title")).button;
+        screen.ButtonShop = RoundEntry(bottom, "ButtonShop", -120f, MenuIcons.Bag, MultiLanguageManager.GetValue("Store_Title")).button;
+        var videos = screen.ButtonShop.gameObject.AddComponent<ItemVideoAwardTimesControl>();
+        videos.TextTimes = MenuBadge.Create(screen.ButtonShop.transform, new Vector2(62f, 62f), out videos.mObject);
+        LevelEntry(bottom, 120f);
+        (Button challenge, GameObject area) = RoundEntry(bottom, "ChallengeArea", 360f, Play.HudIcons.Calendar, MultiLanguageManager.GetValue(LanguageKey.Main_Btn_Challenge));
         screen.ButtonChallenge = challenge;
         screen.mObjChallengeArea = area;
+        ChallengeEntry(challenge, area);
+        // Last, so its tip shows over the mark below it.
+        PowerLook.Pill(center, new Vector2(110f, 820f));
         foreach (Button button in new[] { screen.ButtonSetting, screen.ButtonStart, screen.ButtonRank, screen.ButtonShop, screen.ButtonChallenge }) PressScale.On(button);
         return root.gameObject;
     }
@@ -133,10 +140,112 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         return button;
     }
 
+    /// <summary>The way into the level grid: the grid icon with the energy bar along the button's foot.</summary>
+    private static void LevelEntry(Transform bottom, float x)
+    {
+        (Button button, GameObject area) = RoundEntry(bottom, "LevelArea", x, MetaIcons.Grid, MultiLanguageManager.GetValue(LanguageKey.LevelCode).Trim());
+        var control = area.AddComponent<ItemLevelModeControl>();
+        control.ButtonLevelMode = button;
+        PressScale.On(button);
+        var well = UiObjects.Create<Image>("PowerBar", button.transform);
+        well.rectTransform.sizeDelta = new Vector2(112f, 14f);
+        well.rectTransform.anchoredPosition = new Vector2(0f, -56f);
+        well.SetSprite(MenuLook.Panel);
+        well.type = Image.Type.Sliced;
+        well.color = new Color(0f, 0f, 0f, 0.35f);
+        well.raycastTarget = false;
+        var fill = UiObjects.Create<Image>("ImangePowerProgress", well.transform);
+        fill.rectTransform.Stretch();
+        fill.type = Image.Type.Filled;
+        fill.color = MenuLook.Primary;
+        fill.raycastTarget = false;
+        control.ImangePowerProgress = fill;
+        control.TextPowerCount = SubLabel(area.transform, "TextPowerCount");
+    }
+
+    /// <summary>The key chest under the settings: the chest, the key bar and "37/100", or a word for tomorrow when today's openings are used.</summary>
+    private static void KeyChest(Transform parent, Vector2 at)
+    {
+        RectTransform area = UiObjects.Create("ItemBoxControl", parent);
+        area.sizeDelta = new Vector2(220f, 260f);
+        area.anchoredPosition = at;
+        var control = area.gameObject.AddComponent<ItemBoxControl>();
+        control.SpriteLock = Sprite(Play.CupSprites.BoxClosed);
+        control.SpriteUnLock = Sprite(Play.CupSprites.BoxOpened);
+        var box = UiObjects.Create<Image>("ImageBox", area);
+        box.rectTransform.sizeDelta = new Vector2(140f, 140f);
+        box.rectTransform.anchoredPosition = new Vector2(0f, 50f);
+        box.SetSprite(control.SpriteLock);
+        control.ImageBox = box;
+        control.ButtonBox = box.gameObject.AddComponent<Button>();
+        control.ButtonBox.targetGraphic = box;
+        PressScale.On(control.ButtonBox);
+
+        RectTransform progress = UiObjects.Create("KeyProgress", area);
+        progress.sizeDelta = new Vector2(200f, 90f);
+        progress.anchoredPosition = new Vector2(0f, -62f);
+        var well = UiObjects.Create<Image>("Bar", progress);
+        well.rectTransform.sizeDelta = new Vector2(150f, 18f);
+        well.rectTransform.anchoredPosition = new Vector2(14f, 18f);
+        well.SetSprite(MenuLook.Panel);
+        well.type = Image.Type.Sliced;
+        well.color = new Color(0f, 0f, 0f, 0.35f);
+        well.raycastTarget = false;
+        var fill = UiObjects.Create<Image>("ImangeKeyProgress", well.transform);
+        fill.rectTransform.Stretch();
+        fill.type = Image.Type.Filled;
+        fill.color = new Color(1f, 0.80f, 0.30f);
+        fill.raycastTarget = false;
+        control.ImangeKeyProgress = fill;
+        var key = UiObjects.Create<Image>("Key", progress);
+        key.SetSprite(MetaIcons.Key);
+        key.raycastTarget = false;
+        key.rectTransform.sizeDelta = new Vector2(44f, 44f);
+        key.rectTransform.anchoredPosition = new Vector2(-80f, 18f);
+        Text count = MenuLook.Label(progress, "TextKey", string.Empty, 30f, MenuLook.TextMain);
+        count.rectTransform.sizeDelta = new Vector2(200f, 40f);
+        count.rectTransform.anchoredPosition = new Vector2(0f, -22f);
+        count.wrap = false;
+        count.raycastTarget = false;
+        control.TextKey = count;
+        control.mObjKeyProgress = progress.gameObject;
+
+        Text none = MenuLook.Label(area, "TextNoNumber", MultiLanguageManager.GetValue(LanguageKey.RotateChest_NoKey_Dialogue_Main4), 26f, MenuLook.TextQuiet);
+        none.rectTransform.sizeDelta = new Vector2(220f, 80f);
+        none.rectTransform.anchoredPosition = new Vector2(0f, -62f);
+        none.raycastTarget = false;
+        none.gameObject.AddComponent<ShrinkToFit>();
+        none.gameObject.SetActive(false);
+        control.TextNoNumber = none;
+    }
+
+    /// <summary>The daily challenges' entry: the time left under its name and the open challenges on a badge.</summary>
+    private static void ChallengeEntry(Button button, GameObject area)
+    {
+        var control = area.AddComponent<ItemPuzzleControl>();
+        control.ButtonPuzzle = button;
+        Text left = SubLabel(area.transform, "mCountDown");
+        control.mCountDown = left.gameObject.AddComponent<CountDownTextControl>();
+        control.mCountDown.mLabel = left;
+        Text times = MenuBadge.Create(button.transform, new Vector2(62f, 62f), out GameObject badge);
+        badge.AddComponent<ItemPuzzleTimesControl>().TextTimes = times;
+    }
+
+    /// <summary>A quiet small line under an entry's name (the energy, the time left).</summary>
+    internal static Text SubLabel(Transform area, string name)
+    {
+        Text label = MenuLook.Label(area, name, string.Empty, 28f, MenuLook.TextQuiet);
+        label.rectTransform.sizeDelta = new Vector2(230f, 40f);
+        label.rectTransform.anchoredPosition = new Vector2(0f, -122f);
+        label.wrap = false;
+        label.raycastTarget = false;
+        return label;
+    }
+
     private static (Button button, GameObject area) RoundEntry(Transform parent, string name, float x, Sprite icon, string text)
     {
         RectTransform area = UiObjects.Create(name, parent);
-        area.sizeDelta = new Vector2(260f, 240f);
+        area.sizeDelta = new Vector2(240f, 240f);
         area.anchoredPosition = new Vector2(x, 0f);
         var back = UiObjects.Create<Image>("Button", area);
         back.rectTransform.sizeDelta = new Vector2(150f, 150f);
@@ -151,7 +260,8 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         image.SetSprite(icon);
         image.raycastTarget = false;
         Text label = MenuLook.Label(area, "Text", text, 32f, MenuLook.TextMain);
-        label.rectTransform.sizeDelta = new Vector2(260f, 80f);
+        label.rectTransform.sizeDelta = new Vector2(230f, 80f);
+        label.gameObject.AddComponent<ShrinkToFit>();
         label.rectTransform.anchoredPosition = new Vector2(0f, -80f);
         return (button, area.gameObject);
     }

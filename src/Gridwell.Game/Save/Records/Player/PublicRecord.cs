@@ -14,6 +14,7 @@ public class PublicRecord : SaveRecordedInfomation
     public static string CONSUME_ROTATE_COUNT = "CONSUME_ROTATE_COUNT";
     public static string HAVE_SET_ORI_FIGHTING = "HAVE_SET_ORI_FIGHTING";
     public static string IS_LINK_FREE_POWER = "isLinkFreePower";
+    public static string EVERY_AWARD_COIN = "EveryAwardCoin";
     public static string JUDGE_SUCCESS = "JUDGE_SUCCESS";
     public static string LAST_JUDGE_DAY = "LAST_JUDGE_DAY";
 
@@ -26,6 +27,7 @@ public class PublicRecord : SaveRecordedInfomation
     public bool mHaveSetOriFighting;
     public ShowInterstitialType mShowInterstitialType = ShowInterstitialType.No;
     public bool mIsLinkFreePower;
+    public bool mIsAwardEveryCoin;
     public bool mJudgeSuccess;
     public int mLastJudgeDay = -9999;
 
@@ -52,8 +54,35 @@ public class PublicRecord : SaveRecordedInfomation
         }
     }
 
-    public override void start() => onReadData();
-    public override void close() => onSaveData();
+    private Callback _onNewDay;
+
+    public override void start()
+    {
+        onReadData();
+        _onNewDay ??= onNewDay;
+        EventNotice.On(GameCommonEvent.COMMON_EVENT_NEW_DAY, _onNewDay);
+    }
+
+    public override void close()
+    {
+        if (_onNewDay is not null) EventNotice.Off(GameCommonEvent.COMMON_EVENT_NEW_DAY, _onNewDay);
+        onSaveData();
+    }
+
+    /// <summary>Today's daily gift has been given; the main menu skips it until the day changes.</summary>
+    public bool IsAwardEveryCoin
+    {
+        get => mIsAwardEveryCoin;
+        set
+        {
+            if (mIsAwardEveryCoin == value) return;
+            mIsAwardEveryCoin = value;
+            setDataByKey(EVERY_AWARD_COIN, value);
+        }
+    }
+
+    // A new day brings a new daily gift.
+    private void onNewDay() => IsAwardEveryCoin = false;
 
     public override void onReadData()
     {
@@ -65,6 +94,7 @@ public class PublicRecord : SaveRecordedInfomation
         mConsumeRotateCount = ReadInt(CONSUME_ROTATE_COUNT, mConsumeRotateCount, 0);
         mHaveSetOriFighting = ReadBool(HAVE_SET_ORI_FIGHTING, mHaveSetOriFighting);
         mIsLinkFreePower = ReadBool(IS_LINK_FREE_POWER, mIsLinkFreePower);
+        mIsAwardEveryCoin = ReadBool(EVERY_AWARD_COIN, mIsAwardEveryCoin);
         mJudgeSuccess = ReadBool(JUDGE_SUCCESS, mJudgeSuccess);
         mLastJudgeDay = ReadInt(LAST_JUDGE_DAY, mLastJudgeDay);
         // A hard choice without the unlock (a foreign or edited file) cannot stand.
@@ -84,6 +114,7 @@ public class PublicRecord : SaveRecordedInfomation
         Put(CONSUME_ROTATE_COUNT, ValueData.TextOf(mConsumeRotateCount));
         Put(HAVE_SET_ORI_FIGHTING, ValueData.TextOf(mHaveSetOriFighting));
         Put(IS_LINK_FREE_POWER, ValueData.TextOf(mIsLinkFreePower));
+        Put(EVERY_AWARD_COIN, ValueData.TextOf(mIsAwardEveryCoin));
         Put(JUDGE_SUCCESS, ValueData.TextOf(mJudgeSuccess));
         Put(LAST_JUDGE_DAY, ValueData.TextOf(mLastJudgeDay));
         save();
