@@ -1,0 +1,31 @@
+using Gridwell.Engine;
+
+namespace Gridwell.Game.Play;
+
+/// <summary>
+/// The objects of the daily puzzle scene "GridwellSecretScene": the shared board, input and tray
+/// without a store, the puzzle display and the flights of collected flowers. The world adds the
+/// puzzle's rule controller when it starts.
+/// </summary>
+public static class SecretSceneContent
+{
+    public static readonly PlaySceneParts Parts = new()
+    {
+        TempStore = false,
+        EndlessRules = false,
+        Views = Views,
+    };
+
+    /// <summary>The scene's registration.</summary>
+    public static void Build(Scene scene) => Build<SecretGameWorld>();
+
+    public static TWorld Build<TWorld>() where TWorld : BaseGame, new() => GridwellSceneContent.Build<TWorld>(Parts);
+
+    private static void Views(PlaySceneViews views)
+    {
+        var effect = views.Canvas.gameObject.AddComponent<SecretModelEffect>();
+        effect.mRectTrans = views.Canvas.transform as Gridwell.Engine.UI.RectTransform;
+        views.Effect = effect;
+        UIGameLayerBuilder.BuildNoMove(views.Top);
+    }
+}
