@@ -65,7 +65,6 @@ public static class StageLaunch
         }
         GameWorldManager worlds = GameWorldManager.getInstance();
         worlds.mPuzzleSaveData = slot;
-        worlds.mFirstEnterSpecialMap = false;
         SceneMgr.LoadSecretScene();
         return true;
     }

@@ -25,7 +25,10 @@ public static class SecretSceneContent
     {
         var effect = views.Canvas.gameObject.AddComponent<SecretModelEffect>();
         effect.mRectTrans = views.Canvas.transform as Gridwell.Engine.UI.RectTransform;
+        views.Hud = SecretModelUIBuilder.Build(views.Top, out Transform target);
+        // Collected flowers fly to the target's sign.
+        effect.mFlowerTargetTrans = target;
         views.Effect = effect;
-        UIGameLayerBuilder.BuildNoMove(views.Top);
+        views.Theme.mImgTopBtnBgs = new[] { views.TrayPanel };
     }
 }
