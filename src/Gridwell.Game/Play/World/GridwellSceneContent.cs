@@ -90,6 +90,7 @@ public static class GridwellSceneContent
             Text storeLabel = Label(store.transform, "StoreLabel", StoreText(), 30f, new Color(0.80f, 0.84f, 1f, 0.75f));
             storeLabel.rectTransform.sizeDelta = new Vector2(200f, 40f);
             storeLabel.rectTransform.anchoredPosition = new Vector2(0f, -114f);
+            TempTip(tray, store);
         }
         else
         {
@@ -130,6 +131,30 @@ public static class GridwellSceneContent
         ThemeHud(hud, views.Theme, views.TrayPanel);
         views.Effect = effect;
         views.Hud = hud;
+    }
+
+    /// <summary>The store tip: an arrow gliding over the tray towards the store, and a ring on the store.</summary>
+    private static void TempTip(RectTransform tray, Image store)
+    {
+        RectTransform lane = UiObjects.Create("TempTip", tray);
+        lane.sizeDelta = new Vector2(Global.BasicWidth, 60f);
+        lane.anchoredPosition = new Vector2(0f, 182f);
+        var arrow = UiObjects.Create<Image>("MoveToTemp", lane);
+        arrow.SetSprite(HintSprites.Arrow);
+        arrow.color = new Color(1f, 0.82f, 0.25f, 0.9f);
+        arrow.raycastTarget = false;
+        arrow.rectTransform.sizeDelta = new Vector2(64f, 64f);
+        var ring = UiObjects.Create<Image>("TempHold", tray);
+        ring.SetSprite(HintSprites.Ring);
+        ring.color = new Color(1f, 0.82f, 0.25f, 0.9f);
+        ring.raycastTarget = false;
+        ring.rectTransform.sizeDelta = new Vector2(236f, 236f);
+        ring.rectTransform.anchoredPosition = store.rectTransform.anchoredPosition + new Vector2(0f, 10f);
+        var tip = lane.gameObject.AddComponent<TempHintControl>();
+        tip.mTransMoveToTemp = arrow.transform;
+        tip.mTransTempHold = ring.transform;
+        // Awake ran before the parts were set: hide them now.
+        tip.CloseTraditionalGuide();
     }
 
     private static string StoreText() => PlayText.Get("InGame_Store", "STORE");

@@ -14,12 +14,22 @@ public static class SecretSceneContent
         TempStore = false,
         EndlessRules = false,
         Views = Views,
+        After = Hints,
     };
 
     /// <summary>The scene's registration.</summary>
     public static void Build(Scene scene) => Build<SecretGameWorld>();
 
     public static TWorld Build<TWorld>() where TWorld : BaseGame, new() => GridwellSceneContent.Build<TWorld>(Parts);
+
+    /// <summary>The answer hint and its finger, above everything else of the scene and taking no touch.</summary>
+    private static void Hints(PlaySceneViews views, BaseGame world)
+    {
+        world.gameObject.AddComponent<HintManager>().mBottomChunkControl = world.mBottomChunkControl;
+        Gridwell.Engine.UI.RectTransform layer = Gridwell.Engine.UI.UiObjects.Create("HintLayer", views.Top);
+        layer.sizeDelta = new System.Numerics.Vector2(Global.BasicWidth, Global.BasicHeight);
+        layer.gameObject.AddComponent<HintAnimationControl>();
+    }
 
     private static void Views(PlaySceneViews views)
     {
