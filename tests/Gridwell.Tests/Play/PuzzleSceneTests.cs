@@ -86,7 +86,8 @@ public class PuzzleSceneTests : IDisposable
         Assert.NotNull(defeat);
         Assert.Null(PuzzleScene.Shown<LayerShowVictory>());
         Assert.Equal("0/51", ClearModelMsg.Instance.LeftShow());
-        Assert.Equal(TextHelper.GetSecretShowText("0/51"), defeat.mTxtNum.text);
+        // What was left, as its label says.
+        Assert.Equal(TextHelper.GetText(51), defeat.mTxtNum.text);
         Assert.False(GameSaveManager.GetPuzzleRecord().GetPuzzleAchieveStatus(Puzzle.mID));
         dpc.CheckGameOver();
         P.Host.AdvanceSeconds(DPCSecretModel.EndWait + 0.1f);

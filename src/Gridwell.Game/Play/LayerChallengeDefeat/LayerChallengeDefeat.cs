@@ -43,20 +43,21 @@ public class LayerChallengeDefeat : LayerBase
     {
         switch (GameWorldManager.GetPuzzleData()?.mGameModeType)
         {
+            // The label reads "blocks left" or "flowers left": the number under it is what was left.
             case GameModeType.Riddle:
-                Fill(AtlasHelper.GetNormalBlockSprite(), nameof(LanguageKey.Challenge_Clear_Lose_Dialogue_Main), ClearModelMsg.Instance.LeftShow());
+                Fill(AtlasHelper.GetNormalBlockSprite(), nameof(LanguageKey.Challenge_Clear_Lose_Dialogue_Main), ClearModelMsg.Instance.GetLeftCount());
                 break;
             case GameModeType.Collect:
-                Fill(AtlasHelper.GetFlowerSprite(), nameof(LanguageKey.Challenge_Collect_Lose_Dialogue_Main), FlowerModelMsg.Instance.LeftShow());
+                Fill(AtlasHelper.GetFlowerSprite(), nameof(LanguageKey.Challenge_Collect_Lose_Dialogue_Main), FlowerModelMsg.Instance.GetLeftCount());
                 break;
         }
     }
 
-    private void Fill(Gridwell.Engine.Rendering.Sprite sign, string tag, string count)
+    private void Fill(Gridwell.Engine.Rendering.Sprite sign, string tag, int left)
     {
         if (mImgAddition != null) mImgAddition.SetSprite(sign);
         if (mTxtDes != null) mTxtDes.text = MultiLanguageManager.GetValue(tag);
-        if (mTxtNum != null) mTxtNum.text = TextHelper.GetSecretShowText(count);
+        if (mTxtNum != null) mTxtNum.text = TextHelper.GetText(Math.Max(0, left));
     }
 
     public void OnBtnExitClick()
