@@ -1,4 +1,6 @@
+using System.Numerics;
 using Gridwell.Engine;
+using Gridwell.Engine.UI;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
 using Gridwell.Game.Play;
@@ -75,4 +77,45 @@ public sealed class PuzzleScene : IDisposable
     }
 
     public static T Shown<T>() where T : LayerBase => BaseCanvasScene.GetActiveCanvasScene()?.getLayer<T>();
+
+    // ---- the pointer, in input-script coordinates ----
+
+    public static Vector2 ScreenToScript(Vector2 screen) =>
+        new(screen.X / Screen.width * InputScript.ReferenceWidth, (Screen.height - screen.Y) / Screen.height * InputScript.ReferenceHeight);
+
+    public static Vector2 UiToScript(Vector3 world) => ScreenToScript(RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, world));
+
+    public static Vector2 CanvasToScript(Vector2 local)
+    {
+        Canvas canvas = BaseGame.Instance.mGestureInput.GetComponentInParent<Canvas>();
+        return UiToScript(canvas.transform.TransformPoint(new Vector3(local.X, local.Y, 0f)));
+    }
+
+    public static Vector2 SlotPoint(int slot) => UiToScript(BaseGame.Instance.mBottomChunkControl.HoldCubes[slot].GetWorldOriginalPos());
+
+    /// <summary>The point that puts a lifted piece's origin cube over a board cell (the piece is drawn above the finger).</summary>
+    public static Vector2 FingerForCell(int slot, int x, int y)
+    {
+        Vector2 cell = ScreenToScript(RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.WorldCamera, new Vector3(x, y, 0f)));
+        BlockData data = GameData.GetChunk().GetBlockDataByIndex(slot);
+        Vector2 centre = BaseGame.Instance.mBottomChunkControl.HoldCubes[slot].GetOffSet(data.mShape) * BoardCameraFit.UnitsPerCell;
+        Vector2 perUnit = CanvasToScript(Vector2.One) - CanvasToScript(Vector2.Zero);
+        return new Vector2(cell.X + centre.X * perUnit.X, cell.Y + (centre.Y - Global.OffSetCount) * perUnit.Y);
+    }
+
+    /// <summary>Presses a slot's piece, drags it to a point, holds, releases, and lets it settle.</summary>
+    public void Drag(int slot, Vector2 to)
+    {
+        Vector2 from = SlotPoint(slot);
+        Host.PointerDown(from.X, from.Y);
+        Host.Step(1);
+        for (int i = 1; i <= 20; i++)
+        {
+            Vector2 q = Vector2.Lerp(from, to, i / 20f);
+            Host.PointerMove(q.X, q.Y);
+            Host.Step(1);
+        }
+        Host.PointerUp(to.X, to.Y);
+        Host.AdvanceSeconds(0.5f);
+    }
 }

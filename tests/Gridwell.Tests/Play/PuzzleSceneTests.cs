@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridwell.Engine;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
@@ -130,14 +131,42 @@ public class PuzzleSceneTests : IDisposable
     }
 
     [Fact]
-    public void APuzzleHasNoStoreAndADropThereLeavesModelAndViewAsTheyWere()
+    public void APuzzleHasNoStoreAndAPieceDroppedWhereItWouldBeGoesBackToItsSlot()
     {
         DPCSecretModel dpc = P.Open(1000);
         Assert.False(dpc.HasTempStore);
         Assert.Null(GameObject.Find("TempStore"));
         int[] before = GameData.GetChunk().GetBlockIDs();
+        SingleHoldCube view = BaseGame.Instance.mBottomChunkControl.HoldCubes[0];
+        Vector3 home = view.GetWorldOriginalPos();
+
+        // Where the endless store sits, right of the tray.
+        P.Drag(0, PuzzleScene.CanvasToScript(new Vector2(GlobalUIMsg.GetChunkPosByIndex(GlobalUIMsg.ChunkTempIndex).X, GridwellSceneContent.TrayY)));
         dpc.SetTempBlock(0);
+
         Assert.Equal(before, GameData.GetChunk().GetBlockIDs());
         Assert.False(GameData.GetChunk().HaveTempBlock());
+        Assert.True(view.IsShown);
+        Assert.False(view.IsLifted);
+        Assert.Equal(home, view.transform.position);
+        Assert.False(BaseGame.Instance.mBottomChunkControl.HoldCubes[GlobalUIMsg.ChunkTempIndex].IsShown);
+    }
+
+    [Fact]
+    public void ADropAfterTheWinIsDecidedGoesBackAndTheModelKeepsThePiece()
+    {
+        PuzzleScene.AddStage(9102, GameModeType.Collect, new[] { "1111111000" }, new[] { 110, 101, -1, -1 }, "3,0");
+        DPCSecretModel dpc = P.Open(9102);
+        P.Drag(0, PuzzleScene.FingerForCell(0, 7, 0));
+        Assert.True(dpc.mIsEnding, "the flower was collected by a drag through the real input");
+        SingleHoldCube single = BaseGame.Instance.mBottomChunkControl.HoldCubes[1];
+
+        P.Drag(1, PuzzleScene.FingerForCell(1, 4, 5));
+
+        Assert.Equal(101, GameData.GetChunk().GetIDByIndex(1));
+        Assert.Equal(0, GameData.GetMap().GetBasicElementCount());
+        Assert.True(single.IsShown && !single.IsLifted, "the refused piece is back on show in its slot");
+        P.Host.AdvanceSeconds(DPCSecretModel.EndWait);
+        Assert.Single(BaseCanvasScene.GetActiveCanvasScene().mLayerList.OfType<LayerShowVictory>());
     }
 }
