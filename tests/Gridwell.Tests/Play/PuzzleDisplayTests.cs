@@ -44,11 +44,15 @@ public class PuzzleDisplayTests : IDisposable
     [Fact]
     public void AFlowerPuzzleShowsTheFlowerAndCountsItsCollectedFlowers()
     {
-        ChallengeStageValueData row = ConfigHelper.GetChallengeConfig(2000);
-        DPCSecretModel dpc = P.Open(2000);
+        ChallengeStageValueData row = ConfigHelper.GetChallengeConfig(2003);
+        DPCSecretModel dpc = P.Open(2003);
         Assert.Same(AtlasHelper.GetFlowerSprite(), Display.mImgSign.sprite);
+        // Every flower shows, also one on a cell where no block stands yet.
+        Assert.Contains(row.mTarget_pos, c => GameData.GetMap().SingleBlockData(c.x, c.y).MCubeLv == 0);
+        foreach (Vector2Int c in row.mTarget_pos) Assert.True(MapShow.Instance.GetChess(c.x, c.y).mAttachSprite.gameObject.activeSelf, "flower at " + c);
         for (int k = 0; k < row.mAnswer_sid.Count; k++) P.PlayAnswerStep(dpc, row, k);
         P.Host.AdvanceSeconds(1.5f);
+        foreach (Vector2Int c in row.mTarget_pos) Assert.False(MapShow.Instance.GetChess(c.x, c.y).mAttachSprite.gameObject.activeSelf, "collected flower at " + c);
         FlowerModelMsg state = FlowerModelMsg.Instance;
         Assert.Equal(TextHelper.GetSecretShowText(state.LeftShow()), Display.mTxtLeftCount.text);
         Assert.Equal(state.TotalFlowerCount, Display.mCollectCount);
