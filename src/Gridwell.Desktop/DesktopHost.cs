@@ -72,6 +72,7 @@ public static class DesktopHost
             }
             if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
             Global.IsCreateModel = options.Developer;
+            StageLaunch.AfterLoadingStage = options.StageId;
             IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName, options.Width, options.Height);
             EngineLog.Headline("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path + ", log in " + Path.Combine(DataFolder.Path, EngineLog.FileName));
             CheckContentFolder();

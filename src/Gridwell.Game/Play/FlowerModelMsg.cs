@@ -19,6 +19,7 @@ public class FlowerModelMsg
     {
         TotalFlowerCount = GameData.GetMap()?.GetFlowerElementCount() ?? 0;
         CollectFlowerCount = 0;
+        mStep = 0;
     }
 
     public void CollectFlower() => CollectFlowerCount += 1;
@@ -27,4 +28,13 @@ public class FlowerModelMsg
     public int GetLeftCount() => TotalFlowerCount - CollectFlowerCount;
     public bool AllCollect() => CollectFlowerCount >= TotalFlowerCount;
     public string LeftShow() => CollectFlowerCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + TotalFlowerCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void AddStep()
+    {
+        mStep += 1;
+        EventNotice.Emit(SecretModelEvent.RESET_ENABLE);
+    }
+
+    /// <summary>Marks the puzzle being played as won, saved at once.</summary>
+    public void SaveCurrStage() => ClearModelMsg.SaveStage();
 }

@@ -40,7 +40,6 @@ public class ScreenTemplateTests : IDisposable
     private static readonly string[] NotBuiltYet =
     {
         // The stage banners, built with their dialogs.
-        "Ui/Layer/LayerShowTarget/LayerShowTarget",
         "Ui/Layer/LayerGridwellGuide/LayerGridwellGuide",
     };
 

@@ -19,6 +19,10 @@ public class DesktopHostTests
     [InlineData("--size", "900x")]
     [InlineData("--size", "-900x1200")]
     [InlineData("--size", "100x100")]
+    [InlineData("--stage")]
+    [InlineData("--stage", "riddle")]
+    [InlineData("--stage", "-3")]
+    [InlineData("--stage", "1003")]
     public void BadOptionsExitWithCodeTwoAndAMessage(params string[] args)
     {
         var output = new StringWriter();
@@ -62,6 +66,15 @@ public class DesktopHostTests
         Assert.Equal((900, 1200), (options.Width, options.Height));
         HostOptions plain = HostOptions.Parse(Array.Empty<string>(), out _);
         Assert.Equal((540, 960), (plain.Width, plain.Height));
+    }
+
+    [Fact]
+    public void AStageIsReadWithTheSceneItPlaysIn()
+    {
+        HostOptions options = HostOptions.Parse(new[] { "--stage", "1003", "--scene", "GridwellSecretScene" }, out string error);
+        Assert.Null(error);
+        Assert.Equal(("GridwellSecretScene", 1003), (options.SceneName, options.StageId));
+        Assert.Equal(-1, HostOptions.Parse(new[] { "--scene", "GridwellScene" }, out _).StageId);
     }
 
     [Fact]

@@ -124,15 +124,17 @@ public class PlayWorldTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameModeType.CleanBlock, "模式错误")]
-    [InlineData(GameModeType.Riddle, "the rules of mode Riddle are not built yet")]
-    public void ThePuzzleWorldWithoutItsRulesPlaysNoController(GameModeType mode, string logged)
+    [InlineData(GameModeType.CleanBlock, null)]
+    [InlineData(GameModeType.Riddle, typeof(DPCClearModel))]
+    [InlineData(GameModeType.Collect, typeof(DPCFlowerModel))]
+    public void ThePuzzleWorldAddsTheRulesOfItsPuzzlesModeAndNoneForAnotherMode(GameModeType mode, Type rules)
     {
         GameWorldManager.getInstance().PuzzleSaveData = new PuzzleSaveData { mMapID = 1, mGameModeType = mode };
         SecretGameWorld world = new GameObject("World").AddComponent<SecretGameWorld>();
         world.InitDPC();
-        Assert.Null(world.dpc);
-        Assert.True(mFx.Logged(logged));
+        Assert.Equal(rules, world.dpc?.GetType());
+        Assert.Equal(rules == null, mFx.Logged("模式错误"));
+        GameWorldManager.getInstance().PuzzleSaveData = null;
     }
 
     private sealed class RecordingWorld : BaseGame

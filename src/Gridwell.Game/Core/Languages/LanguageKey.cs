@@ -54,6 +54,8 @@ public enum LanguageKey
     Standard_Restart_Dialogue_Btn2,
     Standard_InGame_Score_AD_Title,
     Standard_InGame_Combo_AD_Title,
+    InGame_Undo,
+    InGame_Hint,
     RotateChest_NoKey_Dialogue_Title,
     RotateChest_NoKey_Dialogue_Main1,
     RotateChest_NoKey_Dialogue_Main2,

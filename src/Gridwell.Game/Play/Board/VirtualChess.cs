@@ -60,6 +60,7 @@ public class VirtualChess : MonoBehaviour
             // An attachment this game does not know is drawn as a plain cell rather than stopping the board.
             LogTool.LogError("Unknown cell attachment " + (int)mCubeData.AttachEle + " at " + mCubeData.MOccupiedPos + "; drawn as a plain cell");
             mCubeData.AttachEle = AttachEle.None;
+            Active(mAttachSprite, false);
         }
         CubeLvShow(mCubeData);
         switch (mCubeData.AttachEle)
@@ -85,7 +86,8 @@ public class VirtualChess : MonoBehaviour
         SpriteRenderer cube = mSpriteBlocks[0];
         SetSprite(cube, AtlasHelper.GetNormalBlockSprite());
         cube.color = mForeseeOn ? cube.color : PlayPalette.Hue(mHue);
-        Active(mAttachSprite, cell.AttachEle != AttachEle.None && cell.MCubeLv > 0);
+        // A flower shows on an empty cell too: a puzzle may ask for a flower where no block stands yet.
+        Active(mAttachSprite, cell.AttachEle == AttachEle.Flower || (cell.AttachEle != AttachEle.None && cell.MCubeLv > 0));
         Active(mAttachSpriteHighLight, false);
         int lv = cell.MCubeLv;
         Active(cube, lv > 0);
@@ -150,6 +152,7 @@ public class VirtualChess : MonoBehaviour
             else
                 EventNotice.Emit(SecretModelEvent.COLLECT_FLOWER_SUCCESS);
             mCubeData.AttachEle = AttachEle.None;
+            Active(mAttachSprite, false);
         }
         if (mCubeData.MCubeLv > 0)
         {

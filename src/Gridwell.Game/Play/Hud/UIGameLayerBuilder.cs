@@ -214,7 +214,7 @@ public static class UIGameLayerBuilder
         return control;
     }
 
-    private static void BuildNoMove(Transform root)
+    internal static void BuildNoMove(Transform root)
     {
         var banner = UiObjects.Create<Image>("UINoMove", root);
         banner.rectTransform.sizeDelta = new Vector2(840f, 160f);

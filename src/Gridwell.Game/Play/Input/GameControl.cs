@@ -151,6 +151,12 @@ public class GameControl
             BackToOriginalPos();
             return;
         }
+        DPC rules = DPC.Instance;
+        if (rules?.AcceptsDrops == false)
+        {
+            BackToOriginalPos();
+            return;
+        }
         List<Vector2Int> cells = GetOccupiedPos(eventData, out _);
         ChunkCenter tray = GameData.GetChunk();
         if (cells.Count > 0 && GameData.GetMap().CanAddPointBoard(cells))
@@ -158,13 +164,13 @@ public class GameControl
             SoundManager.PlayEffect(PathSound.PlaceSuccess);
             mOperateChunk.Hide();
             // The rule controller keeps the list it is given; it gets its own copy.
-            DPC.Instance?.AddBlockToMap(mOperateChunk.mIndex, new List<Vector2Int>(cells));
+            rules?.AddBlockToMap(mOperateChunk.mIndex, new List<Vector2Int>(cells));
         }
-        else if (CheckIsTempArea(eventData) && !tray.HaveTempBlock() && mOperateChunk.mIndex != GlobalUIMsg.ChunkTempIndex)
+        else if (rules?.HasTempStore != false && CheckIsTempArea(eventData) && !tray.HaveTempBlock() && mOperateChunk.mIndex != GlobalUIMsg.ChunkTempIndex)
         {
             int slot = mOperateChunk.mIndex;
             mBottomChunk.SetTempHoldCube(slot);
-            DPC.Instance?.SetTempBlock(slot);
+            rules?.SetTempBlock(slot);
             SoundManager.PlayEffect(PathSound.TempStore);
             mBottomChunk.GetTempHoldCube().OnPressUp();
             if (Global.IsInGuide) EventNotice.Emit("MOVE_TO_TEMP_COMPLETE");

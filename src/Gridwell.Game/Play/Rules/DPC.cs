@@ -27,6 +27,12 @@ public class DPC : DPCBase
 
     private readonly CanPlaceResult mPlaceResult = new();
 
+    /// <summary>Whether the mode keeps a temporary store; without one a drop on its place sends the piece back.</summary>
+    public virtual bool HasTempStore => true;
+
+    /// <summary>Whether a drop is taken now; a refused one goes back to its slot, so the tray view never drops a piece the model keeps.</summary>
+    public virtual bool AcceptsDrops => !mIsLost;
+
     public override void Init(BaseGame baseGame)
     {
         mBaseGame = baseGame;

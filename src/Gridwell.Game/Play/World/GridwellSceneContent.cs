@@ -22,7 +22,10 @@ public static class GridwellSceneContent
     /// <summary>The scene's registration: the endless world with its rule controller and every play view.</summary>
     public static void Build(Scene scene) => Build<GridwellGameWorld>();
 
-    public static TWorld Build<TWorld>() where TWorld : BaseGame, new()
+    public static TWorld Build<TWorld>() where TWorld : BaseGame, new() => Build<TWorld>(PlaySceneParts.Endless);
+
+    /// <summary>A play scene of world TWorld with the shared board, input and tray, and the parts that set the scene apart.</summary>
+    public static TWorld Build<TWorld>(PlaySceneParts parts) where TWorld : BaseGame, new()
     {
         PlaySprites.Register();
         GameScene root = SceneRoot.Build<GameScene>("GameScene");
@@ -74,41 +77,84 @@ public static class GridwellSceneContent
         trayPanel.type = Image.Type.Sliced;
         trayPanel.raycastTarget = false;
 
-        var store = UiObjects.Create<Image>("TempStore", tray);
-        // Top-aligned with the tray panel and a little deeper, so its label sits below the tallest piece.
-        store.rectTransform.sizeDelta = new Vector2(220f, 300f);
-        store.rectTransform.anchoredPosition = new Vector2(GlobalUIMsg.GetChunkPosByIndex(GlobalUIMsg.ChunkTempIndex).X, -10f);
-        store.type = Image.Type.Sliced;
-        store.gameObject.tag = "tempStore";
-        theme.mImgTempStore = store;
-        Text storeLabel = Label(store.transform, "StoreLabel", StoreText(), 30f, new Color(0.80f, 0.84f, 1f, 0.75f));
-        storeLabel.rectTransform.sizeDelta = new Vector2(200f, 40f);
-        storeLabel.rectTransform.anchoredPosition = new Vector2(0f, -114f);
+        Image store = null;
+        if (parts.TempStore)
+        {
+            store = UiObjects.Create<Image>("TempStore", tray);
+            // Top-aligned with the tray panel and a little deeper, so its label sits below the tallest piece.
+            store.rectTransform.sizeDelta = new Vector2(220f, 300f);
+            store.rectTransform.anchoredPosition = new Vector2(GlobalUIMsg.GetChunkPosByIndex(GlobalUIMsg.ChunkTempIndex).X, -10f);
+            store.type = Image.Type.Sliced;
+            store.gameObject.tag = "tempStore";
+            theme.mImgTempStore = store;
+            Text storeLabel = Label(store.transform, "StoreLabel", StoreText(), 30f, new Color(0.80f, 0.84f, 1f, 0.75f));
+            storeLabel.rectTransform.sizeDelta = new Vector2(200f, 40f);
+            storeLabel.rectTransform.anchoredPosition = new Vector2(0f, -114f);
+            TempTip(tray, store);
+        }
+        else
+        {
+            // Without the store the three slots and their panel sit in the middle of the screen.
+            tray.anchoredPosition = new Vector2(-trayPanel.rectTransform.anchoredPosition.X, TrayY);
+        }
 
         var holders = UiObjects.Create("Pieces", tray);
         holders.sizeDelta = new Vector2(Global.BasicWidth, 320f);
         var bottom = panel.gameObject.AddComponent<BottomChunkControl>();
         bottom.mTransParent = holders;
-        bottom.mStoreImage = store.transform;
+        bottom.mStoreImage = store?.transform;
         bottom.mGestureInputRect = panel.rectTransform;
 
         canvas.gameObject.AddComponent<UIAni_Expand>();
-        var effect = canvas.gameObject.AddComponent<TraditionalModelEffect>();
-
+        var views = new PlaySceneViews { Canvas = canvas, Top = top, Theme = theme, TrayPanel = trayPanel, Panel = panel.rectTransform, WorldRoot = worldRoot };
         // The heads-up display lies over the touch panel, so its buttons take their taps.
-        UIGameLayer hud = UIGameLayerBuilder.Build(top);
-        effect.mTipsControl = hud.mTipsControl;
-        ThemeHud(hud, theme, trayPanel);
+        (parts.Views ?? EndlessViews)(views);
 
         // ---- the world and its rules ----
         var game = worldRoot.AddComponent<TWorld>();
         game.mMapShow = mapShow;
         game.mGestureInput = input;
         game.mBottomChunkControl = bottom;
-        game.mTraditionalModelEffect = effect;
-        game.mUIGameLayer = hud;
-        game.dpc = worldRoot.AddComponent<DPC>();
+        game.mTraditionalModelEffect = views.Effect;
+        game.mUIGameLayer = views.Hud;
+        if (parts.EndlessRules) game.dpc = worldRoot.AddComponent<DPC>();
+        parts.After?.Invoke(views, game);
         return game;
+    }
+
+    /// <summary>The endless display (score, best, cups, rotation) and its effects.</summary>
+    private static void EndlessViews(PlaySceneViews views)
+    {
+        var effect = views.Canvas.gameObject.AddComponent<TraditionalModelEffect>();
+        UIGameLayer hud = UIGameLayerBuilder.Build(views.Top);
+        effect.mTipsControl = hud.mTipsControl;
+        ThemeHud(hud, views.Theme, views.TrayPanel);
+        views.Effect = effect;
+        views.Hud = hud;
+    }
+
+    /// <summary>The store tip: an arrow gliding over the tray towards the store, and a ring on the store.</summary>
+    private static void TempTip(RectTransform tray, Image store)
+    {
+        RectTransform lane = UiObjects.Create("TempTip", tray);
+        lane.sizeDelta = new Vector2(Global.BasicWidth, 60f);
+        lane.anchoredPosition = new Vector2(0f, 182f);
+        var arrow = UiObjects.Create<Image>("MoveToTemp", lane);
+        arrow.SetSprite(HintSprites.Arrow);
+        arrow.color = new Color(1f, 0.82f, 0.25f, 0.9f);
+        arrow.raycastTarget = false;
+        arrow.rectTransform.sizeDelta = new Vector2(64f, 64f);
+        var ring = UiObjects.Create<Image>("TempHold", tray);
+        ring.SetSprite(HintSprites.Ring);
+        ring.color = new Color(1f, 0.82f, 0.25f, 0.9f);
+        ring.raycastTarget = false;
+        ring.rectTransform.sizeDelta = new Vector2(236f, 236f);
+        ring.rectTransform.anchoredPosition = store.rectTransform.anchoredPosition + new Vector2(0f, 10f);
+        var tip = lane.gameObject.AddComponent<TempHintControl>();
+        tip.mTransMoveToTemp = arrow.transform;
+        tip.mTransTempHold = ring.transform;
+        // Awake ran before the parts were set: hide them now.
+        tip.CloseTraditionalGuide();
     }
 
     private static string StoreText() => PlayText.Get("InGame_Store", "KEEP HERE");

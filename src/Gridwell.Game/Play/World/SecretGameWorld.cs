@@ -27,16 +27,19 @@ public class SecretGameWorld : BaseGame
         dpc = AddRules(mode);
         if (!IsAlive(dpc)) return;
         dpc.Init(this);
-        if (mode == GameModeType.Collect) FlowerModelMsg.Instance.Init();
+        if (mode == GameModeType.Collect)
+        {
+            FlowerModelMsg.Release();
+            FlowerModelMsg.Instance.Init();
+        }
+        else
+        {
+            ClearModelMsg.Release();
+            ClearModelMsg.Instance.Init();
+        }
     }
 
-    /// <summary>
-    /// Adds the puzzle's rule controller (flower collection for Collect, riddle for Riddle) to the
-    /// world's object. The puzzle rules are not built yet: no controller, so the puzzle cannot be played.
-    /// </summary>
-    protected virtual DPCBase AddRules(GameModeType mode)
-    {
-        LogTool.LogError("SecretGameWorld: the rules of mode " + mode + " are not built yet");
-        return null;
-    }
+    /// <summary>Adds the puzzle's rule controller to the world's object: flower collection for Collect, the riddle for Riddle.</summary>
+    protected virtual DPCBase AddRules(GameModeType mode) =>
+        mode == GameModeType.Collect ? gameObject.AddComponent<DPCFlowerModel>() : gameObject.AddComponent<DPCClearModel>();
 }
