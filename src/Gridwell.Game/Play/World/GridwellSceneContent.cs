@@ -24,8 +24,23 @@ public static class GridwellSceneContent
 
     public static TWorld Build<TWorld>() where TWorld : BaseGame, new()
     {
+        TWorld game = Build<TWorld, GameScene>(top => UIGameLayerBuilder.Build(top), out ChooseTheme theme, out Image trayPanel);
+        var hud = (UIGameLayer)game.mUIGameLayer;
+        ((TraditionalModelEffect)game.mTraditionalModelEffect).mTipsControl = hud.mTipsControl;
+        ThemeHud(hud, theme, trayPanel);
+        game.dpc = game.gameObject.AddComponent<DPC>();
+        return game;
+    }
+
+    /// <summary>
+    /// A play scene with every view but the rules: the given heads-up display lies over the touch
+    /// panel. The stage worlds add their own rule controller when they start.
+    /// </summary>
+    public static TWorld Build<TWorld, TRoot>(Func<Transform, BaseGameLayer> buildHud, out ChooseTheme theme, out Image trayPanel)
+        where TWorld : BaseGame, new() where TRoot : BaseCanvasScene, new()
+    {
         PlaySprites.Register();
-        GameScene root = SceneRoot.Build<GameScene>("GameScene");
+        TRoot root = SceneRoot.Build<TRoot>(typeof(TRoot).Name);
         Canvas canvas = root.mMainCanvas;
         Camera ui = canvas.worldCamera;
         ui.clearBackground = false;
@@ -41,7 +56,7 @@ public static class GridwellSceneContent
         fit.Fit();
         GlobalUIMsg.WorldCamera = world;
 
-        var theme = canvas.gameObject.AddComponent<ChooseTheme>();
+        theme = canvas.gameObject.AddComponent<ChooseTheme>();
 
         // ---- the board's world ----
         var worldRoot = new GameObject("GameWorld");
@@ -68,7 +83,7 @@ public static class GridwellSceneContent
         var tray = UiObjects.Create("Tray", panel.transform);
         tray.sizeDelta = new Vector2(Global.BasicWidth, 320f);
         tray.anchoredPosition = new Vector2(0f, TrayY);
-        var trayPanel = UiObjects.Create<Image>("TrayPanel", tray);
+        trayPanel = UiObjects.Create<Image>("TrayPanel", tray);
         trayPanel.rectTransform.sizeDelta = new Vector2(660f, 280f);
         trayPanel.rectTransform.anchoredPosition = new Vector2(-161f, 0f);
         trayPanel.type = Image.Type.Sliced;
@@ -96,18 +111,15 @@ public static class GridwellSceneContent
         var effect = canvas.gameObject.AddComponent<TraditionalModelEffect>();
 
         // The heads-up display lies over the touch panel, so its buttons take their taps.
-        UIGameLayer hud = UIGameLayerBuilder.Build(top);
-        effect.mTipsControl = hud.mTipsControl;
-        ThemeHud(hud, theme, trayPanel);
+        BaseGameLayer hud = buildHud(top);
 
-        // ---- the world and its rules ----
+        // ---- the world ----
         var game = worldRoot.AddComponent<TWorld>();
         game.mMapShow = mapShow;
         game.mGestureInput = input;
         game.mBottomChunkControl = bottom;
         game.mTraditionalModelEffect = effect;
         game.mUIGameLayer = hud;
-        game.dpc = worldRoot.AddComponent<DPC>();
         return game;
     }
 
