@@ -59,6 +59,7 @@ public static class DesktopHost
                 RaylibBackend.RedrawEverything = options.FullRedraw;
             }
             if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
+            StageLaunch.AfterLoadingStage = options.StageId;
             IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName, options.Width, options.Height);
             EngineLog.Info("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path);
             CheckContentFolder();

@@ -12,6 +12,7 @@ public sealed class HostOptions
         "  --screenshot FILE   write the last frame before quitting as a PNG\n" +
         "  --input FILE        play a script of timed pointer and key events\n" +
         "  --scene NAME        after loading, open this scene instead of the main menu (GridwellScene: endless play)\n" +
+        "  --stage ID          with --scene, open this stage of the scene's mode (GridwellSecretScene: riddle and flower puzzles; GridwellCleanBlock, GridwellStepLimit: stages)\n" +
         "  --msaa              ask the window for 4x multisampling (off by default)\n" +
         "  --full-redraw       draw every frame whole (by default only what changed, where the window keeps its buffer)\n" +
         "  --size WxH          open the window at this size (540x960 by default)\n" +
@@ -24,6 +25,8 @@ public sealed class HostOptions
     public string ScreenshotPath { get; private set; }
     public string InputPath { get; private set; }
     public string SceneName { get; private set; }
+    /// <summary>The stage --stage names, or -1.</summary>
+    public int StageId { get; private set; } = -1;
     public bool Multisampling { get; private set; }
     public bool FullRedraw { get; private set; }
     public int Width { get; private set; } = 540;
@@ -65,6 +68,15 @@ public sealed class HostOptions
                     if (!TryValue(args, ref i, out string scene, out error)) return null;
                     options.SceneName = scene;
                     break;
+                case "--stage":
+                    if (!TryValue(args, ref i, out string stage, out error)) return null;
+                    if (!int.TryParse(stage, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+                    {
+                        error = "--stage needs a stage number, not '" + stage + "'";
+                        return null;
+                    }
+                    options.StageId = id;
+                    break;
                 case "--msaa":
                     options.Multisampling = true;
                     break;
@@ -92,6 +104,11 @@ public sealed class HostOptions
                     error = "unknown option '" + arg + "'";
                     return null;
             }
+        }
+        if (options.StageId >= 0 && options.SceneName is null)
+        {
+            error = "--stage needs --scene to name the stage's scene";
+            return null;
         }
         return options;
     }

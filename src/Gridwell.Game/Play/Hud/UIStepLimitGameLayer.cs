@@ -89,6 +89,16 @@ public class UIStepLimitGameLayer : BaseGameLayer
     {
         SetText(mTxtMaxScore, TextHelper.GetSecretShowText(State.ScoreShow()));
         FillAmount(Math.Clamp(State.ThreeStarRate(), 0f, 1f), null, 0.5f);
+        LightStars();
+    }
+
+    /// <summary>A star mark lights once the score reaches it.</summary>
+    private void LightStars()
+    {
+        int[] stars = State.fullStarScore;
+        for (int i = 0; i < mTransStars.Length && i < stars.Length; i++)
+            if (EngineObject.IsAlive(mTransStars[i]) && mTransStars[i].gameObject.TryGetComponent(out Image mark))
+                mark.SetSprite(StageSigns.Get(State.mCurrScore >= stars[i] && stars[i] > 0 ? StageSigns.StarLit : StageSigns.StarDim));
     }
 
     /// <summary>Tweens the bar's fill to <paramref name="fraction"/> of its full width.</summary>

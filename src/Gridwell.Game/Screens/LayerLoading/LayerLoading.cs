@@ -50,7 +50,13 @@ public class LayerLoading : LayerBase
         // The first-run tutorial starts here once it is built; until then a first run goes on as a later one does.
         if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
             LogTool.Log("LayerLoading: the first-run tutorial is not built yet; going to the main menu");
-        // The --scene option may ask for the endless game at once.
+        // The --scene option may ask for the endless game, or with --stage for one stage, at once.
+        if (StageLaunch.AfterLoadingStage >= 0)
+        {
+            if (StageLaunch.OpenAfterLoading()) return;
+            SceneSwitch.LoadScene(ScenePath.MainScene);
+            return;
+        }
         if (GameScenes.AfterLoading == SceneMgr.NormalScene)
         {
             SceneMgr.LoadNormalScene();
