@@ -65,6 +65,20 @@ public class StepLimitSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheStagesRoundsLeaveTheSavedEndlessGameAsItWas()
+    {
+        PlaySceneFixture.Plant(StageSceneRun.Board("1100000000"), new[] { 105, 106, 101, -1 }, 120);
+        NormalRecord record = PlaySceneFixture.Record;
+        int rounds = record.RoundNum;
+        DPCStepLimitModel dpc = Load(1, 10, 1000, 2000, 3000);
+        for (int move = 0; move < 3; move++) dpc.AddBlockToMap(move, StageSceneRun.Cells((move, 5)));
+        Assert.Equal(3, GameData.GetChunk().GetBlockIDs().Count(id => id != -1));
+        Assert.Equal(new[] { 105, 106, 101, -1 }, record.BottomElements);
+        Assert.Equal(StageSceneRun.Board("1100000000"), record.MapStr);
+        Assert.Equal((120, rounds), (record.CurrScore, record.RoundNum));
+    }
+
+    [Fact]
     public void AMoveThatClearsNothingCountsButScoresNothing()
     {
         DPCStepLimitModel dpc = Load(1, 5, OneLine, 2 * OneLine, 3 * OneLine);

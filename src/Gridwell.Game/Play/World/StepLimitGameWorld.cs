@@ -18,6 +18,8 @@ public class StepLimitGameWorld : BaseGame
         if (!IsAlive(dpc)) return;
         dpc.Init(this);
         StepLimitModelMsg.Instance.Init();
+        // The rounds harden with the stage's own score, as the endless ones do with the game's.
+        RankDataSwap.StepLimitScore = () => StepLimitModelMsg.Instance.mCurrScore;
     }
 
     /// <summary>Adds the step-limit rule controller to the world's object.</summary>
