@@ -12,7 +12,7 @@ public sealed class HostOptions
         "  --screenshot FILE   write the last frame before quitting as a PNG\n" +
         "  --input FILE        play a script of timed pointer and key events\n" +
         "  --scene NAME        after loading, open this scene instead of the main menu (GridwellScene: endless play)\n" +
-        "  --stage ID          with --scene, open this stage of the scene's mode (GridwellSecretScene: riddle and flower puzzles)\n" +
+        "  --stage ID          with --scene, open this stage of the scene's mode (GridwellSecretScene: riddle and flower puzzles; GridwellCleanBlock, GridwellStepLimit: stages)\n" +
         "  --msaa              ask the window for 4x multisampling (off by default)\n" +
         "  --full-redraw       draw every frame whole (by default only what changed, where the window keeps its buffer)\n" +
         "  --size WxH          open the window at this size (540x960 by default)\n" +

@@ -8,8 +8,9 @@ public static class StageCheck
     /// <summary>
     /// Why the stored answer does not win, or null when it does: riddle, flower and clean-block
     /// answers must reach the goal exactly at their last move (the game stops there); a
-    /// step-limit answer must reach the first star score within the allowed moves, since play
-    /// goes on after the target until the moves run out.
+    /// step-limit answer must fit within the allowed moves. The game deals step-limit stages
+    /// random rounds, so their star scores come from seeded games (<see cref="StepLimitStars"/>),
+    /// not from this one line of the prescribed pieces.
     /// </summary>
     public static string Replay(ChallengeStageValueData row, Func<int, BlockData> blocks, ScoreRuleInfoData scores, out int score)
     {
@@ -35,8 +36,7 @@ public static class StageCheck
         }
         if (mode == StageMode.StepLimit)
         {
-            if (row.mAnswer_sid.Count > row.mStepNum) return "the answer needs " + row.mAnswer_sid.Count + " moves, " + row.mStepNum + " allowed";
-            return row.IsTargetReached(score) ? null : "the answer scores " + score + ", the target is " + row.mStepScoreStar1;
+            return row.mAnswer_sid.Count > row.mStepNum ? "the answer needs " + row.mAnswer_sid.Count + " moves, " + row.mStepNum + " allowed" : null;
         }
         return Won(board, mode) ? null : "the answer does not win";
     }

@@ -20,6 +20,7 @@ public static class StagePlan
         var all = new List<ChallengeStageValueData>();
         foreach (ChallengeStageValueData row in shipped)
         {
+            if (StageModes.Of(row) == StageMode.StepLimit) StepLimitStars.Grade(row, blocks, scores).Apply(row);
             StageVerdict v = StageGrader.Judge(row, blocks, scores, greedyRuns: 30);
             if (v.Fault != null) log.WriteLine("shipped stage " + row.mID + " kept as it is, but: " + v.Fault);
             row.mSortDiffculty = v.Hardness;
@@ -39,6 +40,7 @@ public static class StagePlan
             int next = have.Count == 0 ? first : have.Max(r => r.mID) + 1;
             foreach (MadeStage s in picked)
             {
+                if (StageModes.Of(s.Row) == StageMode.StepLimit) StepLimitStars.Grade(s.Row, blocks, scores).Apply(s.Row);
                 s.Row.mID = next;
                 s.Row.mName = name + " " + (next - first + 1);
                 s.Row.mSortDiffculty = s.Grade;

@@ -7,6 +7,7 @@ using Gridwell.StageKit;
 //   make MODE COUNT SEED   proposes stages of a mode (riddle, flower, first-riddle,
 //                          first-flower, clean, moves) and prints the kept ones drawn
 //   write                  makes the whole prepared set and writes the stage table
+//   stars                  grades the step-limit star scores from seeded random rounds and rewrites the table
 //   order                  every stage id in play order (range, then difficulty)
 // --tables DIR reads another tables folder (default: the repository's content/Tables).
 string folder = StageTables.SourceFolder();
@@ -18,7 +19,7 @@ for (int i = 0; i < args.Length; i++)
 }
 if (rest.Count == 0)
 {
-    Console.Error.WriteLine("usage: solve [ID...] | prove [ID...] | show ID... | make MODE COUNT SEED | write | order  [--tables DIR]");
+    Console.Error.WriteLine("usage: solve [ID...] | prove [ID...] | show ID... | make MODE COUNT SEED | write | stars | order  [--tables DIR]");
     return 2;
 }
 Gridwell.Engine.Logging.EngineLog.ToConsole = false;
@@ -34,6 +35,7 @@ return rest[0] switch
     "show" => StageCommands.Solve(rest.Skip(1).Select(int.Parse).ToList(), true),
     "make" => StageCommands.Make(rest[1], int.Parse(rest[2]), int.Parse(rest[3])),
     "write" => StageCommands.Write(folder),
+    "stars" => StageCommands.Stars(folder),
     "order" => StageCommands.Order(),
     _ => 2,
 };

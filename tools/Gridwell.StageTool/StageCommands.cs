@@ -46,4 +46,24 @@ internal static class StageCommands
             Console.WriteLine(row.mID + "\t" + row.mChallengeType + "\t" + row.mDifficulty + "\t" + row.mSortDiffculty + "\t" + row.mName);
         return 0;
     }
+
+    /// <summary>Grades the step-limit stars from seeded games of the round bot, prints the figures and rewrites the table.</summary>
+    public static int Stars(string folder)
+    {
+        var watch = Stopwatch.StartNew();
+        Console.WriteLine("| stage | moves | stars before | stars now | star 1 | star 2 | star 3 | median | best |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        List<ChallengeStageValueData> rows = StageTables.Stages();
+        foreach (ChallengeStageValueData row in rows.Where(r => r.mChallengeType == "6").OrderBy(r => r.mID))
+        {
+            string before = row.mStepScoreStar1 + " / " + row.mStepScoreStar2 + " / " + row.mStepScoreStar3;
+            StepLimitStars g = StepLimitStars.Grade(row, StageTables.Block, StageTables.Scores);
+            g.Apply(row);
+            Console.WriteLine("| " + row.mID + " | " + row.mStepNum + " | " + before + " | " + g.Figures() + " |");
+        }
+        string path = Path.Combine(folder, StageTables.StageFile);
+        File.WriteAllText(path, StageRowText.Table(rows));
+        Console.WriteLine("graded in " + watch.ElapsedMilliseconds + " ms; wrote " + path);
+        return 0;
+    }
 }

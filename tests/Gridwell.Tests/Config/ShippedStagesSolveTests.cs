@@ -109,16 +109,34 @@ public class ShippedStagesSolveTests
     }
 
     [Fact]
-    public void StepLimitAnswerMustReachTheTargetWithinItsMoves()
+    public void StepLimitAnswerMustFitWithinItsMoves()
     {
         ChallengeStageValueData stage = LoadShipped().First(s => s.mChallengeType == "6");
         Assert.Null(StageCheck.Replay(stage, StageTables.Block, StageTables.Scores, out int score));
-        Assert.True(score >= stage.mStepScoreStar1);
         int allowed = stage.mStepNum;
         stage.mStepNum = stage.mAnswer_sid.Count - 1;
         Assert.Contains("allowed", StageCheck.Replay(stage, StageTables.Block, StageTables.Scores, out _));
         stage.mStepNum = allowed;
         // The search's best line is never below the stored one.
         Assert.True(new StepLimitSearch(stage, StageTables.Block, StageTables.Scores).Best(20).Score >= score);
+    }
+
+    [Fact]
+    public void AStepLimitStagesStarsAreGradedFromSeededRandomRoundsMostGamesReachOneFewReachThree()
+    {
+        ChallengeStageValueData stage = LoadShipped().First(s => s.mChallengeType == "6");
+        StepLimitStars g = StepLimitStars.Grade(stage, StageTables.Block, StageTables.Scores);
+        Assert.Equal((stage.mStepScoreStar1, stage.mStepScoreStar2, stage.mStepScoreStar3), (g.Star1, g.Star2, g.Star3));
+        Assert.True(g.Share(g.Star1) >= StepLimitStars.FirstShare, "star 1 in most games");
+        Assert.True(g.Share(g.Star3) <= 0.2 && g.Share(g.Star3) > 0, "star 3 in few");
+        // The same seed deals the same rounds.
+        Assert.Equal(g.Scores, new StepLimitRoundPlay(stage, StageTables.Block, StageTables.Scores).Scores(StepLimitStars.Games, StableSeedOf(stage)));
+    }
+
+    private static int StableSeedOf(ChallengeStageValueData row)
+    {
+        int seed = 23;
+        foreach (char c in row.mBoard ?? "") seed = unchecked(seed * 31 + c);
+        return seed;
     }
 }

@@ -27,7 +27,7 @@ public static class RandomBaseCube
     internal static List<int> HardPool => _blockHardIDPool;
 
     /// <summary>Empties both pools (tests start from the state of a fresh run).</summary>
-    internal static void ResetPools()
+    public static void ResetPools()
     {
         _blockNormalIDPool.Clear();
         _blockHardIDPool.Clear();

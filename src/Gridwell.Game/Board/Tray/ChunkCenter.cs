@@ -186,12 +186,14 @@ public class ChunkCenter
     {
         EventManager.SendEvent(BookEvent.round_end);
         SetChunkData(cleanMode ? RandomCleanModelCube.GetCubeElement(mMap, 3) : RandomBaseCube.GetCubeElement(3));
-        RankDataSwap.Instance.SaveBottomElements();
+        // Only the endless game keeps a running game: a stage's round must not land in its saved tray.
+        bool endless = GameWorldManager.getInstance().IsRank;
+        if (endless) RankDataSwap.Instance.SaveBottomElements();
         PointMsg.SetStartHoldCube(GetBlockIDs());
         PointMsg.SetCurrHoldCube(GetBlockIDs());
         PointMsg.ResetCurrRoundGetRotate();
         // Counted after the generator ran, so the generator sees the rounds dealt before this one.
-        RankDataSwap.Instance.AddRoundNum();
+        if (endless) RankDataSwap.Instance.AddRoundNum();
         PointMsg.SetRoundStartRotateNum();
         PointMsg.ResetCurrRoundConsumeCount();
         EventManager.SendEvent(BookEvent.round_start);

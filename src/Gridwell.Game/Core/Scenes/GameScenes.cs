@@ -20,5 +20,7 @@ public static class GameScenes
         SceneManager.RegisterScene(ScenePath.MainScene, scene => SceneRoot.Build<MainScene>(ScenePath.MainScene));
         SceneManager.RegisterScene(SceneMgr.NormalScene, GridwellSceneContent.Build);
         SceneManager.RegisterScene(SceneMgr.SecretScene, SecretSceneContent.Build);
+        SceneManager.RegisterScene(SceneMgr.CleanBlockScene, StageSceneContent.BuildCleanBlock);
+        SceneManager.RegisterScene(SceneMgr.StepLimitScene, StageSceneContent.BuildStepLimit);
     }
 }

@@ -28,6 +28,10 @@ public static class StageLaunch
         {
             case SceneMgr.SecretScene:
                 return OpenPuzzle(row);
+            case SceneMgr.CleanBlockScene:
+                return OpenLevel(row, GameModeType.CleanBlock);
+            case SceneMgr.StepLimitScene:
+                return OpenLevel(row, GameModeType.StepLimit);
             default:
                 LogTool.LogError("StageLaunch: the scene " + sceneName + " opens no stage by its id");
                 return false;
@@ -66,6 +70,23 @@ public static class StageLaunch
         GameWorldManager worlds = GameWorldManager.getInstance();
         worlds.mPuzzleSaveData = slot;
         SceneMgr.LoadSecretScene();
+        return true;
+    }
+
+    /// <summary>
+    /// A clean-block or step-limit stage, played as the level of the sequence that holds it (so its
+    /// result is saved on that level), else as a level of its own that saves nothing.
+    /// </summary>
+    private static bool OpenLevel(ChallengeStageValueData row, GameModeType mode)
+    {
+        if (ValueData.AsInt(row.mChallengeType) != (int)mode)
+        {
+            LogTool.LogError("StageLaunch: stage " + Text(row.mID) + " is no " + mode + " stage (mode " + row.mChallengeType + ")");
+            return false;
+        }
+        ModelSaveData level = GameSaveManager.GetModelRecord()?.ModelSaveDataList.FirstOrDefault(l => l.StageID == row.mID) ?? new ModelSaveData(row);
+        GameWorldManager.getInstance().mModelSaveData = level;
+        SceneMgr.LoadSpecialScene(mode);
         return true;
     }
 

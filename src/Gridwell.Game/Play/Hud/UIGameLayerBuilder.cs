@@ -93,7 +93,7 @@ public static class UIGameLayerBuilder
         hud.mTxtMaxScore.rectTransform.anchoredPosition = new Vector2(10f, 0f);
     }
 
-    private static Text Digits(Transform parent, string name, Sprite[] sheet, float size, Vector2 at, Vector2 box, TextAnchor anchor)
+    public static Text Digits(Transform parent, string name, Sprite[] sheet, float size, Vector2 at, Vector2 box, TextAnchor anchor)
     {
         var text = UiObjects.Create<Text>(name, parent);
         text.spriteSheet = sheet;
@@ -108,14 +108,23 @@ public static class UIGameLayerBuilder
 
     private static void BuildRotate(UIGameLayer hud, Transform root)
     {
+        hud.mBtnRotate = RotateToggle(root, new Vector2(372f, HeaderY), out hud.mBtnMoreRotateRes, out hud.mTxtRotateCount, out hud.mAniRotate);
+    }
+
+    /// <summary>
+    /// The rotation toggle every play display shows: a pill with the coin and the item count that
+    /// glows green while switched on (triggers "On" and "Off"), and the small buy-more button beside it.
+    /// </summary>
+    public static Button RotateToggle(Transform root, Vector2 at, out Button more, out Text count, out Animator animator)
+    {
         var pill = UiObjects.Create<Image>("BtnRotate", root);
         pill.rectTransform.sizeDelta = new Vector2(200f, 104f);
-        pill.rectTransform.anchoredPosition = new Vector2(372f, HeaderY);
+        pill.rectTransform.anchoredPosition = at;
         pill.SetSprite(MenuLook.Panel);
         pill.type = Image.Type.Sliced;
         pill.color = MenuLook.Slot;
-        hud.mBtnRotate = pill.gameObject.AddComponent<Button>();
-        hud.mBtnRotate.targetGraphic = pill;
+        var rotate = pill.gameObject.AddComponent<Button>();
+        rotate.targetGraphic = pill;
 
         // Switched on, the pill glows green: a tap on a tray piece then turns it.
         var glow = UiObjects.Create<Image>("Glow", pill.transform);
@@ -131,13 +140,12 @@ public static class UIGameLayerBuilder
         coin.rectTransform.anchoredPosition = new Vector2(-50f, 0f);
         coin.SetSprite(ItemIcons.Coin);
         coin.raycastTarget = false;
-        Text count = MenuLook.Label(pill.transform, "TxtRotateCount", "0", 44f, MenuLook.TextMain);
+        count = MenuLook.Label(pill.transform, "TxtRotateCount", "0", 44f, MenuLook.TextMain);
         count.rectTransform.sizeDelta = new Vector2(96f, 64f);
         count.rectTransform.anchoredPosition = new Vector2(38f, 0f);
         count.wrap = false;
-        hud.mTxtRotateCount = count;
 
-        var animator = pill.gameObject.AddComponent<Animator>();
+        animator = pill.gameObject.AddComponent<Animator>();
         animator.unscaledTime = true;
         animator.AddClip(new AnimationClip("On", 0.16f)
             .Add("Glow", AnimatedProperty.Active, AnimationCurve.Linear(0f, 1f, 0.16f, 1f))
@@ -145,20 +153,20 @@ public static class UIGameLayerBuilder
         animator.AddClip(new AnimationClip("Off", 0.16f)
             .Add("Glow", AnimatedProperty.Active, AnimationCurve.Linear(0f, 0f, 0.16f, 0f))
             .Add("", AnimatedProperty.Scale, AnimationCurve.Piecewise(new[] { (0f, 1f), (0.08f, 0.95f), (0.16f, 1f) })));
-        hud.mAniRotate = animator;
 
-        var more = UiObjects.Create<Image>("BtnMoreRotateRes", root);
-        more.rectTransform.sizeDelta = new Vector2(56f, 56f);
-        more.rectTransform.anchoredPosition = new Vector2(372f + 96f, HeaderY - 44f);
-        more.SetSprite(MenuLook.Panel);
-        more.type = Image.Type.Sliced;
-        more.color = MenuLook.Primary;
-        hud.mBtnMoreRotateRes = more.gameObject.AddComponent<Button>();
-        hud.mBtnMoreRotateRes.targetGraphic = more;
-        var plus = UiObjects.Create<Image>("Plus", more.transform);
+        var moreImage = UiObjects.Create<Image>("BtnMoreRotateRes", root);
+        moreImage.rectTransform.sizeDelta = new Vector2(56f, 56f);
+        moreImage.rectTransform.anchoredPosition = new Vector2(at.X + 96f, at.Y - 44f);
+        moreImage.SetSprite(MenuLook.Panel);
+        moreImage.type = Image.Type.Sliced;
+        moreImage.color = MenuLook.Primary;
+        more = moreImage.gameObject.AddComponent<Button>();
+        more.targetGraphic = moreImage;
+        var plus = UiObjects.Create<Image>("Plus", moreImage.transform);
         plus.rectTransform.sizeDelta = new Vector2(34f, 34f);
         plus.SetSprite(HudIcons.Plus);
         plus.raycastTarget = false;
+        return rotate;
     }
 
     private static CupShowControl BuildCupBar(Transform root)
@@ -214,7 +222,7 @@ public static class UIGameLayerBuilder
         return control;
     }
 
-    internal static void BuildNoMove(Transform root)
+    public static void BuildNoMove(Transform root)
     {
         var banner = UiObjects.Create<Image>("UINoMove", root);
         banner.rectTransform.sizeDelta = new Vector2(840f, 160f);

@@ -156,8 +156,7 @@ public class DPC : DPCBase
         {
             GameData.GetChunk().SetTempBlock(index);
             dealt = CheckAndCreateNewItems();
-            // The stored piece is saved where it now lies, so a restart finds the tray as it was left.
-            RankDataSwap.Instance.SaveBottomElements();
+            SaveTray();
         }
         finally
         {
@@ -167,6 +166,9 @@ public class DPC : DPCBase
         CheckGameOver();
         EventNotice.Emit(GameEvent.BOARD_STABILITY);
     }
+
+    /// <summary>The stored piece is saved where it now lies, so a restart finds the tray as it was left. Stages keep no running game.</summary>
+    protected virtual void SaveTray() => RankDataSwap.Instance.SaveBottomElements();
 
     /// <summary>Deals a new round once slots 0 to 2 are empty; the store is not refilled.</summary>
     public virtual bool CheckAndCreateNewItems()
@@ -246,7 +248,7 @@ public class DPC : DPCBase
         UserPoint.RefreshTime(UserProperty.stat_first_unlock_spin_item_duration);
     }
 
-    private bool CanPlay(string what)
+    protected bool CanPlay(string what)
     {
         if (mIsLost)
         {

@@ -11,6 +11,8 @@ public class GridwellCleanBlock : BaseGame
 
     public override void InitBefore()
     {
+        // The stage state lives with its scene: the round generator reads it while the board is set up.
+        CleanBlockModelMsg.Release();
         base.InitBefore();
         GameWorldManager.getInstance().IsRank = false;
         UserPoint.RefreshDay(UserProperty.stat_first_play_challenge_day);
@@ -29,11 +31,13 @@ public class GridwellCleanBlock : BaseGame
         CleanBlockModelMsg.Instance.Init();
     }
 
-    /// <summary>Adds the clean-block rule controller. The clean-block rules are not built yet: no controller.</summary>
-    protected virtual DPCBase AddRules()
+    /// <summary>Adds the clean-block rule controller to the world's object.</summary>
+    protected virtual DPCBase AddRules() => gameObject.AddComponent<DPCCleanBlock>();
+
+    public override void OnDestroy()
     {
-        LogTool.LogError("GridwellCleanBlock: the clean-block rules are not built yet");
-        return null;
+        base.OnDestroy();
+        CleanBlockModelMsg.Release();
     }
 
     public override void InitAfter()

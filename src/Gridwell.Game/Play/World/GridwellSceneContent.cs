@@ -28,7 +28,8 @@ public static class GridwellSceneContent
     public static TWorld Build<TWorld>(PlaySceneParts parts) where TWorld : BaseGame, new()
     {
         PlaySprites.Register();
-        GameScene root = SceneRoot.Build<GameScene>("GameScene");
+        // A stage keeps no running game to save when the window hides, so its root is the plain one.
+        BaseCanvasScene root = parts.BlockRoot ? SceneRoot.Build<BlockScene>("BlockScene") : SceneRoot.Build<GameScene>("GameScene");
         Canvas canvas = root.mMainCanvas;
         Camera ui = canvas.worldCamera;
         ui.clearBackground = false;

@@ -15,6 +15,9 @@ public sealed class PlaySceneParts
     /// <summary>Whether the tray has the store slot; without it the three slots sit centred and nothing on screen takes a drop as a store drop.</summary>
     public bool TempStore { get; init; } = true;
 
+    /// <summary>Whether the scene's root is the stages' plain root rather than the endless one.</summary>
+    public bool BlockRoot { get; init; }
+
     /// <summary>Whether the scene holds the endless rule controller.</summary>
     public bool EndlessRules { get; init; } = true;
 

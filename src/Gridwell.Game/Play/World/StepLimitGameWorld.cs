@@ -5,6 +5,7 @@ public class StepLimitGameWorld : BaseGame
 {
     public override void InitBefore()
     {
+        StepLimitModelMsg.Release();
         base.InitBefore();
         EventManager.SendEvent(BookEvent.stage_start);
     }
@@ -16,13 +17,18 @@ public class StepLimitGameWorld : BaseGame
         dpc = AddRules();
         if (!IsAlive(dpc)) return;
         dpc.Init(this);
+        StepLimitModelMsg.Instance.Init();
+        // The rounds harden with the stage's own score, as the endless ones do with the game's.
+        RankDataSwap.StepLimitScore = () => StepLimitModelMsg.Instance.mCurrScore;
     }
 
-    /// <summary>Adds the step-limit rule controller and starts its state. The step-limit rules are not built yet: no controller.</summary>
-    protected virtual DPCBase AddRules()
+    /// <summary>Adds the step-limit rule controller to the world's object.</summary>
+    protected virtual DPCBase AddRules() => gameObject.AddComponent<DPCStepLimitModel>();
+
+    public override void OnDestroy()
     {
-        LogTool.LogError("StepLimitGameWorld: the step-limit rules are not built yet");
-        return null;
+        base.OnDestroy();
+        StepLimitModelMsg.Release();
     }
 
     public override void InitAfter()

@@ -1,0 +1,163 @@
+using System.Globalization;
+using Gridwell.Engine;
+using Gridwell.Engine.Animation;
+using Gridwell.Engine.UI;
+
+namespace Gridwell.Game.Play;
+
+/// <summary>
+/// The heads-up display of a clean-block stage: the targets cleared of the total beside the
+/// title picture, the rotation toggle with its item count ("∞" while rotation is free) and settings.
+/// </summary>
+public class UICleanBlockLayer : BaseGameLayer
+{
+    public const string Infinite = "∞";
+
+    public Button mBtnSetting;
+    public Text mTxtLeftCount;
+    public Image mImgTitle;
+    public int mCurrCollect;
+    public int mTotalCollect;
+    public Button mBtnRotate;
+    public Button mBtnMoreRotateRes;
+    public Text mTxtRotate;
+    public Animator mAniRotate;
+
+    private Callback _collect, _freeOpen;
+    private Callback<string> _guideOver;
+    private Callback<ItemSaveData> _resChange;
+    private bool _listening;
+
+    private static CleanBlockModelMsg State => CleanBlockModelMsg.Instance;
+
+    public override void Init(BaseGame baseGame)
+    {
+        base.Init(baseGame);
+        Global.RotateLock = false;
+        if (!_listening)
+        {
+            _listening = true;
+            _collect = OnCollectFlower;
+            _guideOver = ShowTarget;
+            _freeOpen = FreeOpen;
+            _resChange = OnResChange;
+            EventNotice.On(SecretModelEvent.COLLECT_FLOWER_SUCCESS, _collect);
+            EventNotice.On(GuideEvent.GUIDE_OVER, _guideOver);
+            EventNotice.On(GridwellCleanBlock.ALWAYS_FREE_COIN, _freeOpen);
+            EventNotice.On(GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, _resChange);
+        }
+        Bind(mBtnRotate, OnBtnRotateClick);
+        Bind(mBtnMoreRotateRes, OnMoreRotateResClick);
+        Bind(mBtnSetting, OnBtnSettingClick);
+        InitRotateState();
+        mCurrCollect = State.AlreadyCleanCount;
+        mTotalCollect = State.TotalCleanCount;
+        SetText(mTxtLeftCount, TextHelper.GetSecretShowText(State.LeftShow()));
+        if (!Global.IsInGuide) Screens.ScreenGate.Open(PathLayer.LayerShowTarget);
+        if (EngineObject.IsAlive(mImgTitle))
+        {
+            mImgTitle.SetSprite(StageSigns.Get(IsInfinityLevle() ? StageSigns.TitleFree : StageSigns.TitleNormal));
+            mImgTitle.SetNativeSize();
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (!_listening) return;
+        _listening = false;
+        EventNotice.Off(SecretModelEvent.COLLECT_FLOWER_SUCCESS, _collect);
+        EventNotice.Off(GuideEvent.GUIDE_OVER, _guideOver);
+        EventNotice.Off(GridwellCleanBlock.ALWAYS_FREE_COIN, _freeOpen);
+        EventNotice.Off(GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, _resChange);
+    }
+
+    private static void Bind(Button button, Action action)
+    {
+        if (!EngineObject.IsAlive(button)) return;
+        button.onClick.RemoveListener(action);
+        button.onClick.AddListener(action);
+    }
+
+    private static void SetText(Text label, string text)
+    {
+        if (EngineObject.IsAlive(label)) label.text = text;
+    }
+
+    private static void Trigger(Animator animator, string trigger)
+    {
+        if (EngineObject.IsAlive(animator)) animator.SetTrigger(trigger);
+    }
+
+    public static bool IsInfinityLevle() => GameWorldManager.getInstance().ModelSaveData?.ChallengeStageValueData?.mInfinityLevel == 1;
+
+    public void InitRotateState()
+    {
+        SetText(mTxtRotate, Global.IsFreeCoin ? Infinite : RankDataSwap.GetRotateResCount().ToString(CultureInfo.InvariantCulture));
+        Trigger(mAniRotate, State.isRotate ? "On" : "Off");
+    }
+
+    public void ShowTarget(string guideKey) { }
+
+    public void OnCollectFlower()
+    {
+        int collect = State.AlreadyCleanCount, total = State.TotalCleanCount;
+        TextHelper.ShowTextMeshAni(this, mCurrCollect, collect, mTotalCollect, total, mTxtLeftCount, () =>
+        {
+            mCurrCollect = collect;
+            mTotalCollect = total;
+        }, 0.2f);
+    }
+
+    public void FreeOpen()
+    {
+        Global.IsFreeCoin = true;
+        SetText(mTxtRotate, Infinite);
+    }
+
+    public void OnResChange(ItemSaveData item)
+    {
+        if (item == null || item.mItemType != ItemType.Coin || IsInfinityLevle()) return;
+        SetText(mTxtRotate, RankDataSwap.GetRotateResCount().ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The toggle reads the stage's own rotation state, so it switches on and off again.</summary>
+    public void OnBtnRotateClick()
+    {
+        SoundManager.PlayDefaultButtonEffect();
+        if (Global.RotateLock) return;
+        if (State.isRotate)
+        {
+            State.SetRotateState(false);
+            GameData.GetChunk()?.CancelRotate();
+            EventNotice.Emit(GameEvent.CANCEL_ROTATE);
+            EventNotice.Emit(GameEvent.BOARD_STABILITY);
+            Trigger(mAniRotate, "Off");
+            return;
+        }
+        if (RankDataSwap.GetRotateResCount() > 0 || Global.IsFreeCoin)
+        {
+            State.SetRotateState(true);
+            EventNotice.Emit(GameEvent.START_ROTATE);
+            EventNotice.Emit(GameEvent.BOARD_STABILITY);
+            Trigger(mAniRotate, "On");
+        }
+        else
+        {
+            LogTool.LogWarning("旋转道具已消耗完毕");
+            Screens.ScreenGate.Open(PathLayer.LayerShop);
+        }
+        if (Global.IsInGuide) EventNotice.Emit("GUIDE_ROTATE_CLICK");
+    }
+
+    public void OnMoreRotateResClick()
+    {
+        SoundManager.PlayDefaultButtonEffect();
+        Screens.ScreenGate.Open(PathLayer.LayerShop);
+    }
+
+    public void OnBtnSettingClick()
+    {
+        SoundManager.PlayDefaultButtonEffect();
+        Screens.ScreenGate.Open(PathLayer.LayerGameModelSetting);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Collections;
+using Gridwell.Engine;
+using Gridwell.Engine.Logging;
+
+namespace Gridwell.Game.Play;
+
+/// <summary>
+/// The rules of a clean-block stage: won when every bomb cell is cleared, one revive (the board
+/// emptied but for the bombs left) at the first stuck board, lost at the second. One end flow at
+/// a time: a move landing during the win or loss wait decides nothing a second time.
+/// </summary>
+public class DPCCleanBlock : DPC
+{
+    public const float WinWait = 1.5f;
+    public const float LoseWait = 1f;
+
+    private readonly CanPlaceResult mStuckResult = new();
+
+    private static CleanBlockModelMsg State => CleanBlockModelMsg.Instance;
+
+    private static ModelSaveData Stage => GameWorldManager.getInstance().ModelSaveData;
+
+    public override void AddBlockToMap(int blockIndex, List<Vector2Int> addPoint)
+    {
+        if (mIsEnding)
+        {
+            EngineLog.Warn("DPCCleanBlock AddBlockToMap: the stage is ending; refused");
+            return;
+        }
+        if (!CanPlay("AddBlockToMap")) return;
+        GameData game = GameData.GetInstance();
+        ChunkAddResult result = game.AddChunkToMap(addPoint);
+        if (!result.AddSuccess)
+        {
+            EngineLog.Error("添加方块到地图出错");
+            return;
+        }
+        State.AddStep();
+        EventNotice.Emit(GameEvent.ON_ADD_SUCCESS, addPoint);
+        if (EngineObject.IsAlive(mBaseGame)) mBaseGame.OnRemoveSuccess(result);
+        EffectShow(result.FillRowIndex, result.FillCowIndex);
+        bool rotated = game.mChunkCenter.ConsumeSingleBlock(blockIndex);
+        if (rotated) State.ConsumeRotateRes();
+        result.ConsumeChunkRotate = rotated;
+        CheckAndCreateNewItems();
+        if (rotated) ConsumeRotateRes();
+        EventNotice.Emit(GameEvent.BOARD_STABILITY);
+        CheckGameOver();
+    }
+
+    public override void SetTempBlock(int index)
+    {
+        if (mIsEnding) return;
+        base.SetTempBlock(index);
+    }
+
+    protected override void SaveTray() { }
+
+    public override bool CheckAndCreateNewItems()
+    {
+        GameData game = GameData.GetInstance();
+        if (game?.mChunkCenter == null || !game.mChunkCenter.CheckCreateNew()) return false;
+        game.CreateCleanModeChunk();
+        EventNotice.Emit(GameEvent.ON_REFRESH_BLOCK);
+        return true;
+    }
+
+    /// <summary>A rotated piece costs a rotate item unless rotation is free on this stage.</summary>
+    public void ConsumeRotateRes()
+    {
+        if (Global.IsFreeCoin) return;
+        if (RankDataSwap.GetRotateResCount() <= 0)
+        {
+            LogTool.LogError("旋转道具数量不足，无法消耗，程序出错，请检查");
+            return;
+        }
+        GameSaveManager.GetPublicRecord()?.ConsumeRotateRes();
+        GameSaveManager.GetItemRecord()?.reduceItem(ItemType.Coin, 1);
+        PointMsg.AddConsumeCount();
+        EventNotice.Emit(GameEvent.ON_ROTATE_RES_CHANGE);
+    }
+
+    /// <summary>Spends a rotate item for a placement result that carries a rotated piece; nothing calls it in play.</summary>
+    public void GameStat(ChunkAddResult result)
+    {
+        if (result != null && result.ConsumeChunkRotate) ConsumeRotateRes();
+    }
+
+    public override void CheckGameOver()
+    {
+        if (mIsEnding || GameData.GetMap() == null) return;
+        if (State.IsWin())
+        {
+            OnWin();
+            return;
+        }
+        GameData game = GameData.GetInstance();
+        bool checkRotate = RankDataSwap.GetRotateResCount() > 0 && State.isRotate;
+        game.GetPlaceResult(checkRotate, mStuckResult);
+        if (mStuckResult.CanPlaceCount > 0 || mStuckResult.NotPlaceCount < 2) return;
+        if (State.haveReveive) OnLose();
+        else OnRevive();
+    }
+
+    // Only the endless dialogs answer "RESURGENCE" and "GAME_LOSE", and they never open here: a
+    // stray one must not touch the endless running game.
+    public override void RegisterEvents() => EventNotice.On(GameEvent.CANCEL_ROTATE, CheckGameOver);
+
+    public override void UnRegisterEvents() => EventNotice.Off(GameEvent.CANCEL_ROTATE, CheckGameOver);
+
+    public override void Resurgence() { }
+
+    public void OnWin()
+    {
+        mIsEnding = true;
+        SaveHelper.CalculateFighting(true);
+        EventManager.SendEvent(BookEvent.stage_win);
+        if (EngineObject.IsAlive(UINoMove.Instance)) UINoMove.Instance.InitShow();
+        StartCoroutine(WinRoutine());
+    }
+
+    private IEnumerator WinRoutine()
+    {
+        yield return new WaitForSecondsRealtime(WinWait);
+        SoundManager.PlayEffect(PathSound.Victory);
+        bool achieved = Stage?.IsAchieve ?? false;
+        State.SaveCurrStage();
+        if (MultiPlatformManager.getInstance().canShowVideo("main"))
+        {
+            var offer = LayerBase.CreateRes(PathLayer.LayerVideoAwards, LayerZindex.Other, true) as LayerVideoAwards;
+            if (offer != null)
+            {
+                offer.Init(Stage?.StageID ?? -1, achieved, ShowVictory);
+                yield break;
+            }
+        }
+        ShowVictory(achieved);
+    }
+
+    public void ShowVictory(bool achieved)
+    {
+        ModelSaveData stage = Stage;
+        var dialog = LayerBase.CreateRes(PathLayer.LayerRiddleVictory, LayerZindex.Other, true) as LayerRiddleVictory;
+        dialog?.Init(stage?.mLevel ?? 0, stage?.StageID ?? -1, stage?.GameModeType ?? GameModeType.CleanBlock,
+            State.AlreadyCleanCount, State.TotalCleanCount, achieved);
+    }
+
+    /// <summary>The first stuck board: the revive offer.</summary>
+    public void OnRevive()
+    {
+        mIsEnding = true;
+        SoundManager.PlayEffect(PathSound.Lose);
+        var offer = LayerBase.CreateRes(PathLayer.LayerClearRevive, LayerZindex.Other, true) as LayerClearRevive;
+        offer?.Init(Revive, State.LeftShow(), GiveUp);
+        if (EngineObject.IsAlive(UINoMove.Instance)) UINoMove.Instance.CloseNoMove();
+    }
+
+    /// <summary>The board emptied but for the bomb cells left; play goes on and is tested again.</summary>
+    public void Revive()
+    {
+        if (!mIsEnding || State.haveReveive)
+        {
+            EngineLog.Warn("DPCCleanBlock Revive: no revive is open; ignored");
+            return;
+        }
+        State.Revive();
+        GameData.GetMap()?.ResetDataExcepetAttach();
+        MapShow view = EngineObject.IsAlive(mBaseGame) ? mBaseGame.GetMapShow() : null;
+        if (EngineObject.IsAlive(view)) view.ResetMap();
+        mIsEnding = false;
+        EventNotice.Emit(GameEvent.BOARD_STABILITY);
+        StartCoroutine(CheckGame());
+    }
+
+    public void GiveUp()
+    {
+        EventManager.SendEvent(BookEvent.stage_lose);
+        OpenDefeat();
+    }
+
+    private void OpenDefeat()
+    {
+        var dialog = LayerBase.CreateRes(PathLayer.LayerRiddleDefeat, LayerZindex.Other, true) as LayerRiddleDefeat;
+        dialog?.Init(Stage?.GameModeType ?? GameModeType.CleanBlock, State.AlreadyCleanCount, State.TotalCleanCount);
+    }
+
+    /// <summary>Stuck after the revive: the loss.</summary>
+    public void OnLose()
+    {
+        mIsEnding = true;
+        SaveHelper.CalculateFighting(false);
+        EventManager.SendEvent(BookEvent.stage_lose);
+        StartCoroutine(LoseRoutine());
+    }
+
+    private IEnumerator LoseRoutine()
+    {
+        yield return new WaitForSecondsRealtime(LoseWait);
+        SoundManager.PlayEffect(PathSound.Lose);
+        OpenDefeat();
+    }
+}
