@@ -19,5 +19,7 @@ public static class GameScenes
         SceneManager.RegisterScene(ScenePath.LoginScene, scene => SceneRoot.Build<LoginScene>(ScenePath.LoginScene));
         SceneManager.RegisterScene(ScenePath.MainScene, scene => SceneRoot.Build<MainScene>(ScenePath.MainScene));
         SceneManager.RegisterScene(SceneMgr.NormalScene, GridwellSceneContent.Build);
+        SceneManager.RegisterScene(SceneMgr.GuideScene, GuideSceneContent.Build);
+        MapHelper.Tutorials ??= new GuideTutorialSource();
     }
 }

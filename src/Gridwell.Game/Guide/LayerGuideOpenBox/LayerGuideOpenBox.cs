@@ -34,8 +34,10 @@ public class LayerGuideOpenBox : LayerBase
 
     public void CreateMask()
     {
-        pbMask = GuidePool.Get(PathPrefabGame.GuideMask, "maskParent");
-        Transform pin = GuidePool.Find("keyPin");
+        // The screen's own objects of these names, not those of the scene below it.
+        Transform parent = transform.Find("maskParent") ?? GuidePool.Find("maskParent");
+        pbMask = parent is null ? null : PoolTool.Get(PathPrefabGame.GuideMask, parent);
+        Transform pin = KeyPin();
         if (pbMask is null || pin is null || !pbMask.TryGetComponent(out PuzzleGuideMask mask)) return;
         mask.SetRectPos(pin);
         mask.SetText("");
@@ -85,10 +87,12 @@ public class LayerGuideOpenBox : LayerBase
             return new Vector3(local, 0f);
         }
         LogTool.LogWarning("LayerGuideOpenBox: no imgKey on screen; the key flies to the key pin");
-        Transform pin = GuidePool.Find("keyPin");
+        Transform pin = KeyPin();
         if (pin is null || mTransKey?.parent is null) return Vector3.Zero;
         return mTransKey.parent.InverseTransformPoint(pin.position);
     }
+
+    private Transform KeyPin() => transform.Find("keyPin") ?? GuidePool.Find("keyPin");
 
     private void Finish()
     {

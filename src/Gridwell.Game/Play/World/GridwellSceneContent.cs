@@ -22,7 +22,13 @@ public static class GridwellSceneContent
     /// <summary>The scene's registration: the endless world with its rule controller and every play view.</summary>
     public static void Build(Scene scene) => Build<GridwellGameWorld>();
 
-    public static TWorld Build<TWorld>() where TWorld : BaseGame, new()
+    public static TWorld Build<TWorld>() where TWorld : BaseGame, new() => Build<TWorld>(EndlessHud, go => go.AddComponent<DPC>());
+
+    /// <summary>
+    /// A play scene of this layout with its own heads-up display (made under the canvas, given the
+    /// theme, the tray panel and the effects) and its own rule controller (added to the world's object).
+    /// </summary>
+    public static TWorld Build<TWorld>(Func<Transform, ChooseTheme, Image, TraditionalModelEffect, BaseGameLayer> hud, Func<GameObject, DPCBase> rules) where TWorld : BaseGame, new()
     {
         PlaySprites.Register();
         GameScene root = SceneRoot.Build<GameScene>("GameScene");
@@ -95,10 +101,15 @@ public static class GridwellSceneContent
         canvas.gameObject.AddComponent<UIAni_Expand>();
         var effect = canvas.gameObject.AddComponent<TraditionalModelEffect>();
 
+        // The guides' tray-slot marker moves between the slots' homes.
+        RectTransform guideSlot = UiObjects.Create("guideSlot", holders);
+        guideSlot.sizeDelta = new Vector2(GlobalUIMsg.ChunkItemWidth, GlobalUIMsg.ChunkItemHeight);
+
         // The heads-up display lies over the touch panel, so its buttons take their taps.
-        UIGameLayer hud = UIGameLayerBuilder.Build(top);
-        effect.mTipsControl = hud.mTipsControl;
-        ThemeHud(hud, theme, trayPanel);
+        BaseGameLayer display = hud(top, theme, trayPanel, effect);
+        // The guides' covers go under it, above everything the display holds.
+        RectTransform maskParent = UiObjects.Create("maskParent", display.transform);
+        maskParent.sizeDelta = Vector2.Zero;
 
         // ---- the world and its rules ----
         var game = worldRoot.AddComponent<TWorld>();
@@ -106,9 +117,17 @@ public static class GridwellSceneContent
         game.mGestureInput = input;
         game.mBottomChunkControl = bottom;
         game.mTraditionalModelEffect = effect;
-        game.mUIGameLayer = hud;
-        game.dpc = worldRoot.AddComponent<DPC>();
+        game.mUIGameLayer = display;
+        game.dpc = rules(worldRoot);
         return game;
+    }
+
+    private static BaseGameLayer EndlessHud(Transform top, ChooseTheme theme, Image trayPanel, TraditionalModelEffect effect)
+    {
+        UIGameLayer hud = UIGameLayerBuilder.Build(top);
+        effect.mTipsControl = hud.mTipsControl;
+        ThemeHud(hud, theme, trayPanel);
+        return hud;
     }
 
     private static string StoreText() => PlayText.Get("InGame_Store", "STORE");

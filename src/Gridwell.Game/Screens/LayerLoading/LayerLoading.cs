@@ -47,13 +47,16 @@ public class LayerLoading : LayerBase
 
     public void onGameStart()
     {
-        // The first-run tutorial starts here once it is built; until then a first run goes on as a later one does.
-        if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
-            LogTool.Log("LayerLoading: the first-run tutorial is not built yet; going to the main menu");
         // The --scene option may ask for the endless game at once.
         if (GameScenes.AfterLoading == SceneMgr.NormalScene)
         {
             SceneMgr.LoadNormalScene();
+            return;
+        }
+        // A first run goes through the tutorial; the main menu waits until it is done.
+        if (GameScenes.AfterLoading == ScenePath.MainScene && !SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
+        {
+            GuideSceneMgr.Instance.StartGuide();
             return;
         }
         SceneSwitch.LoadScene(GameScenes.AfterLoading);
