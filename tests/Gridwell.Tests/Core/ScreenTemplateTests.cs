@@ -42,7 +42,6 @@ public class ScreenTemplateTests : IDisposable
         "Ui/Layer/LayerShop/LayerShop",
         // The stage banners, built with their dialogs.
         "Ui/Layer/LayerShowTarget/LayerShowTarget",
-        "Ui/Layer/LayerGridwellGuide/LayerGridwellGuide",
     };
 
     private readonly HeadlessHost _host = GameEngine.StartHeadless();

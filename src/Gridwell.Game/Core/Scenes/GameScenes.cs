@@ -21,5 +21,6 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneMgr.NormalScene, GridwellSceneContent.Build);
         SceneManager.RegisterScene(SceneMgr.GuideScene, GuideSceneContent.Build);
         MapHelper.Tutorials ??= new GuideTutorialSource();
+        RandomBaseCube.GuideBlockSource ??= Steps.GetGuideBlock;
     }
 }

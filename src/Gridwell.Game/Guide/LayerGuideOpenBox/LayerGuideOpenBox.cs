@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Gridwell.Engine;
-using Gridwell.Engine.UI;
-using Gridwell.Engine.Cameras;
 using Gridwell.Engine.Animation;
+using Gridwell.Engine.Cameras;
 using Gridwell.Engine.Tweening;
+using Gridwell.Engine.UI;
 
 namespace Gridwell.Game.Guide;
 

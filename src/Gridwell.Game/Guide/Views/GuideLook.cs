@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gridwell.Engine;
-using Gridwell.Engine.UI;
 using Gridwell.Engine.Fonts;
+using Gridwell.Engine.UI;
 using Color = Gridwell.Engine.Color;
 
 namespace Gridwell.Game.Guide;

@@ -22,9 +22,11 @@ public class ViolenceMask : MonoBehaviour
     private readonly Vector3[] mCorners = new Vector3[4];
 
     /// <summary>Lays the cover out around the tray-slot rectangle and the free rectangle; nothing without a window size.</summary>
-    public void Init(RectTransform bottomLight, RectTransform focus)
+    public void Init(RectTransform bottomLight, RectTransform focus) => Layout(bottomLight, focus, Screen.width, Screen.height);
+
+    internal void Layout(RectTransform bottomLight, RectTransform focus, int sw, int sh)
     {
-        int sw = Screen.width, sh = Screen.height;
+        // A window without a size (minimised, or not yet shown) has no shape to lay out in.
         if (sw <= 0 || sh <= 0 || bottomLight is null || focus is null) return;
         if (GlobalUIMsg.ScreenMatchValue != 0) Width = basicHeight * sw / sh;
         else Height = basicWidth * sh / sw;
