@@ -32,7 +32,10 @@ public class BottomMaskComponent : IGuideComponent
         EventNotice.On(GuideEvent.BOTTOM_CLICK, mOnClick);
         pbMask = GuidePool.Get(PathPrefabGame.GuideMask, ParentName);
         if (pbMask is null || !pbMask.TryGetComponent(out PuzzleGuideMask mask)) return;
-        mask.SetRectPos(target);
+        // The store is drawn larger than a slot's pick box: the hole frames the store as drawn.
+        BottomChunkControl tray = GuidePool.Tray();
+        bool store = Index == Global.TempChunkIndex && tray?.mStoreImage is not null;
+        mask.SetRectPos(store ? tray.mStoreImage : target);
         mask.SetText(null);
     }
 

@@ -39,7 +39,6 @@ public static class GuideSceneContent
         panel.rectTransform.sizeDelta = new Vector2(980f, 150f);
         panel.rectTransform.anchoredPosition = new Vector2(0f, PanelY);
         hud.mTxtDes = GuideLook.Label(panel.transform, "mTxtDes", 920f, 130f, 46f, Screens.MenuLook.TextMain);
-        hud.mTxtDes.gameObject.AddComponent<ShrinkToFit>();
 
         var skip = UiObjects.Create<Image>("mBtnSkip", root);
         skip.SetSprite(Screens.MenuLook.Panel);
@@ -50,7 +49,6 @@ public static class GuideSceneContent
         hud.mBtnSkip = skip.gameObject.AddComponent<Button>();
         hud.mBtnSkip.targetGraphic = skip;
         hud.mTxtSkip = GuideLook.Label(skip.transform, "mTxtSkip", 210f, 64f, 36f, Screens.MenuLook.TextMain);
-        hud.mTxtSkip.gameObject.AddComponent<ShrinkToFit>();
         PressScale.On(hud.mBtnSkip);
 
         // The hand lies over everything, the tray's lifted pieces included.

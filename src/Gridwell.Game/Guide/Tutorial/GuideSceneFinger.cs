@@ -19,14 +19,24 @@ public class GuideSceneFinger : MonoBehaviour
 
     private Callback<Vector3, Vector2Int> mOnBoard;
     private Callback<Vector3, Vector3> mOnStore;
-    private Callback mClose;
+    private Callback mClose, mPress, mRelease;
     private Coroutine mLoop;
+    private bool mShown;
+    private Vector2 mFrom, mTo;
 
     public void Bind()
     {
         mOnBoard = (from, cell) => Show(from, CellWorldToLocal(cell));
         mOnStore = (from, to) => Show(from, WorldToLocal(to));
         mClose = Hide;
+        // The hand steps aside while the player holds a piece, and comes back when it is let go.
+        mPress = () => Stop();
+        mRelease = () =>
+        {
+            if (mShown && mLoop is null) mLoop = StartCoroutine(Loop(mFrom, mTo));
+        };
+        EventNotice.On(GameEvent.PRESS_DOWN, mPress);
+        EventNotice.On(GameEvent.PRESS_UP, mRelease);
         EventNotice.On(SecretModelEvent.HINT_START, mOnBoard);
         EventNotice.On(SecretModelEvent.HINT_START_IN_UI, mOnStore);
         EventNotice.On(SecretModelEvent.CLOSE_HINT, mClose);
@@ -39,16 +49,26 @@ public class GuideSceneFinger : MonoBehaviour
         EventNotice.Off(SecretModelEvent.HINT_START, mOnBoard);
         EventNotice.Off(SecretModelEvent.HINT_START_IN_UI, mOnStore);
         EventNotice.Off(SecretModelEvent.CLOSE_HINT, mClose);
+        EventNotice.Off(GameEvent.PRESS_DOWN, mPress);
+        EventNotice.Off(GameEvent.PRESS_UP, mRelease);
     }
 
     public void Show(Vector3 fromWorld, Vector2 to)
     {
-        Hide();
-        Vector2 from = WorldToLocal(fromWorld);
-        mLoop = StartCoroutine(Loop(from, to));
+        Stop();
+        mFrom = WorldToLocal(fromWorld);
+        mTo = to;
+        mShown = true;
+        mLoop = StartCoroutine(Loop(mFrom, mTo));
     }
 
     public void Hide()
+    {
+        mShown = false;
+        Stop();
+    }
+
+    private void Stop()
     {
         if (mLoop is not null) StopCoroutine(mLoop);
         mLoop = null;

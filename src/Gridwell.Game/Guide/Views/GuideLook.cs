@@ -25,7 +25,7 @@ public static class GuideLook
         return image.rectTransform;
     }
 
-    /// <summary>A wrapped, centred label that takes no touches.</summary>
+    /// <summary>A wrapped, centred label that takes no touches; a long translation shrinks to fit its box.</summary>
     public static Text Label(Transform parent, string name, float width, float height, float size, Color color)
     {
         var label = UiObjects.Create<Text>(name, parent);
@@ -35,6 +35,7 @@ public static class GuideLook
         label.wrap = true;
         label.raycastTarget = false;
         label.rectTransform.sizeDelta = new Vector2(width, height);
+        label.gameObject.AddComponent<ShrinkToFit>();
         return label;
     }
 }
