@@ -38,7 +38,8 @@ public sealed class PlaceGuideAndBoxTests : IDisposable
         Assert.Null(Steps.GetGuideBlock());
         Assert.Equal(4, Steps.GetMoveSteps().Count);
         SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, true);
-        Assert.DoesNotContain(RandomBaseCube.GetCubeElement(3), b => b?.mID == 110);
+        // A drawn round of three; the preset trays stay queued.
+        Assert.Equal(3, RandomBaseCube.GetCubeElement(3).Count(b => b != null));
         Assert.Equal(2, Steps.stepIndex.Count);
 
         SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, false);
