@@ -228,7 +228,8 @@ public class ShippedTablesTests
             Assert.True(s.mShape.Count <= 4, at + " tray");
             Assert.Equal(s.mAnswer_sid.Count, s.mAnswer_pos.Count);
             Assert.NotEmpty(s.mAnswer_sid);
-            Assert.NotEqual(1, s.mTutorialTab);
+            // A stage with a guide names one the guide tables hold.
+            if (s.mTutorialTab == 1) Assert.True(Get<Gridwell.Game.Guide.GuideStepsInfoData>().getGuideStepsDataByID(s.mTutorialId) != null, at + " guide " + s.mTutorialId);
             Assert.All(s.GetAwards().Where(a => a.count > 0), a => Assert.Contains(a.id, new[] { 10003, 10006 }));
             bool board9 = s.mBoard.Contains('9');
             Assert.True(board9 == (s.mChallengeType == "5"), at + ": bomb cells belong to clean-block stages only");

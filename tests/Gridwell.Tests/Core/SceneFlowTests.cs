@@ -16,6 +16,8 @@ public class SceneFlowTests : HeadlessSceneRun
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.FirstScene);
         Assert.True(_host.StepUntil(() => Active == ScenePath.LoginScene, 60));
+        // A player who has had the tutorial (a first run is GuideTutorialFlowTests').
+        Gridwell.Game.Save.SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, true);
         _host.Step(2);
 
         var root = Assert.IsType<LoginScene>(BaseCanvasScene.GetActiveCanvasScene());
@@ -28,7 +30,6 @@ public class SceneFlowTests : HeadlessSceneRun
         Assert.False(BaseCanvasScene.GetLayer<LayerBootScreen>().gameObject.activeSelf);
 
         Assert.True(_host.StepUntil(() => Active == ScenePath.MainScene, 120));
-        Assert.Contains("LayerLoading: the first-run tutorial is not built yet; going to the main menu", _log.Texts);
         _host.Step(2);
         Assert.IsType<MainScene>(BaseCanvasScene.GetActiveCanvasScene());
         Assert.Contains("MultiPlatformManagershowBanner()", _log.Texts);
@@ -56,6 +57,8 @@ public class SceneFlowTests : HeadlessSceneRun
     {
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.FirstScene);
+        Assert.True(_host.StepUntil(() => Active == ScenePath.LoginScene, 60));
+        Gridwell.Game.Save.SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, true);
         Assert.True(_host.StepUntil(() => Active == ScenePath.MainScene, 300));
         _host.Step(2);
         Assert.DoesNotContain(_log.Texts, t => t.Contains("canShowInterstitial"));

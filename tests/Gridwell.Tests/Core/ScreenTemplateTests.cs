@@ -39,8 +39,6 @@ public class ScreenTemplateTests : IDisposable
     // Screens the game already opens whose own subsystem has not built them yet.
     private static readonly string[] NotBuiltYet =
     {
-        // The stage banners, built with their dialogs.
-        "Ui/Layer/LayerGridwellGuide/LayerGridwellGuide",
     };
 
     private readonly HeadlessHost _host = GameEngine.StartHeadless();

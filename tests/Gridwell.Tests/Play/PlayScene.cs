@@ -59,25 +59,15 @@ public sealed class PlayScene : IDisposable
     public ChunkCenter TrayModel => GameData.GetChunk();
 
     /// <summary>A point of the interface canvas (reference units from its centre) in input-script coordinates.</summary>
-    public Vector2 CanvasToScript(Vector2 local)
-    {
-        Canvas canvas = World.mGestureInput.GetComponentInParent<Canvas>();
-        Vector3 world = canvas.transform.TransformPoint(new Vector3(local.X, local.Y, 0f));
-        return ScreenToScript(RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, world));
-    }
+    public Vector2 CanvasToScript(Vector2 local) => SceneFinger.CanvasToScript(World, local);
 
-    public Vector2 ScreenToScript(Vector2 screen) =>
-        new(screen.X / Screen.width * InputScript.ReferenceWidth, (Screen.height - screen.Y) / Screen.height * InputScript.ReferenceHeight);
+    public Vector2 ScreenToScript(Vector2 screen) => SceneFinger.ScreenToScript(screen);
 
     /// <summary>Where a tray slot's home is, in input-script coordinates.</summary>
-    public Vector2 SlotPoint(int slot)
-    {
-        Vector3 home = GlobalUIMsg.GetChunkPosByIndex(slot);
-        return CanvasToScript(new Vector2(home.X, home.Y + GridwellSceneContent.TrayY));
-    }
+    public Vector2 SlotPoint(int slot) => SceneFinger.SlotPoint(World, slot);
 
     /// <summary>A board cell's centre on screen (pixels, origin bottom-left).</summary>
-    public Vector2 CellOnScreen(int x, int y) => RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.WorldCamera, new Vector3(x, y, 0f));
+    public Vector2 CellOnScreen(int x, int y) => SceneFinger.CellOnScreen(x, y);
 
     /// <summary>The board cell whose drawn square holds a screen point, or null.</summary>
     public Vector2Int? CellUnder(Vector2 screen)
@@ -107,39 +97,12 @@ public sealed class PlayScene : IDisposable
     }
 
     /// <summary>Presses a slot and moves the pointer in steps to a script point, leaving it held there.</summary>
-    public void DragFromSlot(int slot, Vector2 to, int steps = 10)
-    {
-        Vector2 from = SlotPoint(slot);
-        Host.PointerDown(from.X, from.Y);
-        Host.Step(2);
-        // By way of a point above the tray, so even a target right over the slot is reached by a drag.
-        Vector2 via = (from + to) / 2f - new Vector2(0f, 240f);
-        for (int i = 1; i <= steps; i++)
-        {
-            float k = i / (float)steps;
-            Vector2 p = Vector2.Lerp(Vector2.Lerp(from, via, k), Vector2.Lerp(via, to, k), k);
-            Host.PointerMove(p.X, p.Y);
-            Host.Step(2);
-        }
-        Host.AdvanceSeconds(0.3f);
-    }
+    public void DragFromSlot(int slot, Vector2 to, int steps = 10) => SceneFinger.DragFromSlot(Host, World, slot, to, steps);
 
-    public void Release(Vector2 at)
-    {
-        Host.PointerUp(at.X, at.Y);
-        Host.Step(2);
-    }
+    public void Release(Vector2 at) => SceneFinger.Release(Host, at);
 
     /// <summary>The script point that puts a lifted piece's origin cube over a board cell (the piece is drawn 300 units above the finger).</summary>
-    public Vector2 FingerForCell(int slot, int x, int y)
-    {
-        Vector2 cell = ScreenToScript(CellOnScreen(x, y));
-        BlockData data = TrayModel.GetBlockDataByIndex(slot);
-        var view = Tray.HoldCubes[slot];
-        Vector2 centre = view.GetOffSet(data.mShape) * BoardCameraFit.UnitsPerCell;
-        Vector2 perUnit = CanvasToScript(Vector2.One) - CanvasToScript(Vector2.Zero);
-        return new Vector2(cell.X + centre.X * perUnit.X, cell.Y + (centre.Y - Global.OffSetCount) * perUnit.Y);
-    }
+    public Vector2 FingerForCell(int slot, int x, int y) => SceneFinger.FingerForCell(World, slot, x, y);
 
     public static List<Vector2Int> Sorted(IEnumerable<Vector2Int> cells)
     {

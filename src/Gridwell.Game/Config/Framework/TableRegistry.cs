@@ -37,6 +37,24 @@ public static class TableRegistry
         Register<SignDayInfoData>();
         Register<BasicModelInfoData>();
         Register<ListModelInfoData>();
+        Register<Guide.GuideStepsInfoData>();
+        Register<Guide.NormalStepInfoData>();
+        Register<Guide.MapComInfoData>();
+        Register<Guide.BottomChunkComInfoData>();
+        Register<Guide.NormalMaskComInfoData>();
+        Register<Guide.BottomMaskComInfoData>();
+        Register<Guide.BlingComInfoData>();
+        Register<Guide.MoveCubeComInfoData>();
+        Register<Guide.TextComInfoData>();
+        Register<Guide.OpenBoxComInfoData>();
+        Register<Guide.ForceRotateComInfoData>();
+        Register<Guide.ChunkRotateClickComInfoData>();
+        Register<Guide.ChunkUnlockComInfoData>();
+        Register<Guide.SkipComInfoData>();
+        Register<Guide.CommonMaskComInfoData>();
+        Register<Guide.MoveHolderComInfoData>();
+        Register<Guide.MapTextComInfoData>();
+        Register<Guide.TutorialInfoData>();
     }
 
     /// <summary>Registers a table class under its own name; registering it twice changes nothing.</summary>

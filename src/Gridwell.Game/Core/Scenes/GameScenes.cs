@@ -22,5 +22,8 @@ public static class GameScenes
         SceneManager.RegisterScene(SceneMgr.SecretScene, SecretSceneContent.Build);
         SceneManager.RegisterScene(SceneMgr.CleanBlockScene, StageSceneContent.BuildCleanBlock);
         SceneManager.RegisterScene(SceneMgr.StepLimitScene, StageSceneContent.BuildStepLimit);
+        SceneManager.RegisterScene(SceneMgr.GuideScene, GuideSceneContent.Build);
+        MapHelper.Tutorials ??= new GuideTutorialSource();
+        RandomBaseCube.GuideBlockSource ??= Steps.GetGuideBlock;
     }
 }

@@ -17,7 +17,7 @@ public sealed class LayerGuideTemplate : ITemplateBuilder
 
     public GameObject Build()
     {
-        GuideSprites.Register();
+        HelpSprites.Register();
         RectTransform root = UiObjects.Create("LayerGuide");
         root.Stretch();
         var screen = root.gameObject.AddComponent<LayerGuide>();
@@ -82,7 +82,7 @@ public sealed class LayerGuideTemplate : ITemplateBuilder
         ring.rectTransform.Stretch();
         ring.rectTransform.offsetMin = new Vector2(-12f, -12f);
         ring.rectTransform.offsetMax = new Vector2(12f, 12f);
-        ring.SetSprite(GuideSprites.Ring);
+        ring.SetSprite(HelpSprites.Ring);
         ring.type = Image.Type.Sliced;
         ring.color = DialogLook.Warm;
         ring.raycastTarget = false;
@@ -111,7 +111,7 @@ public sealed class LayerGuideTemplate : ITemplateBuilder
         // A soft-edged hole: tinted like the darkening, clear only at its middle.
         var hole = UiObjects.Create<Image>("ImageMaskArea", root);
         hole.rectTransform.sizeDelta = new Vector2(200f, 200f);
-        hole.SetSprite(GuideSprites.Spot);
+        hole.SetSprite(HelpSprites.Spot);
         hole.gameObject.AddComponent<GuidePassEvent>();
         hole.gameObject.AddComponent<GuideMaskClick>().mArea = mask;
         var dark = UiObjects.Create<GuideMaskImage>("ImageMaskBackGround", root);
@@ -132,7 +132,7 @@ public sealed class LayerGuideTemplate : ITemplateBuilder
         if (arrow)
         {
             var tip = UiObjects.Create<Image>("Arrow", node);
-            tip.SetSprite(GuideSprites.Arrow);
+            tip.SetSprite(HelpSprites.Arrow);
             tip.color = DialogLook.PanelColor;
             tip.raycastTarget = false;
             tip.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 2f), new Vector2(64f, 40f));
@@ -161,7 +161,7 @@ public sealed class LayerGuideTemplate : ITemplateBuilder
         panel.raycastTarget = false;
         var edge = UiObjects.Create<Image>("Edge", panel.rectTransform);
         edge.rectTransform.Stretch();
-        edge.SetSprite(GuideSprites.Ring);
+        edge.SetSprite(HelpSprites.Ring);
         edge.type = Image.Type.Sliced;
         edge.color = DialogLook.PanelEdge;
         edge.raycastTarget = false;
@@ -183,7 +183,7 @@ public sealed class LayerGuideTemplate : ITemplateBuilder
         RectTransform node = Bubble(root, out Text text);
         node.name = "mObjBGAndText";
         var centre = UiObjects.Create<Image>("mCenterDia", root);
-        centre.SetSprite(GuideSprites.Arrow);
+        centre.SetSprite(HelpSprites.Arrow);
         centre.color = DialogLook.PanelColor;
         centre.raycastTarget = false;
         centre.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 2f), new Vector2(64f, 40f));
@@ -203,7 +203,7 @@ public sealed class LayerGuideTemplate : ITemplateBuilder
         node.sizeDelta = new Vector2(140f, 140f);
         var image = UiObjects.Create<Image>("mTipImage", node);
         image.rectTransform.sizeDelta = new Vector2(128f, 128f);
-        image.SetSprite(GuideSprites.Pointer);
+        image.SetSprite(HelpSprites.Pointer);
         image.raycastTarget = false;
         tip.mTipNode = node;
         tip.mTipImage = image;

@@ -72,11 +72,17 @@ public class BaseGame : MonoBehaviour
         StartGuide(guideID);
     }
 
-    /// <summary>
-    /// Starts the scene's table-driven guide. The guide runner and its tables are not built yet,
-    /// so no guide has content: the scene plays without it, as with a guide id missing from the table.
-    /// </summary>
-    protected virtual void StartGuide(int guideID) => LogTool.LogError("无引导信息");
+    /// <summary>Starts the scene's table-driven guide; a guide id the tables lack is logged and the scene plays without it.</summary>
+    protected virtual void StartGuide(int guideID)
+    {
+        CompletGuide guide = GuideConfig.GetGuideContent(guideID);
+        if (guide == null)
+        {
+            LogTool.LogError("无引导信息");
+            return;
+        }
+        GuideControl.Instance.Init(guide);
+    }
 
     public virtual void InitData() { }
 

@@ -107,9 +107,16 @@ public static class GridwellSceneContent
         bottom.mGestureInputRect = panel.rectTransform;
 
         canvas.gameObject.AddComponent<UIAni_Expand>();
+        // The guides' tray-slot marker moves between the slots' homes.
+        RectTransform guideSlot = UiObjects.Create("guideSlot", holders);
+        guideSlot.sizeDelta = new Vector2(GlobalUIMsg.ChunkItemWidth, GlobalUIMsg.ChunkItemHeight);
+
         var views = new PlaySceneViews { Canvas = canvas, Top = top, Theme = theme, TrayPanel = trayPanel, Panel = panel.rectTransform, WorldRoot = worldRoot };
         // The heads-up display lies over the touch panel, so its buttons take their taps.
         (parts.Views ?? EndlessViews)(views);
+        // The guides' covers go under the display, above everything it holds.
+        RectTransform maskParent = UiObjects.Create("maskParent", views.Hud.transform);
+        maskParent.sizeDelta = Vector2.Zero;
 
         // ---- the world and its rules ----
         var game = worldRoot.AddComponent<TWorld>();

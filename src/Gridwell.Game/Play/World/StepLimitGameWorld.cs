@@ -34,7 +34,7 @@ public class StepLimitGameWorld : BaseGame
     public override void InitAfter()
     {
         if (SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false)) return;
-        // The place guide of the first step-limit stage starts here once the guides are built.
+        NormalSceneGuide.Instance.InitPlaceGuide();
         LayerBase.CreateRes(PathLayer.LayerGridwellGuide, LayerZindex.Other, true);
     }
 }

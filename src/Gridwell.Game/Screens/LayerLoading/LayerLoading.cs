@@ -47,9 +47,6 @@ public class LayerLoading : LayerBase
 
     public void onGameStart()
     {
-        // The first-run tutorial starts here once it is built; until then a first run goes on as a later one does.
-        if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
-            LogTool.Log("LayerLoading: the first-run tutorial is not built yet; going to the main menu");
         // The --scene option may ask for the endless game, or with --stage for one stage, at once.
         if (StageLaunch.AfterLoadingStage >= 0)
         {
@@ -60,6 +57,12 @@ public class LayerLoading : LayerBase
         if (GameScenes.AfterLoading == SceneMgr.NormalScene)
         {
             SceneMgr.LoadNormalScene();
+            return;
+        }
+        // A first run goes through the tutorial; the main menu waits until it is done.
+        if (GameScenes.AfterLoading == ScenePath.MainScene && !SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false))
+        {
+            GuideSceneMgr.Instance.StartGuide();
             return;
         }
         SceneSwitch.LoadScene(GameScenes.AfterLoading);

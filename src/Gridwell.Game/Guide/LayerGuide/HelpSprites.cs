@@ -4,7 +4,7 @@ using Gridwell.Engine.Rendering;
 namespace Gridwell.Game.Guide;
 
 /// <summary>The help views' pictures, drawn by code: the hole shape, its ring, the soft spotlight, the arrow and the pointer.</summary>
-public static class GuideSprites
+public static class HelpSprites
 {
     public const string Hole = GuideMaskData.DefaultImagePath;
     public const string Ring = "Guide/HelpRing";

@@ -1,0 +1,42 @@
+using System.Collections;
+using Gridwell.Engine;
+
+namespace Gridwell.Game.Guide;
+
+/// <summary>Forces one piece into the store and waits until it is there.</summary>
+public class MoveToTempComponent : IGuideComponent
+{
+    public GuideControl mGuideControl;
+    public MoveHolderComData mMoveHolderComData;
+
+    private Callback mContinue;
+
+    public MoveToTempComponent(MoveHolderComData data) => mMoveHolderComData = data;
+
+    public override void Trigger(GuideControl control)
+    {
+        mGuideControl = control;
+        control.GuidePause();
+        mContinue = GuideContinue;
+        EventNotice.On(GuideEvent.MOVE_TO_TEMP_COMPLETE, mContinue);
+        control.StartCoroutine(WaitBottomChunkInit());
+    }
+
+    public void GuideContinue() => mGuideControl?.GuideContinue();
+
+    public IEnumerator WaitBottomChunkInit()
+    {
+        while (!GuidePool.TrayReady()) yield return new WaitForEndOfFrame();
+        EventNotice.Emit(SecretModelEvent.HINT_START_IN_UI, GuidePool.SlotWorld(mMoveHolderComData.mMoveIndex - 1), BottomChunkControl.TempStorePos);
+        Global.MoveData = mMoveHolderComData;
+        Global.RotateLock = true;
+    }
+
+    public override void Clean()
+    {
+        if (mContinue is not null) EventNotice.Off(GuideEvent.MOVE_TO_TEMP_COMPLETE, mContinue);
+        EventNotice.Emit(SecretModelEvent.CLOSE_HINT);
+        if (ReferenceEquals(Global.MoveData, mMoveHolderComData)) Global.MoveData = null;
+        Global.RotateLock = false;
+    }
+}
