@@ -48,6 +48,8 @@ internal sealed class RankScreenFixture : IDisposable
         Bridge.Bridge.initSDK("");
         ScreenTemplates.Register();
         SceneManager.RegisterScene(ScenePath.MainScene, scene => SceneRoot.Build<MainScene>(ScenePath.MainScene));
+        // Today's gift is taken, so only the season's own screens open over the menu.
+        Gridwell.Game.Save.GameSaveManager.GetPublicRecord().IsAwardEveryCoin = true;
         SceneManager.LoadScene(ScenePath.MainScene);
         Assert.True(Host.StepUntil(() => BaseCanvasScene.IsShowLayer<LayerMain>(), 30));
         // The start's own requests come back before a test changes the server.

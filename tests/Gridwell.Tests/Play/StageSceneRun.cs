@@ -19,9 +19,13 @@ public sealed class StageSceneRun : IDisposable
     public ModelSaveData Level;
 
     // No video unless a test offers one: the win goes straight to its dialog.
+    // Today's gift is taken and the one free energy refill used, so the menu adds nothing and a short
+    // start goes to the energy shop.
     public StageSceneRun()
     {
         if (BackDoorManager.Program != null) BackDoorManager.Program.isOpenLocalAds = false;
+        GameSaveManager.GetPublicRecord().IsAwardEveryCoin = true;
+        GameSaveManager.GetPublicRecord().IsLinkFreePower = true;
     }
 
     public HeadlessHost Host => Fx.Session.Host;

@@ -175,7 +175,7 @@ public sealed class LevelGridTests : IDisposable
         Cell(grid, entry.mLevel).ButtonChoiceLevel.onClick.Invoke();
         _f.Host.Step(2);
         Assert.False(BaseCanvasScene.IsShowLayer<LayerFreePower>());
-        Assert.True(_f.Logged("ScreenGate: Ui/Layer/LayerShopPower/LayerShopPower is not in this build yet"));
+        Assert.True(BaseCanvasScene.IsShowLayer<LayerShopPower>());
         Assert.Equal(4, Power);
         Assert.Equal(ScenePath.MainScene, SceneManager.GetActiveScene().name);
     }

@@ -44,6 +44,8 @@ public sealed class ScreenRun : IDisposable
     /// <summary>Loads the main scene and waits for its menu.</summary>
     public LayerMain Menu()
     {
+        // Today's gift is taken, so the menu opens alone.
+        Gridwell.Game.Save.GameSaveManager.GetPublicRecord().IsAwardEveryCoin = true;
         SceneManager.LoadScene(ScenePath.MainScene);
         Assert.True(Host.StepUntil(() => BaseCanvasScene.IsShowLayer<LayerMain>(), 60));
         Host.Step(2);

@@ -122,14 +122,14 @@ public sealed class ShopScreenTests : IDisposable
         _run.Click(Rows<ItemShopCoin>(shop)[1].ButtonBuy);
         MultiPlatformManager.getInstance().ResultControl.CancelInvoke();
         LayerWaitShop wait = ScreenRun.Open<LayerWaitShop>();
-        int warnings = _run.Fx.Log.Lines.Count(l => l.Level == LogLevel.Warn);
+        int warnings = _run.Fx.Log.Lines.Count(l => l.Level == LogLevel.Warn && l.Text.Contains("LayerWaitShop"));
         _run.Host.AdvanceSeconds(LayerWaitShop.TimeoutSeconds - 1f);
         Assert.True(wait.IsWaiting);
         _run.Host.AdvanceSeconds(1.5f);
         Assert.False(wait.IsWaiting);
         Assert.True(wait.ButtonOk.gameObject.activeSelf);
         Assert.Equal(MultiLanguageManager.GetValue(LanguageKey.Pay_Timeout_Tips), wait.TextTip.text);
-        Assert.Equal(warnings + 1, _run.Fx.Log.Lines.Count(l => l.Level == LogLevel.Warn));
+        Assert.Equal(warnings + 1, _run.Fx.Log.Lines.Count(l => l.Level == LogLevel.Warn && l.Text.Contains("LayerWaitShop")));
         Assert.False(PayManager.IsWaiting);
         _run.Click(wait.ButtonOk);
         Assert.Same(shop, ScreenRun.Top);

@@ -14,7 +14,8 @@ namespace Gridwell.Tests.Screens;
 public sealed class SignInScreenTests : IDisposable
 {
     private readonly ScreenRun _run = new();
-    private readonly LeaderboardTestServer _server = new(NetFixture.Key);
+    // No place last season, so no season reward opens over the menu.
+    private readonly LeaderboardTestServer _server = new(NetFixture.Key) { LastSeasonRank = -1 };
     private readonly string _settings = Path.Combine(Path.GetTempPath(), "gw-signin-" + Guid.NewGuid().ToString("N") + ".json");
 
     public SignInScreenTests()

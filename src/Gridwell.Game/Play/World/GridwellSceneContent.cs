@@ -114,6 +114,8 @@ public static class GridwellSceneContent
         var views = new PlaySceneViews { Canvas = canvas, Top = top, Theme = theme, TrayPanel = trayPanel, Panel = panel.rectTransform, WorldRoot = worldRoot };
         // The heads-up display lies over the touch panel, so its buttons take their taps.
         (parts.Views ?? EndlessViews)(views);
+        // Every scene's display answers to the one name the guides put their pieces under.
+        views.Hud.gameObject.name = "UIGameLayer";
         // The guides' covers go under the display, above everything it holds.
         RectTransform maskParent = UiObjects.Create("maskParent", views.Hud.transform);
         maskParent.sizeDelta = Vector2.Zero;
