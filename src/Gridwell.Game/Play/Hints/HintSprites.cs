@@ -31,7 +31,7 @@ public static class HintSprites
     public static Sprite Arrow => _arrow ??= HudIcons.Make("hint-arrow", 64, img =>
         Stroke(img, Segments(new[] { Line((10, 32), (52, 32)), Line((36, 16), (53, 32), (36, 48)) }, p => p), 5f, White));
 
-    /// <summary>A round marker with a soft rim.</summary>
-    public static Sprite Ring => _ring ??= HudIcons.Make("hint-ring", 96, img =>
-        Stroke(img, Segments(new[] { Arc(48, 48, 38, 38, 0, 360) }, p => p), 5f, White));
+    /// <summary>A thin round marker.</summary>
+    public static Sprite Ring => _ring ??= HudIcons.Make("hint-ring", 128, img =>
+        Stroke(img, Segments(new[] { Arc(64, 64, 58, 58, 0, 360) }, p => p), 2.6f, White));
 }

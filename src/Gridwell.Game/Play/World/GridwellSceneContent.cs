@@ -158,7 +158,7 @@ public static class GridwellSceneContent
         ring.SetSprite(HintSprites.Ring);
         ring.color = new Color(1f, 0.82f, 0.25f, 0.9f);
         ring.raycastTarget = false;
-        ring.rectTransform.sizeDelta = new Vector2(236f, 236f);
+        ring.rectTransform.sizeDelta = new Vector2(180f, 180f);
         ring.rectTransform.anchoredPosition = store.rectTransform.anchoredPosition + new Vector2(0f, 10f);
         var tip = lane.gameObject.AddComponent<TempHintControl>();
         tip.mTransMoveToTemp = arrow.transform;
