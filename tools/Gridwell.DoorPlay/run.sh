@@ -18,7 +18,7 @@ for language in "$@"; do
       dir="$out/$language-$size-$script"
       mkdir -p "$dir"
       if [ $script = menu ]; then extra=""; else extra="7 gift-taken"; fi
-      GRIDWELL_DATA_DIR=$data dotnet "$root/tools/Gridwell.DoorSetup/bin/Debug/net10.0/Gridwell.DoorSetup.dll" "$root/content" 150 9 5000 $extra >/dev/null
+      GRIDWELL_DATA_DIR=$data dotnet "$root/tools/Gridwell.DoorSetup/bin/Debug/net10.0/Gridwell.DoorSetup.dll" "$root/content" 150 9 5000 $extra >/dev/null 2>&1
       (cd "$dir" && GRIDWELL_DATA_DIR=$data xvfb-run -a -s "-screen 0 1280x2000x24" \
         dotnet "$root/tools/Gridwell.DoorPlay/bin/Debug/net10.0/Gridwell.DoorPlay.dll" "$language" "${size%x*}" "${size#*x}" 24 "$here/doors-$script.txt" >run.log 2>&1)
       rm -rf "$data"

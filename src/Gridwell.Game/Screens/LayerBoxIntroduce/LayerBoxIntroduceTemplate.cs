@@ -14,7 +14,7 @@ public sealed class LayerBoxIntroduceTemplate : ITemplateBuilder
         Play.CupSprites.Register();
         var screen = DialogLook.Dialog<LayerBoxIntroduce>("LayerBoxIntroduce", 900f, 1060f, nameof(LanguageKey.LayerBoxIntroduceTitle), out RectTransform card);
         var chest = UiObjects.Create<Image>("Chest", card);
-        chest.SetSprite(SpriteLoader.Load(Play.CupSprites.BoxClosed));
+        chest.SetSprite(MetaIcons.Chest);
         chest.raycastTarget = false;
         chest.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(220f, 220f));
         screen.TextCostKey = DialogLook.Tagged(card, "TextCostKey", nameof(LanguageKey.RotateChest_NoKey_Dialogue_Main1), 520f, 780f, 80f, DialogLook.BodySize, DialogLook.TextSoft, true);

@@ -59,8 +59,8 @@ public sealed class LayerChallengePuzzleTemplate : ITemplateBuilder
         item.SpriteLock = MetaIcons.Lock;
         item.SpriteRiddle = SpriteLoader.Load(MetaIcons.ModelRiddle);
         item.SpriteCollect = SpriteLoader.Load(MetaIcons.ModelCollect);
-        item.SpriteAwardBoxNormal = SpriteLoader.Load(Play.CupSprites.BoxClosed);
-        item.SpriteAwardBoxLink = SpriteLoader.Load(Play.CupSprites.BoxOpened);
+        item.SpriteAwardBoxNormal = MetaIcons.Chest;
+        item.SpriteAwardBoxLink = MetaIcons.ChestOpen;
 
         var mode = UiObjects.Create<Image>("ImageGameModel", back.transform);
         mode.raycastTarget = false;

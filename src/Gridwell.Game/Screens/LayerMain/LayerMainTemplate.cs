@@ -170,8 +170,8 @@ public sealed class LayerMainTemplate : ITemplateBuilder
         area.sizeDelta = new Vector2(220f, 260f);
         area.anchoredPosition = at;
         var control = area.gameObject.AddComponent<ItemBoxControl>();
-        control.SpriteLock = Sprite(Play.CupSprites.BoxClosed);
-        control.SpriteUnLock = Sprite(Play.CupSprites.BoxOpened);
+        control.SpriteLock = MetaIcons.Chest;
+        control.SpriteUnLock = MetaIcons.ChestOpen;
         var box = UiObjects.Create<Image>("ImageBox", area);
         box.rectTransform.sizeDelta = new Vector2(140f, 140f);
         box.rectTransform.anchoredPosition = new Vector2(0f, 50f);

@@ -58,14 +58,13 @@ public sealed class LayerOpenBoxTemplate : ITemplateBuilder
         PressScale.On(box.ButtonOpen);
 
         var closed = UiObjects.Create<Image>("Closed", face.transform);
-        closed.SetSprite(SpriteLoader.Load(Play.CupSprites.BoxClosed));
+        closed.SetSprite(MetaIcons.Chest);
         closed.raycastTarget = false;
         closed.rectTransform.sizeDelta = new Vector2(190f, 190f);
         var opened = UiObjects.Create<Image>("Opened", face.transform);
-        opened.SetSprite(SpriteLoader.Load(Play.CupSprites.BoxOpened));
+        opened.SetSprite(MetaIcons.ChestOpen);
         opened.raycastTarget = false;
         opened.rectTransform.sizeDelta = new Vector2(190f, 190f);
-        opened.rectTransform.anchoredPosition = new Vector2(0f, 20f);
         opened.gameObject.SetActive(false);
 
         RectTransform coins = UiObjects.Create("Coins", root);

@@ -25,11 +25,11 @@ public sealed class LayerOpenOneBoxTemplate : ITemplateBuilder
         glow.raycastTarget = false;
         glow.rectTransform.sizeDelta = new Vector2(440f, 440f);
         var closed = UiObjects.Create<Image>("Closed", root);
-        closed.SetSprite(SpriteLoader.Load(Play.CupSprites.BoxClosed));
+        closed.SetSprite(MetaIcons.Chest);
         closed.raycastTarget = false;
         closed.rectTransform.sizeDelta = new Vector2(340f, 340f);
         var opened = UiObjects.Create<Image>("Opened", root);
-        opened.SetSprite(SpriteLoader.Load(Play.CupSprites.BoxOpened));
+        opened.SetSprite(MetaIcons.ChestOpen);
         opened.raycastTarget = false;
         opened.rectTransform.sizeDelta = new Vector2(340f, 340f);
         opened.gameObject.SetActive(false);

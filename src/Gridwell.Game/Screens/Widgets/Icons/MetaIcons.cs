@@ -22,7 +22,7 @@ public static class MetaIcons
     private static readonly Vector4 Red = new(0.93f, 0.33f, 0.36f, 1f);
     private static readonly Vector4 RedDark = new(0.66f, 0.18f, 0.24f, 1f);
 
-    private static Sprite _giftBody, _giftLid, _key, _lock, _grid, _tick, _back, _close;
+    private static Sprite _giftBody, _giftLid, _key, _lock, _grid, _tick, _back, _close, _chest, _chestOpen;
 
     /// <summary>Registers the mode pictures; they are drawn on first use. Safe to call again.</summary>
     public static void Register()
@@ -111,6 +111,42 @@ public static class MetaIcons
     /// <summary>A white cross: close.</summary>
     public static Sprite Close => _close ??= Make("icon-close", 96, 96, p =>
         StrokePainter.Stroke(p, StrokePainter.Segments(new[] { StrokePainter.Line((24, 24), (72, 72)), StrokePainter.Line((72, 24), (24, 72)) }, q => q), 11f, White));
+
+    /// <summary>The key chest, closed, large enough for the chest screens (192 pixels).</summary>
+    public static Sprite Chest => _chest ??= Make("chest", 192, 192, p => DrawChest(p, false));
+
+    /// <summary>The key chest with its lid thrown back and coins heaped inside.</summary>
+    public static Sprite ChestOpen => _chestOpen ??= Make("chest-open", 192, 192, p => DrawChest(p, true));
+
+    private static void DrawChest(PixelImage p, bool opened)
+    {
+        const float k = 2.4f;
+        var wood = new Vector4(0.80f, 0.47f, 0.24f, 1f);
+        var dark = new Vector4(0.52f, 0.28f, 0.13f, 1f);
+        void Box(float x, float y, float w, float h, float r, Vector4 c) => p.FillRoundedRect(x * k, y * k, w * k, h * k, r * k, c);
+        Box(8, 70, 64, 8, 4, Shade);
+        if (opened)
+        {
+            Box(12, 8, 56, 22, 7, dark);
+            Box(14, 10, 52, 16, 6, wood);
+            // Coins heaped above the rim.
+            foreach ((float x, float y) in new[] { (26f, 34f), (40f, 30f), (54f, 34f), (33f, 38f), (47f, 38f) })
+            {
+                p.FillCircle(x * k, (y + 1) * k, 8 * k, GoldDark);
+                p.FillCircle(x * k, y * k, 7.5f * k, Gold);
+            }
+        }
+        Box(8, 34, 64, 38, 8, dark);
+        Box(10, 34, 60, 33, 7, wood);
+        if (!opened)
+        {
+            Box(6, 20, 68, 20, 8, dark);
+            Box(8, 20, 64, 16, 7, wood);
+        }
+        Box(35, opened ? 34 : 20, 10, opened ? 38 : 52, 3, Gold);
+        Box(33, 40, 14, 12, 4, Gold);
+        Box(38, 44, 4, 5, 1.5f, GoldDark);
+    }
 
     private static void ClearRect(PixelImage p, int left, int top, int w, int h)
     {
