@@ -12,13 +12,13 @@ public sealed class LayerFeedbackTemplate : ITemplateBuilder
 
     public GameObject Build()
     {
-        var screen = DialogLook.Dialog<LayerFeedback>("LayerFeedback", 940f, 1260f, nameof(LanguageKey.LayerFeedbackTitle), out RectTransform card);
+        var screen = DialogLook.Dialog<LayerFeedback>("LayerFeedback", 940f, 1300f, nameof(LanguageKey.LayerFeedbackTitle), out RectTransform card);
         screen.ButtonClose = LayerVideoTemplate.CloseButton(card);
         screen.InputFieldMessage = Field(card, "InputFieldMessage", nameof(LanguageKey.LayerFeedbackMessageHint), 240f, 460f, true);
         screen.InputFieldEmail = Field(card, "InputFieldEmail", nameof(LanguageKey.LayerFeedbackEmailHint), 740f, 110f, false);
-        screen.mTextStatus = DialogLook.Label(card, "TextStatus", string.Empty, 880f, FieldWidth, 110f, DialogLook.SmallSize, DialogLook.TextSoft, true);
+        screen.mTextStatus = DialogLook.Label(card, "TextStatus", string.Empty, 930f, FieldWidth, 110f, DialogLook.SmallSize, DialogLook.TextSoft, true);
         screen.mTextStatus.gameObject.SetActive(false);
-        screen.ButtonSubmit = DialogLook.Button(card, "ButtonSubmit", nameof(LanguageKey.LayerFeedbackSend), DialogLook.Primary, 0f, 1070f, 520f);
+        screen.ButtonSubmit = DialogLook.Button(card, "ButtonSubmit", nameof(LanguageKey.LayerFeedbackSend), DialogLook.Primary, 0f, 1110f, 520f);
         return screen.gameObject;
     }
 

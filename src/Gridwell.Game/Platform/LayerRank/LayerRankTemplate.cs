@@ -191,16 +191,24 @@ public sealed class LayerRankTemplate : ITemplateBuilder
         lit.raycastTarget = false;
         lit.rectTransform.Stretch();
         chosen = lit.gameObject;
-        Text label = MenuLook.Label(image.rectTransform, "Label", string.Empty, 38f, Color.white);
-        label.rectTransform.Stretch();
-        label.rectTransform.sizeDelta = new Vector2(-30f, 0f);
-        label.raycastTarget = false;
-        label.gameObject.AddComponent<TextMultiLanguageControl>().Key = tag;
-        label.gameObject.AddComponent<ShrinkToFit>();
+        PillLabel(image.rectTransform, tag, Color.white);
+        // The lit plate carries its own dark caption over the plain one: white on yellow would not read.
+        lit.transform.SetAsLastSibling();
+        PillLabel(lit.rectTransform, tag, new Color(0.16f, 0.13f, 0.05f));
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.tint = false;
         PressScale.On(button);
         return button;
+    }
+
+    private static void PillLabel(RectTransform parent, string tag, Color color)
+    {
+        Text label = MenuLook.Label(parent, "Label", string.Empty, 38f, color);
+        label.rectTransform.Stretch();
+        label.rectTransform.sizeDelta = new Vector2(-30f, 0f);
+        label.raycastTarget = false;
+        label.gameObject.AddComponent<TextMultiLanguageControl>().Key = tag;
+        label.gameObject.AddComponent<ShrinkToFit>();
     }
 }

@@ -48,18 +48,18 @@ public sealed class LayerSeasonMainTemplate : ITemplateBuilder
         card.SetSprite(MenuLook.Panel);
         card.type = Image.Type.Sliced;
         card.color = MenuLook.Well;
-        card.rectTransform.sizeDelta = new Vector2(820f, 560f);
-        card.rectTransform.anchoredPosition = new Vector2(0f, -180f);
+        card.rectTransform.sizeDelta = new Vector2(820f, 470f);
+        card.rectTransform.anchoredPosition = new Vector2(0f, -200f);
         var control = card.gameObject.AddComponent<ItemSeasonControl>();
 
         control.TextNowRank = MenuLook.Label(card.transform, "TextNowRank", string.Empty, 56f, MenuLook.TextMain);
         control.TextNowRank.rectTransform.sizeDelta = new Vector2(760f, 80f);
-        control.TextNowRank.rectTransform.anchoredPosition = new Vector2(0f, 180f);
+        control.TextNowRank.rectTransform.anchoredPosition = new Vector2(0f, 150f);
         control.TextNowRank.gameObject.AddComponent<ShrinkToFit>();
 
         Text countdown = MenuLook.Label(card.transform, "TextSeasonCountDown", string.Empty, 38f, DialogLook.Warm);
         countdown.rectTransform.sizeDelta = new Vector2(760f, 60f);
-        countdown.rectTransform.anchoredPosition = new Vector2(0f, 90f);
+        countdown.rectTransform.anchoredPosition = new Vector2(0f, 75f);
         countdown.gameObject.AddComponent<ShrinkToFit>();
         control.TextSeasonCountDown = countdown.gameObject.AddComponent<TextSeasonCountDown>();
         control.TextSeasonCountDown.mCoutDownLabel = countdown;
@@ -67,10 +67,10 @@ public sealed class LayerSeasonMainTemplate : ITemplateBuilder
 
         control.TextNewSeason = MenuLook.Label(card.transform, "TextNewSeason", string.Empty, 36f, DialogLook.TextSoft);
         control.TextNewSeason.rectTransform.sizeDelta = new Vector2(760f, 56f);
-        control.TextNewSeason.rectTransform.anchoredPosition = new Vector2(0f, 20f);
+        control.TextNewSeason.rectTransform.anchoredPosition = new Vector2(0f, 15f);
         control.TextNewSeason.gameObject.AddComponent<TextMultiLanguageControl>().Key = nameof(LanguageKey.Season_New);
 
         control.ButtonSeason = DialogLook.Button(card.transform, "ButtonSeason", "Main_Btn_Play", DialogLook.Primary, 0f, 0f, 640f);
-        ((RectTransform)control.ButtonSeason.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(640f, 170f));
+        ((RectTransform)control.ButtonSeason.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(640f, 170f));
     }
 }

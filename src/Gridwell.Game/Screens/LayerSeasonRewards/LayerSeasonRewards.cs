@@ -22,7 +22,17 @@ public class LayerSeasonRewards : LayerBase
         {
             if (TextRank != null) TextRank.text = own.ShowRank.ToString(CultureInfo.InvariantCulture);
         }
-        else mRankBar?.SetActive(false);
+        else
+        {
+            mRankBar?.SetActive(false);
+            // The list takes the bar's room rather than leave a gap under the title.
+            if (Contenxt?.parent is RectTransform view && mRankBar?.transform is RectTransform bar)
+            {
+                float room = bar.rect.height + 20f;
+                view.anchoredPosition += new System.Numerics.Vector2(0f, room);
+                view.sizeDelta += new System.Numerics.Vector2(0f, room);
+            }
+        }
         ButtonBack?.onClick.AddListener(onClickBack);
         List<LadderAwardData> rows = ConfigInfoManager.GetData<LadderAwardInfoData>()?.mLadderAwardDataList ?? new List<LadderAwardData>();
         for (int i = 0; i < rows.Count; i++)
