@@ -57,9 +57,10 @@ unfill() { rm -f "$DISK/filler" "$FLAG"; }
 
 fail=0
 echo "Disk: $MODE at $DISK"
-echo "1. Play 4 s on the empty disk"
+echo "1. Play 4 s on the new disk (a tmpfs of 200 KiB may fill up already here)"
 play /tmp/gridwell-fd-1.txt 4 1 || fail=1
 echo "  $(grep -c '^state ' /tmp/gridwell-fd-1.txt) moves; last: $(grep '^state ' /tmp/gridwell-fd-1.txt | tail -1 | cut -c1-60)..."
+[ "$MODE" = tmpfs ] && df -k "$DISK" | tail -1 | awk '{print "  disk after it: " $3 " KiB used, " $4 " KiB free (each small file takes a 4 KiB page)"}'
 
 echo "2. Fill the disk, then play 6 s on it"
 fill

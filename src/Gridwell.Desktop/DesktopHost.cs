@@ -83,6 +83,8 @@ public static class DesktopHost
                 GameScenes.Register();
                 SceneManager.LoadScene(GameScenes.FirstScene);
             });
+            // Saves the disk refused earlier get one more try before the program ends.
+            FileWriteQueue.RetryFailed();
             FileWriteQueue.Flush();
             EngineLog.Info("Gridwell stopped");
             return ExitOk;

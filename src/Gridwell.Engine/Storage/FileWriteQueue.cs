@@ -158,6 +158,21 @@ public static class FileWriteQueue
         _retry.RemoveAll(u => u.Files.Count == 0);
     }
 
+    /// <summary>Queues every failed change to be tried again at once, ahead of newer writes (before the program ends).</summary>
+    public static void RetryFailed()
+    {
+        lock (_gate)
+        {
+            if (_retry.Count == 0) return;
+            var order = new List<Unit>(_retry);
+            order.AddRange(_order);
+            _retry.Clear();
+            _order.Clear();
+            foreach (Unit unit in order) _order.Enqueue(unit);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
     /// <summary>How many failed changes wait to be tried again.</summary>
     public static int FailedCount
     {
@@ -226,8 +241,8 @@ public static class FileWriteQueue
             }
             lock (_gate)
             {
-                // Kept in order; a newer write queued meanwhile wins over a failed one.
-                _retry.InsertRange(0, failed);
+                // Kept oldest first; a newer write queued meanwhile wins over a failed one.
+                _retry.AddRange(failed);
                 foreach (Unit queued in _order) Supersede(queued);
                 _writing = false;
                 Monitor.PulseAll(_gate);

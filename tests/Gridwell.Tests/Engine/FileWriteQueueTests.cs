@@ -135,4 +135,24 @@ public class FileWriteQueueTests : IDisposable
         Assert.Equal("new", File.ReadAllText(FileOf("best")));
         Assert.Equal(0, FileWriteQueue.FailedCount);
     }
+
+    [Fact]
+    public void FailedWritesGetOneMoreTryBeforeTheProgramEnds()
+    {
+        FileWriteQueue.RetryDelay = TimeSpan.FromMinutes(5);
+        FileWriteQueue.Background = true;
+        bool full = true;
+        AtomicFile.BeforeWrite = _ => { if (full) throw new IOException("No space left on device"); };
+        using var capture = new Tests.Core.LogCapture();
+        FileWriteQueue.Write(FileOf("best"), Encoding.UTF8.GetBytes("210"));
+        FileWriteQueue.Flush();
+        Assert.Equal(1, FileWriteQueue.FailedCount);
+
+        full = false;
+        FileWriteQueue.RetryFailed();
+        FileWriteQueue.Flush();
+
+        Assert.Equal("210", File.ReadAllText(FileOf("best")));
+        Assert.Equal(0, FileWriteQueue.FailedCount);
+    }
 }
