@@ -20,6 +20,7 @@ public static class EndDialogScreen
         "record" => 5.0f,
         "celebrate" => 2.9f,
         "video" => 5.6f,
+        "videodone" => 7.0f,
         _ => 2.9f,
     };
 
@@ -103,7 +104,7 @@ public sealed class ShotDriver : MonoBehaviour
         // The desktop shows its stand-in interstitial over the defeat; the shot is of the dialog,
         // unless the interstitial itself is asked for.
         if (mDialog != "interstitial") BaseCanvasScene.GetLayer<LayerInterstitial>()?.close();
-        if (mDialog == "video")
+        if (mDialog is "video" or "videodone")
         {
             // The simulated video of the revive offer, once its close button shows.
             LayerRevive offer = BaseCanvasScene.GetLayer<LayerRevive>();

@@ -5,7 +5,7 @@ namespace Gridwell.EndDialogScreen;
 
 /// <summary>
 /// Opens one end-of-game dialog over a stuck board and writes a frame to a PNG:
-/// "Gridwell.EndDialogScreen out.png nomove|record|revive|defeat|nonet|video|interstitial [language] [width height]".
+/// "Gridwell.EndDialogScreen out.png nomove|record|revive|defeat|nonet|video|videodone|interstitial [language] [width height]".
 /// Run under a virtual display. Exits 1 when any error was logged.
 /// </summary>
 public static class Program

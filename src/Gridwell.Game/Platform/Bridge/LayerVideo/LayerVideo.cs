@@ -15,6 +15,8 @@ public class LayerVideo : LayerBase
     public Text CountDownTextControl;
     public Image ImangeBar;
     public Text TextTip;
+    /// <summary>The bar's track, which goes with the bar when the video is over; may be null.</summary>
+    public GameObject mBarTrack;
     public bool mIsWatchOverVideo;
     public string mVideoKey = string.Empty;
 
@@ -60,6 +62,7 @@ public class LayerVideo : LayerBase
             mIsWatchOverVideo = true;
             CountDownTextControl?.gameObject.SetActive(false);
             ImangeBar?.gameObject.SetActive(false);
+            mBarTrack?.SetActive(false);
             if (TextTip != null)
             {
                 TextTip.text = DoneText;

@@ -40,6 +40,7 @@ public sealed class LayerVideoTemplate : ITemplateBuilder
         bar.type = Image.Type.Filled;
         bar.fillMethod = Image.FillMethod.Horizontal;
         screen.ImangeBar = bar;
+        screen.mBarTrack = well.gameObject;
 
         // The notice once the video is over; it takes the place of the seconds and the bar.
         Text tip = DialogLook.Label(card, "TextTip", string.Empty, 715f, CardWidth - 96f, 150f, DialogLook.BodySize, Color.white, wrap: true);
