@@ -29,6 +29,8 @@ public sealed class PuzzleScene : IDisposable
     /// <summary>Opens the stage and waits until its controller ran its first end test.</summary>
     public DPCSecretModel Open(int stage)
     {
+        // The stage's own first-time guide was seen, so the puzzle plays as on a later visit.
+        Gridwell.Game.Save.SaveManager.SetBoolDataByKey("GUIDE_" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture), true);
         DPC before = DPC.Instance;
         Assert.True(StageLaunch.Open(SceneMgr.SecretScene, stage));
         Assert.True(Host.StepUntil(() => DPC.Instance is DPCSecretModel && EngineObject.IsAlive(DPC.Instance) && !ReferenceEquals(DPC.Instance, before), 120),

@@ -86,7 +86,8 @@ public sealed class StageSettingTests : IDisposable
     public void AStageWhoseSceneIsMissingSpendsNothing()
     {
         Enter(SceneMgr.CleanBlockScene);
-        Stage(GameModeType.StepLimit, false);
+        // A stage of a mode no scene plays (a bad table cell).
+        Stage(GameModeType.Egg, false);
         _run.SetItems(ItemType.Power, 20);
         LayerGameModelSetting pause = Pause();
         _run.Click(pause.ButtonReplay, 3);
