@@ -9,7 +9,7 @@ namespace Gridwell.StageScreens;
 /// Runs the real game in a window of a chosen size and language, goes from the main menu into a
 /// bare stand-in of a stage or puzzle scene and opens one of the screens those scenes open, then
 /// plays an input script (its clicks and screenshots):
-/// "Gridwell.StageScreens pause|achieved|puzzle|exit|offer language width height seconds script".
+/// "Gridwell.StageScreens pause|achieved|puzzle|exit|offer|waitmessage language width height seconds script".
 /// Run it under a virtual display with a data folder of its own (GRIDWELL_DATA_DIR).
 /// </summary>
 public static class Program
@@ -18,7 +18,7 @@ public static class Program
     {
         if (args.Length < 6)
         {
-            Console.Error.WriteLine("usage: Gridwell.StageScreens <pause|achieved|puzzle|exit|offer> <language> <width> <height> <seconds> <input script>");
+            Console.Error.WriteLine("usage: Gridwell.StageScreens <pause|achieved|puzzle|exit|offer|waitmessage> <language> <width> <height> <seconds> <input script>");
             return 2;
         }
         GameFacts.Apply();

@@ -56,6 +56,9 @@ public static class StageStandIn
             case "exit":
                 ScreenGate.Open(PathLayer.LayerExitChallenge);
                 break;
+            case "waitmessage":
+                ScreenGate.Open(PathLayer.LayerWaitShop).GetComponent<LayerWaitShop>().ShowMessage(nameof(LanguageKey.Pay_Timeout_Tips));
+                break;
             case "offer":
                 GameSaveManager.GetPublicRecord().mIsLinkFreePower = true;
                 ItemRecord items = GameSaveManager.GetItemRecord();

@@ -215,4 +215,44 @@ public sealed class ShopScreenTests : IDisposable
         _run.Click(power.ButtonShowTip);
         Assert.True(power.ItemTouchPower.gameObject.activeSelf);
     }
+
+    private static T Place<T>(LayerShop shop, string path) where T : Gridwell.Engine.Component
+    {
+        GameObject copy = Gridwell.Engine.EngineObject.Instantiate(Resources.Load<GameObject>(path), shop.TransformContent);
+        return copy.GetComponent<T>();
+    }
+
+    [Fact]
+    public void TheOptionalCardsSellUndoAndEnergyAndGiveEnergyForVideos()
+    {
+        BackDoorManager.Program.isOpenLocalAds = true;
+        LayerShop shop = _run.Shop();
+        PayManager pays = PayManager.GetPayManager();
+
+        ItemShopUndo undo = Place<ItemShopUndo>(shop, PathLayer.ItemShopUndo);
+        undo.init(pays.getPayData(109), 1);
+        Assert.Same(undo.SpriteUndo02, undo.ImageGold.sprite);
+        Assert.Equal(("x20", "$2.99", true), (undo.TextCoinCount.text, undo.TextPrice.text, undo.ObjDiscount.activeSelf));
+
+        ItemShopPower pack = Place<ItemShopPower>(shop, PathLayer.ItemShopPower);
+        pack.init(pays.getPayData(106));
+        Assert.Equal(MultiLanguageManager.GetValue(LanguageKey.EnergyAddCode) + "30", pack.TextCount.text);
+        int energy = _run.Items(ItemType.Power);
+        _run.Click(pack.ButtonBuy);
+        Assert.True(BaseCanvasScene.IsShowLayer<LayerWaitShop>());
+        _run.Host.AdvanceSeconds(2.1f);
+        _run.Host.Step(2);
+        Assert.Equal(energy + 30, _run.Items(ItemType.Power));
+        _run.Click(ScreenRun.Open<LayerGetRewardResults>().ButtonLink);
+
+        ItemShopPowerFree free = Place<ItemShopPowerFree>(shop, PathLayer.ItemShopPowerFree);
+        _run.Host.Step(2);
+        int coins = _run.Items(ItemType.Coin);
+        _run.Click(free.mButtonVideoControl.ButtonVideo);
+        _run.WatchVideo();
+        Assert.Equal(energy + 50, _run.Items(ItemType.Power));
+        Assert.Equal(coins, _run.Items(ItemType.Coin));
+        Assert.Equal(GameLocalCommon.VIDEO_AWARD_COIN_EVERY_DAY_TIMES - 1, GameSaveManager.GetPowerAdsRecord().AwardTimes);
+        Assert.Equal(GameLocalCommon.VIDEO_AWARD_COIN_EVERY_DAY_TIMES, GameSaveManager.GetAdsRecord().AwardTimes);
+    }
 }

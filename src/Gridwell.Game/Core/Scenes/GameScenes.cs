@@ -15,6 +15,8 @@ public static class GameScenes
         GameStart.HookOnLoad();
         SceneMgr.HookPlaySceneStart();
         ScreenTemplates.Register();
+        // The players' head pictures, drawn on first use, for every screen that shows a player.
+        Screens.HeadPictures.Register();
         SceneManager.RegisterScene(ScenePath.GameStartScene, scene => new GameObject("GameStartScene").AddComponent<GameStartScene>());
         SceneManager.RegisterScene(ScenePath.LoginScene, scene => SceneRoot.Build<LoginScene>(ScenePath.LoginScene));
         SceneManager.RegisterScene(ScenePath.MainScene, scene => SceneRoot.Build<MainScene>(ScenePath.MainScene));

@@ -42,6 +42,6 @@ public sealed class ItemShopCoinTemplate : ITemplateBuilder
         item.TextCoinCount = ShopLook.Label(card, "TextCoinCount", "", -90f, 0f, 260f, 100f, 72f, Color.white);
         item.ButtonBuy = ShopLook.Button(card, "ButtonBuy", null, DialogLook.Primary, 260f, 18f, 320f);
         item.TextPrice = DialogLook.Caption(item.ButtonBuy);
-        item.ObjTestNote = ShopLook.TestNote(card, 260f, -80f, 400f);
+        item.ObjTestNote = ShopLook.TestNote(card, 230f, -80f, 380f);
     }
 }

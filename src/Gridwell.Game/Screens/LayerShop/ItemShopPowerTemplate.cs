@@ -14,7 +14,7 @@ public sealed class ItemShopPowerTemplate : ITemplateBuilder
         item.TextCount = ShopLook.Label(card, "TextCount", "", -200f, 0f, 400f, 100f, 56f, Color.white);
         item.ButtonBuy = ShopLook.Button(card, "ButtonBuy", null, DialogLook.Primary, 260f, 18f, 320f);
         item.TextPrice = DialogLook.Caption(item.ButtonBuy);
-        item.ObjTestNote = ShopLook.TestNote(card, 260f, -80f, 400f);
+        item.ObjTestNote = ShopLook.TestNote(card, 230f, -80f, 380f);
         return card.gameObject;
     }
 }

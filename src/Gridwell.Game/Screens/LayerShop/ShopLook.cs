@@ -92,8 +92,11 @@ public static class ShopLook
     /// <summary>Under a price: the desktop's purchases are simulated, so nobody pays.</summary>
     public static GameObject TestNote(RectTransform parent, float x, float y, float width)
     {
-        Text note = Tagged(parent, "TestNote", nameof(LanguageKey.Shop_Test_Purchase), x, y, width, 40f, 26f, DialogLook.Warm);
+        // Two lines at most under the button: longer languages wrap rather than leave the card.
+        Text note = Tagged(parent, "TestNote", nameof(LanguageKey.Shop_Test_Purchase), x, y - 4f, width, 60f, 26f, DialogLook.Warm);
         note.alignment = Engine.Fonts.TextAnchor.MiddleCenter;
+        note.wrap = true;
+        note.lineSpacing = 0.9f;
         return note.gameObject;
     }
 

@@ -29,7 +29,7 @@ public sealed class LayerShopPowerTemplate : ITemplateBuilder
         screen.TextPayAwardPower = ShopLook.Label(pack, "TextPayAwardPower", "", -110f, 0f, 300f, 80f, 50f, Color.white);
         screen.ButtonPay = ShopLook.Button(pack, "ButtonPay", null, DialogLook.Primary, 260f, 18f, 320f);
         screen.TextPayPrice = DialogLook.Caption(screen.ButtonPay);
-        screen.ObjTestNote = ShopLook.TestNote(pack, 260f, -80f, 400f);
+        screen.ObjTestNote = ShopLook.TestNote(pack, 230f, -80f, 380f);
 
         screen.ButtonGoToSeasonChallenge = DialogLook.Button(card, "ButtonGoToSeasonChallenge", nameof(LanguageKey.ShopPower_Play_Classic), DialogLook.Secondary, 0f, 990f, 700f);
         screen.ButtonGiveUp = DialogLook.Button(card, "ButtonGiveUp", nameof(LanguageKey.Stage_GameOver_GiveUp), DialogLook.Quiet, 0f, 1160f, 700f);

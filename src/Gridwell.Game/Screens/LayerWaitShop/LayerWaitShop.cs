@@ -13,6 +13,10 @@ public class LayerWaitShop : LayerBase
 {
     public const float TimeoutSeconds = 15f;
 
+    /// <summary>Where the line sits: under the spinner while waiting, over the OK button with a message.</summary>
+    public const float TextWaitingFromTop = 300f;
+    public const float TextMessageFromTop = 170f;
+
     public Text TextTip;
     public GameObject ObjSpinner;
     public Button ButtonOk;
@@ -31,7 +35,7 @@ public class LayerWaitShop : LayerBase
     public void Wait()
     {
         IsWaiting = true;
-        SetText(LanguageKey.Purchase_Loading_Tips.ToString());
+        SetText(LanguageKey.Purchase_Loading_Tips.ToString(), TextWaitingFromTop);
         GameTool.SetActive(ObjSpinner, true);
         if (EngineObject.IsAlive(ButtonOk)) ButtonOk.gameObject.SetActive(false);
         CancelInvoke(OnTimeout);
@@ -43,7 +47,7 @@ public class LayerWaitShop : LayerBase
     {
         IsWaiting = false;
         CancelInvoke(OnTimeout);
-        SetText(tag);
+        SetText(tag, TextMessageFromTop);
         GameTool.SetActive(ObjSpinner, false);
         if (EngineObject.IsAlive(ButtonOk)) ButtonOk.gameObject.SetActive(true);
     }
@@ -56,9 +60,11 @@ public class LayerWaitShop : LayerBase
         ShowMessage(nameof(LanguageKey.Pay_Timeout_Tips));
     }
 
-    private void SetText(string tag)
+    private void SetText(string tag, float fromTop)
     {
-        if (EngineObject.IsAlive(TextTip)) TextTip.text = MultiLanguageManager.GetValue(tag);
+        if (!EngineObject.IsAlive(TextTip)) return;
+        TextTip.text = MultiLanguageManager.GetValue(tag);
+        TextTip.rectTransform.anchoredPosition = new System.Numerics.Vector2(TextTip.rectTransform.anchoredPosition.X, -fromTop);
     }
 
     public void onClickOk()

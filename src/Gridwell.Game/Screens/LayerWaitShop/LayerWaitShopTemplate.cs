@@ -12,12 +12,13 @@ public sealed class LayerWaitShopTemplate : ITemplateBuilder
 
     public GameObject Build()
     {
-        var screen = DialogLook.Dialog<LayerWaitShop>("LayerWaitShop", 780f, 560f, null, out RectTransform card);
-        Image spinner = DialogParts.Icon(card, "Spinner", _arc ??= MakeArc(), 0f, 150f, 120f);
+        // Waiting: the spinner over the line. A message: the line over its OK button.
+        var screen = DialogLook.Dialog<LayerWaitShop>("LayerWaitShop", 780f, 480f, null, out RectTransform card);
+        Image spinner = DialogParts.Icon(card, "Spinner", _arc ??= MakeArc(), 0f, 140f, 120f);
         spinner.gameObject.AddComponent<RotateForeverControl>();
         screen.ObjSpinner = spinner.gameObject;
-        screen.TextTip = DialogLook.Label(card, "TextTip", string.Empty, 320f, 680f, 150f, DialogLook.BodySize, Color.white, true);
-        screen.ButtonOk = DialogLook.Button(card, "ButtonOk", nameof(LanguageKey.NoVideo_Dialogue_Btn), DialogLook.Secondary, 0f, 160f, 360f);
+        screen.TextTip = DialogLook.Label(card, "TextTip", string.Empty, LayerWaitShop.TextWaitingFromTop, 680f, 150f, DialogLook.BodySize, Color.white, true);
+        screen.ButtonOk = DialogLook.Button(card, "ButtonOk", nameof(LanguageKey.NoVideo_Dialogue_Btn), DialogLook.Secondary, 0f, 370f, 360f);
         return screen.gameObject;
     }
 
