@@ -182,4 +182,27 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.True(GameData.GetMap().SingleBlockData(9, 9).MCubeLv > 0);
         Assert.True(GameData.GetMap().SingleBlockData(1, 1).MCubeLv > 0);
     }
+
+    [Fact]
+    public void AnEndlessGuideWhoseBoardStepWasLeftOutStillStartsAGameThatPlays()
+    {
+        var files = Gridwell.Tests.Config.TableKit.ShippedFiles()
+            .Select(f => f.Name == "MapComInfoData" ? new TableFile(f.Name, "h\n1071\tbroken\t0\t") : f).ToList();
+        Assert.True(ConfigInfoManager.getInstance().load(files));
+        DPC dpc = _fx.LoadEndless();
+        Assert.Contains(_fx.Log.Texts, t => t.Contains("引导步骤1071跳过"));
+        Assert.NotNull(GameData.GetMap());
+        Assert.False(dpc.IsStuck());
+        // The guide goes on over the tray that was dealt: every step can be ended by the player.
+        BaseGame world = BaseGame.Instance;
+        for (int turn = 0; turn < 12 && Global.IsInGuide; turn++)
+        {
+            Host.Step(40);
+            SingleStep step = GuideControl.Instance.RunningStep;
+            if (Global.MoveData is MoveHolderComData hold) SceneFinger.Store(Host, world, hold.mMoveIndex - 1);
+            else if (Global.MoveData is MoveCubeComData move) SceneFinger.Place(Host, world, move.mMoveIndex - 1, move.mTarget_pos.x, move.mTarget_pos.y);
+            else if (step?.stepClone.OfType<SkipComponent>().Any() == true) Host.Click(540f, 1100f);
+        }
+        Assert.True(Host.StepUntil(() => !Global.IsInGuide, 600));
+    }
 }
