@@ -205,4 +205,27 @@ public sealed class TutorialFlowTests : IDisposable
         }
         Assert.True(Host.StepUntil(() => !Global.IsInGuide, 600));
     }
+
+    [Fact]
+    public void ALevelEntryTheTrayCannotOfferIsLoggedOnceAndPassedBySoTheLevelStillEnds()
+    {
+        string board = ConfigInfoManager.GetData<TutorialInfoData>().getTutorialDataByID(101).mBoard;
+        var files = Gridwell.Tests.Config.TableKit.ShippedFiles().Select(f => f.Name != "TutorialInfoData" ? f
+            : new TableFile(f.Name, string.Join("\n", f.Text.Split('\n').Select(line => line.StartsWith("101\t", StringComparison.Ordinal)
+                ? "101\tBad\t4\t1\t" + board + "\t-1|110|-1\t\t999|118|110|110\t(0:0)|(0:0)|(3:4)\tk|0\tfinish_101_step1"
+                : line)))).ToList();
+        Assert.True(ConfigInfoManager.getInstance().load(files));
+        StartFromLogin();
+        var move = Assert.IsType<MoveCubeComData>(Global.MoveData);
+        Assert.Equal(2, move.mMoveIndex);
+        Assert.Equal(2, GuideSceneStepControl.Instance.mIndex);
+        Assert.Equal("", ((GuideModelUIManager)BaseGame.Instance.mUIGameLayer).mTxtDes.text);
+        SceneFinger.Place(Host, BaseGame.Instance, 1, 3, 4);
+        WaitForScene(SceneMgr.GuideScene, 102);
+        var skipped = _fx.Log.Texts.Where(t => t.Contains("引导关卡101的第")).ToList();
+        Assert.Equal(3, skipped.Count);
+        Assert.Contains(skipped, t => t.Contains("unknown block 999"));
+        Assert.Contains(skipped, t => t.Contains("block 118, which is in no tray slot"));
+        Assert.Contains(skipped, t => t.Contains("no anchor cell"));
+    }
 }
