@@ -189,8 +189,11 @@ public sealed class TutorialFlowTests : IDisposable
         var files = Gridwell.Tests.Config.TableKit.ShippedFiles()
             .Select(f => f.Name == "MapComInfoData" ? new TableFile(f.Name, "h\n1071\tbroken\t0\t") : f).ToList();
         Assert.True(ConfigInfoManager.getInstance().load(files));
+        // The single in slot 2 would also fit the board under the store when it is dropped there.
+        PlaySceneFixture.Plant(MapHelper.EmptyMapStr, new[] { 118, 110, 101, -1 });
         DPC dpc = _fx.LoadEndless();
         Assert.Contains(_fx.Log.Texts, t => t.Contains("引导步骤1071跳过"));
+        Assert.Equal(new[] { 118, 110, 101, -1 }, GameData.GetChunk().GetBlockIDs());
         Assert.NotNull(GameData.GetMap());
         Assert.False(dpc.IsStuck());
         // The guide goes on over the tray that was dealt: every step can be ended by the player.
@@ -204,6 +207,8 @@ public sealed class TutorialFlowTests : IDisposable
             else if (step?.stepClone.OfType<SkipComponent>().Any() == true) Host.Click(540f, 1100f);
         }
         Assert.True(Host.StepUntil(() => !Global.IsInGuide, 600));
+        // The forced store move put the single in the store, not on the board.
+        Assert.Contains(_fx.Log.Texts, t => t.Contains("MOVE_TO_TEMP_COMPLETE"));
     }
 
     [Fact]
