@@ -239,4 +239,17 @@ public sealed class GuideRunnerTests : IDisposable
         text.Clean();
         Assert.Null(text.pbTxt);
     }
+
+    [Fact]
+    public void EachTapCatcherAnswersItsOwnTapOnce()
+    {
+        Transform parent = GameObject.Find("UIGameLayer").transform;
+        PrefabBase a = PoolTool.Get(PathPrefabGame.ClickSkip, parent);
+        PrefabBase b = PoolTool.Get(PathPrefabGame.ClickSkip, parent);
+        int taps = 0;
+        EventNotice.On(GuideEvent.CLICK_ANYWHERE, () => taps++);
+        a.GetComponent<ClickSkip>().btnSkip.onClick.Invoke();
+        Assert.Equal(1, taps);
+        Assert.NotSame(a.GetComponent<ClickSkip>().btnSkip, b.GetComponent<ClickSkip>().btnSkip);
+    }
 }

@@ -182,4 +182,55 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.True(GameData.GetMap().SingleBlockData(9, 9).MCubeLv > 0);
         Assert.True(GameData.GetMap().SingleBlockData(1, 1).MCubeLv > 0);
     }
+
+    [Fact]
+    public void AnEndlessGuideWhoseBoardStepWasLeftOutStillStartsAGameThatPlays()
+    {
+        var files = Gridwell.Tests.Config.TableKit.ShippedFiles()
+            .Select(f => f.Name == "MapComInfoData" ? new TableFile(f.Name, "h\n1071\tbroken\t0\t") : f).ToList();
+        Assert.True(ConfigInfoManager.getInstance().load(files));
+        // The single in slot 2 would also fit the board under the store when it is dropped there.
+        PlaySceneFixture.Plant(MapHelper.EmptyMapStr, new[] { 118, 110, 101, -1 });
+        DPC dpc = _fx.LoadEndless();
+        Assert.Contains(_fx.Log.Texts, t => t.Contains("引导步骤1071跳过"));
+        Assert.Equal(new[] { 118, 110, 101, -1 }, GameData.GetChunk().GetBlockIDs());
+        Assert.NotNull(GameData.GetMap());
+        Assert.False(dpc.IsStuck());
+        // The guide goes on over the tray that was dealt: every step can be ended by the player.
+        BaseGame world = BaseGame.Instance;
+        for (int turn = 0; turn < 12 && Global.IsInGuide; turn++)
+        {
+            Host.Step(40);
+            SingleStep step = GuideControl.Instance.RunningStep;
+            if (Global.MoveData is MoveHolderComData hold) SceneFinger.Store(Host, world, hold.mMoveIndex - 1);
+            else if (Global.MoveData is MoveCubeComData move) SceneFinger.Place(Host, world, move.mMoveIndex - 1, move.mTarget_pos.x, move.mTarget_pos.y);
+            else if (step?.stepClone.OfType<SkipComponent>().Any() == true) Host.Click(540f, 1100f);
+        }
+        Assert.True(Host.StepUntil(() => !Global.IsInGuide, 600));
+        // The forced store move put the single in the store, not on the board.
+        Assert.Contains(_fx.Log.Texts, t => t.Contains("MOVE_TO_TEMP_COMPLETE"));
+    }
+
+    [Fact]
+    public void ALevelEntryTheTrayCannotOfferIsLoggedOnceAndPassedBySoTheLevelStillEnds()
+    {
+        string board = ConfigInfoManager.GetData<TutorialInfoData>().getTutorialDataByID(101).mBoard;
+        var files = Gridwell.Tests.Config.TableKit.ShippedFiles().Select(f => f.Name != "TutorialInfoData" ? f
+            : new TableFile(f.Name, string.Join("\n", f.Text.Split('\n').Select(line => line.StartsWith("101\t", StringComparison.Ordinal)
+                ? "101\tBad\t4\t1\t" + board + "\t-1|110|-1\t\t999|118|110|110\t(0:0)|(0:0)|(3:4)\tk|0\tfinish_101_step1"
+                : line)))).ToList();
+        Assert.True(ConfigInfoManager.getInstance().load(files));
+        StartFromLogin();
+        var move = Assert.IsType<MoveCubeComData>(Global.MoveData);
+        Assert.Equal(2, move.mMoveIndex);
+        Assert.Equal(2, GuideSceneStepControl.Instance.mIndex);
+        Assert.Equal("", ((GuideModelUIManager)BaseGame.Instance.mUIGameLayer).mTxtDes.text);
+        SceneFinger.Place(Host, BaseGame.Instance, 1, 3, 4);
+        WaitForScene(SceneMgr.GuideScene, 102);
+        var skipped = _fx.Log.Texts.Where(t => t.Contains("引导关卡101的第")).ToList();
+        Assert.Equal(3, skipped.Count);
+        Assert.Contains(skipped, t => t.Contains("unknown block 999"));
+        Assert.Contains(skipped, t => t.Contains("block 118, which is in no tray slot"));
+        Assert.Contains(skipped, t => t.Contains("no anchor cell"));
+    }
 }

@@ -28,6 +28,14 @@ public class MoveChunkComponent : IGuideComponent
     public IEnumerator WaitBottomChunkInit()
     {
         while (!GuidePool.TrayReady()) yield return new WaitForEndOfFrame();
+        // A move from an empty slot can never be made: the step does not wait for it.
+        ChunkCenter tray = GameData.GetChunk();
+        if (tray is null || tray.IsEmptyBlock(mData.mMoveIndex - 1))
+        {
+            LogTool.LogError("引导移动" + mData.mID + ": 槽" + mData.mMoveIndex + "没有方块，跳过");
+            mGuideControl.GuideContinue();
+            yield break;
+        }
         EventNotice.Emit(SecretModelEvent.HINT_START, GuidePool.SlotWorld(mData.mMoveIndex - 1), mData.mTarget_pos);
         Global.MoveData = mData;
         mShown = true;

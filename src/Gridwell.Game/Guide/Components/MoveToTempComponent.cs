@@ -27,6 +27,14 @@ public class MoveToTempComponent : IGuideComponent
     public IEnumerator WaitBottomChunkInit()
     {
         while (!GuidePool.TrayReady()) yield return new WaitForEndOfFrame();
+        // An empty slot, or a store already taken, can never make this move: the step does not wait for it.
+        ChunkCenter tray = GameData.GetChunk();
+        if (tray is null || tray.IsEmptyBlock(mMoveHolderComData.mMoveIndex - 1) || tray.HaveTempBlock())
+        {
+            LogTool.LogError("引导存放" + mMoveHolderComData.mID + ": 槽" + mMoveHolderComData.mMoveIndex + "不能放入暂存区，跳过");
+            mGuideControl.GuideContinue();
+            yield break;
+        }
         EventNotice.Emit(SecretModelEvent.HINT_START_IN_UI, GuidePool.SlotWorld(mMoveHolderComData.mMoveIndex - 1), BottomChunkControl.TempStorePos);
         Global.MoveData = mMoveHolderComData;
         Global.RotateLock = true;

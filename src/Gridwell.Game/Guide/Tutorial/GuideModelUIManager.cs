@@ -26,7 +26,8 @@ public class GuideModelUIManager : BaseGameLayer
     public void OnGuideDescribeChange(string[] pair)
     {
         tempStrs = pair;
-        if (mTxtDes is not null && pair is { Length: > 0 }) mTxtDes.text = MultiLanguageManager.GetValue(pair[0]);
+        // A level whose texts run short shows none rather than the missing-key marker.
+        if (mTxtDes is not null && pair is { Length: > 0 }) mTxtDes.text = string.IsNullOrEmpty(pair[0]) ? "" : MultiLanguageManager.GetValue(pair[0]);
         Invoke(nameof(ShowNextStr), 1f);
     }
 

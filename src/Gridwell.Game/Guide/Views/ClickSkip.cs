@@ -8,9 +8,13 @@ public class ClickSkip : MonoBehaviour
 {
     public Button btnSkip;
 
+    private bool mBound;
+
     public override void Awake()
     {
-        if (btnSkip is not null) btnSkip.onClick.AddListener(OnClick);
+        if (btnSkip is null || mBound) return;
+        btnSkip.onClick.AddListener(OnClick);
+        mBound = true;
     }
 
     public void OnClick() => EventNotice.Emit(GuideEvent.CLICK_ANYWHERE);

@@ -159,7 +159,9 @@ public class GameControl
         }
         List<Vector2Int> cells = GetOccupiedPos(eventData, out _);
         ChunkCenter tray = GameData.GetChunk();
-        if (cells.Count > 0 && GameData.GetMap().CanAddPointBoard(cells))
+        // A forced move into the store puts the piece there even when it would also fit the board below it.
+        bool forcedToStore = guide.IsGuideStep && Global.MoveData is MoveHolderComData;
+        if (!forcedToStore && cells.Count > 0 && GameData.GetMap().CanAddPointBoard(cells))
         {
             SoundManager.PlayEffect(PathSound.PlaceSuccess);
             mOperateChunk.Hide();

@@ -33,7 +33,12 @@ public class BaseGame : MonoBehaviour
         Global.RotateLock = false;
         mGameData = new GameData();
         InitBefore();
+        // A guide whose board step was left out (a bad table row) set up no board: the scene's own
+        // set-up stands in, so the scene never runs without a game.
+        bool guided = Global.IsInGuide;
+        if (guided && mGameData.mMap == null) Global.IsInGuide = false;
         InitData();
+        Global.IsInGuide = guided;
         InitBottomChunk();
         InitMapShow();
         InitGestureInput();
