@@ -14,7 +14,7 @@ namespace Gridwell.StageRun;
 ///   plan win|lose SCENE STAGE SEED script.txt    plays the stage headless with a bot and writes the script
 ///   run SCENE STAGE SEED script.txt OUTDIR [ads] [WIDTH HEIGHT]   plays the script in the window
 /// The dealer is seeded as the stage's scene loads, so the script meets the rounds it was made on.
-/// "ads" turns the desktop's simulated videos on until one has been watched.
+/// "ads" turns the desktop's simulated videos on until one has been watched ("ads2": two).
 /// </summary>
 public static class Program
 {
@@ -22,7 +22,7 @@ public static class Program
     {
         if (args.Length >= 6 && args[0] == "plan") return Plan(args[1] == "win", args[2], int.Parse(args[3]), int.Parse(args[4]), args[5]);
         if (args.Length >= 6 && args[0] == "run") return Run(args);
-        Console.Error.WriteLine("usage: plan win|lose SCENE STAGE SEED script.txt | run SCENE STAGE SEED script.txt OUTDIR [ads] [WIDTH HEIGHT]");
+        Console.Error.WriteLine("usage: plan win|lose SCENE STAGE SEED script.txt | run SCENE STAGE SEED script.txt OUTDIR [ads|ads2] [WIDTH HEIGHT]");
         return 2;
     }
 
@@ -153,7 +153,8 @@ public static class Program
         StageWatch.Seed = int.Parse(args[3]);
         string outDir = Path.GetFullPath(args[5]);
         int at = 6;
-        StageWatch.AdsUntilVideo = args.Length > at && args[at] == "ads";
+        StageWatch.AdsUntilVideo = args.Length > at && args[at].StartsWith("ads", StringComparison.Ordinal);
+        if (StageWatch.AdsUntilVideo && args[at].Length > 3) StageWatch.Videos = int.Parse(args[at].Substring(3));
         if (StageWatch.AdsUntilVideo) at++;
         int width = args.Length > at + 1 ? int.Parse(args[at]) : 540;
         int height = args.Length > at + 1 ? int.Parse(args[at + 1]) : 960;

@@ -19,10 +19,13 @@ public sealed class StageWatch : MonoBehaviour
     public static string Out;
     public static int Seed;
     public static bool AdsUntilVideo;
+    /// <summary>Simulated videos the run watches before they are switched off.</summary>
+    public static int Videos = 1;
     public static int Stage;
 
     private readonly Dictionary<string, float> mSeen = new();
-    private static bool _videoSeen;
+    private static bool _videoShowing;
+    private static int _videosWatched;
 
     public static void Hook(string outDir)
     {
@@ -46,9 +49,11 @@ public sealed class StageWatch : MonoBehaviour
 
     public override void Update()
     {
-        // After the one watched video the desktop's stand-in interstitials stay away.
-        if (BaseCanvasScene.IsShowLayer<LayerVideo>()) _videoSeen = true;
-        else if (_videoSeen && BackDoorManager.Program != null) BackDoorManager.Program.isOpenLocalAds = false;
+        // After the videos the run watches, the desktop's stand-in interstitials stay away.
+        bool showing = BaseCanvasScene.IsShowLayer<LayerVideo>();
+        if (_videoShowing && !showing) _videosWatched++;
+        _videoShowing = showing;
+        if (_videosWatched >= Videos && BackDoorManager.Program != null) BackDoorManager.Program.isOpenLocalAds = false;
         Watch<LayerAddMove>("add-move");
         Watch<LayerModelRevive>("step-revive");
         Watch<LayerClearRevive>("clear-revive");
