@@ -2,6 +2,7 @@ using Gridwell.Engine;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
 using Gridwell.Game.Core;
+using Gridwell.Game.Platform;
 using Gridwell.Game.Play;
 using Gridwell.Game.Save;
 using Gridwell.Game.Screens;
@@ -107,6 +108,9 @@ public class StepLimitSceneTests : IDisposable
         Assert.Equal((1, 0, 0), (State.mCurrStep, State.mCurrScore, scoreEvents));
         dpc.AddBlockToMap(1, StageSceneRun.Cells((9, 0)));
         Assert.Equal((2, OneLine, 1), (State.mCurrStep, State.mCurrScore, scoreEvents));
+        // The analytics read the stage as it stands.
+        Assert.Equal((OneLine, 1, 5, Run.Level.mLevel, Run.Level.StageID),
+            (PointMsg.GetMoveScore(), PointMsg.MoveStar(), PointMsg.GetStageModel(), PointMsg.GetStageOrder(), PointMsg.GetCurrChallengeID()));
         var hud = (UIStepLimitGameLayer)BaseGame.Instance.mUIGameLayer;
         Assert.Equal(TextHelper.GetSecretShowText(OneLine + "/" + OneLine), hud.mTxtMaxScore.text);
     }
