@@ -44,6 +44,7 @@ public class CleanBlockSceneTests : IDisposable
         dpc.AddBlockToMap(0, StageSceneRun.Cells((9, 0)));
         Assert.True(State.IsWin());
         Assert.True(dpc.mIsEnding);
+        Assert.Equal((9, 9, 1, -1), (PointMsg.NeedCollectStar(), PointMsg.CollectStar(), PointMsg.MoveInCleanBlockStage(), PointMsg.GetStageModel()));
         Assert.Equal(52, Record.PlayerFighting);
         // The wait before the dialog: a stray test or drop decides nothing again.
         EventNotice.Emit(GameEvent.CANCEL_ROTATE);

@@ -2,6 +2,7 @@ using Gridwell.Engine;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
 using Gridwell.Game.Core;
+using Gridwell.Game.Platform;
 using Gridwell.Game.Play;
 using Gridwell.Game.Save;
 using Gridwell.Game.Screens;
@@ -79,6 +80,25 @@ public class StepLimitSceneTests : IDisposable
     }
 
     [Fact]
+    public void AReplayWithFewerStarsKeepsTheLevelsBestAndItsCompletion()
+    {
+        Run.Choose(GameModeType.StepLimit);
+        Run.Level.StarCount = 3;
+        Run.Level.IsAchieve = true;
+        GameSaveManager.GetModelRecord().UnLockCount = Run.Level.mLevel + 1;
+        DPCStepLimitModel dpc = Load(1, 1, OneLine, 2 * OneLine, 3 * OneLine);
+        dpc.AddBlockToMap(0, StageSceneRun.Cells((9, 0)));
+        Assert.Equal(1, StepLimitModelMsg.Instance.GetStarCount());
+        Assert.Equal(3, Run.Level.StarCount);
+
+        // The next run reads the level as it was saved.
+        int level = Run.Level.mLevel;
+        Run.Fx.Restart();
+        ModelSaveData saved = GameSaveManager.GetModelRecord().GetLevelData(level);
+        Assert.Equal((3, true), (saved.StarCount, saved.IsAchieve));
+    }
+
+    [Fact]
     public void AMoveThatClearsNothingCountsButScoresNothing()
     {
         DPCStepLimitModel dpc = Load(1, 5, OneLine, 2 * OneLine, 3 * OneLine);
@@ -88,6 +108,9 @@ public class StepLimitSceneTests : IDisposable
         Assert.Equal((1, 0, 0), (State.mCurrStep, State.mCurrScore, scoreEvents));
         dpc.AddBlockToMap(1, StageSceneRun.Cells((9, 0)));
         Assert.Equal((2, OneLine, 1), (State.mCurrStep, State.mCurrScore, scoreEvents));
+        // The analytics read the stage as it stands.
+        Assert.Equal((OneLine, 1, 5, Run.Level.mLevel, Run.Level.StageID),
+            (PointMsg.GetMoveScore(), PointMsg.MoveStar(), PointMsg.GetStageModel(), PointMsg.GetStageOrder(), PointMsg.GetCurrChallengeID()));
         var hud = (UIStepLimitGameLayer)BaseGame.Instance.mUIGameLayer;
         Assert.Equal(TextHelper.GetSecretShowText(OneLine + "/" + OneLine), hud.mTxtMaxScore.text);
     }
@@ -142,14 +165,15 @@ public class StepLimitSceneTests : IDisposable
     {
         Run.Choose(GameModeType.StepLimit, row =>
         {
-            // Holes on the diagonal, and (0,0), (5,0), (0,5): one two-cell place, and no line a piece there completes.
-            row.mBoard = Holes((0, 0), (1, 0), (5, 0), (0, 5), (1, 1), (2, 2), (3, 3), (4, 4), (5, 5), (6, 6), (7, 7), (8, 8), (9, 9));
+            row.mBoard = StageSceneRun.Board();
             row.mStepNum = 20;
             row.mStepScoreStar1 = 1000;
             row.mStepScoreStar2 = 2000;
             row.mStepScoreStar3 = 3000;
         });
         DPCStepLimitModel dpc = Run.Load<DPCStepLimitModel>();
+        // Holes on the diagonal, and (0,0), (5,0), (0,5): one two-cell place, and no line a piece there completes.
+        SetBoard(Holes((0, 0), (1, 0), (5, 0), (0, 5), (1, 1), (2, 2), (3, 3), (4, 4), (5, 5), (6, 6), (7, 7), (8, 8), (9, 9)));
         // Two-cell pieces and room for one of them: the move leaves the other two without a place.
         StageSceneRun.Deal(102, 102, 102);
         dpc.AddBlockToMap(0, StageSceneRun.Cells((0, 0), (1, 0)));
@@ -168,12 +192,16 @@ public class StepLimitSceneTests : IDisposable
         Assert.False(dpc.mIsEnding);
 
         // Stuck again: no second revive, the defeat.
-        GameData.GetMap().Init(new BoardMsg(MapHelper.GetMapArrayByStr(StageSceneRun.Board(Full, Full, Full, Full, Full, Full, Full, Full, Full, "1111111110"))));
+        SetBoard(StageSceneRun.Board(Full, Full, Full, Full, Full, Full, Full, Full, Full, "1111111110"));
         dpc.CheckGameOver();
         Run.Host.AdvanceSeconds(2.1f);
         Assert.Null(StageSceneRun.Open<LayerModelRevive>());
         Assert.NotNull(StageSceneRun.Open<LayerStepLimitDefeat>());
     }
+
+    // The crowded boards are set once the stage has started: the round dealt at the start is random
+    // and might already be stuck on them.
+    private static void SetBoard(string board) => GameData.GetMap().Init(new BoardMsg(MapHelper.GetMapArrayByStr(board)));
 
     private static string Holes(params (int X, int Y)[] holes)
     {
@@ -187,13 +215,14 @@ public class StepLimitSceneTests : IDisposable
     {
         Run.Choose(GameModeType.StepLimit, row =>
         {
-            row.mBoard = StageSceneRun.Board(Full, Full, Full, Full, Full, Full, Full, Full, Full, "1111111001");
+            row.mBoard = StageSceneRun.Board();
             row.mStepNum = 1;
             row.mStepScoreStar1 = 1000;
             row.mStepScoreStar2 = 2000;
             row.mStepScoreStar3 = 3000;
         });
         DPCStepLimitModel dpc = Run.Load<DPCStepLimitModel>();
+        SetBoard(StageSceneRun.Board(Full, Full, Full, Full, Full, Full, Full, Full, Full, "1111111001"));
         StageSceneRun.Deal(101, 102, 102);
         dpc.AddBlockToMap(0, StageSceneRun.Cells((7, 9)));
         Run.Host.AdvanceSeconds(2.1f);

@@ -55,18 +55,27 @@ public static partial class PointMsg
     public static int GetFighting() => GameSaveManager.GetModelRecord()?.mPlayerFighting ?? 0;
     public static int GetAB() => (int)(GameSaveManager.GetUserRecord()?.mUserStagePlanType ?? UserStagePlanType.PlanA);
 
-    // The stage being played; call point: the game world's chosen stage once stages land, none until then.
-    public static int GetCurrChallengeID() => -1;
+    // The stage record: the game world's chosen stage.
+    private static ModelSaveData Stage => GameWorldManager.getInstance().ModelSaveData;
+    private static bool StageIs(GameModeType mode) => Stage != null && Stage.GameModeType == mode;
+
+    public static int GetCurrChallengeID() => Stage?.StageID ?? -1;
     public static int GetCurrChallengeLoseTime() => -1;
     public static int GetCurrChallengeExitTime() => -1;
     public static int GetCurrChallengeRestartTime() => -1;
-    public static int GetStageOrder() => -1;
-    public static int GetStageModel() => -1;
-    public static int GetMoveScore() => -1;
-    public static int MoveStar() => -1;
-    public static int NeedCollectStar() => 0;
-    public static int CollectStar() => 0;
-    public static int MoveInCleanBlockStage() => 0;
+    public static int GetStageOrder() => Stage?.mLevel ?? -1;
+    public static int GetStageModel() => Stage?.GameModeType switch
+    {
+        GameModeType.Riddle => 1,
+        GameModeType.Collect => 2,
+        GameModeType.StepLimit => 5,
+        _ => -1,
+    };
+    public static int GetMoveScore() => StageIs(GameModeType.StepLimit) ? StepLimitModelMsg.Instance.mCurrScore : -1;
+    public static int MoveStar() => StageIs(GameModeType.StepLimit) ? StepLimitModelMsg.Instance.GetStarCount() : -1;
+    public static int NeedCollectStar() => StageIs(GameModeType.CleanBlock) ? CleanBlockModelMsg.Instance.TotalCleanCount : 0;
+    public static int CollectStar() => StageIs(GameModeType.CleanBlock) ? CleanBlockModelMsg.Instance.AlreadyCleanCount : 0;
+    public static int MoveInCleanBlockStage() => StageIs(GameModeType.CleanBlock) ? CleanBlockModelMsg.Instance.MoveStep : 0;
 
     public static int PlayedDay() => TimeManager.getInstance().mLoginDay;
     public static int PlayTotalTime() => TimeManager.getInstance().LoginMinute;

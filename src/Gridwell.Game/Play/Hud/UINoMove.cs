@@ -24,7 +24,8 @@ public class UINoMove : MonoBehaviour
 
     public void InitStepOver() => Show(MultiLanguageManager.GetValue(LanguageKey.Stage_GameOver_AddMove_Tips));
 
-    public void InitShow() => gameObject.SetActive(true);
+    /// <summary>The banner of a stage won, during the wait before its dialog.</summary>
+    public void InitShow() => Show(MultiLanguageManager.GetValue(LanguageKey.Challenge_Win_Title));
 
     public void CloseNoMove() => gameObject.SetActive(false);
 

@@ -11,7 +11,7 @@ public sealed class LayerStepLimitVictoryTemplate : ITemplateBuilder
     public GameObject Build()
     {
         StageSigns.Register();
-        var screen = DialogLook.Dialog<LayerStepLimitVictory>("LayerStepLimitVictory", 900f, 1420f, nameof(LanguageKey.Challenge_Win_Title), out RectTransform card);
+        var screen = DialogLook.Dialog<LayerStepLimitVictory>("LayerStepLimitVictory", 900f, 1480f, nameof(LanguageKey.Challenge_Win_Title), out RectTransform card);
         screen.StarShowArray = StageResultLook.Stars(card, 290f);
         DialogLook.Tagged(card, "ScoreCaption", nameof(LanguageKey.Standard_GameOver_Dialogue_Main1), 430f, 700f, 56f, DialogLook.SmallSize, DialogLook.TextSoft);
         screen.mTxtScore = DialogLook.Digits(card, "mTxtScore", 520f, 110f, DialogLook.ScoreDigits);
@@ -27,10 +27,10 @@ public sealed class LayerStepLimitVictoryTemplate : ITemplateBuilder
         screen.ButtonVideoControl.ButtonVideo = video;
         screen.ButtonVideoControl.Key = VideoKey;
         screen.ButtonNextLevel = DialogLook.Button(bottom, "ButtonNextLevel", nameof(LanguageKey.Common_NextLevel_Btn), DialogLook.Primary, 0f, 0f, 640f);
-        LayerRiddleVictoryTemplate.Center(screen.ButtonNextLevel, -160f);
+        LayerRiddleVictoryTemplate.Center(screen.ButtonNextLevel, -150f);
         screen.TextCostPower = StageResultLook.CostTag(screen.ButtonNextLevel);
         screen.ButtonHome = DialogLook.Button(bottom, "ButtonHome", nameof(LanguageKey.Common_Home_Btn), DialogLook.Quiet, 0f, 0f, 640f);
-        LayerRiddleVictoryTemplate.Center(screen.ButtonHome, -320f);
+        LayerRiddleVictoryTemplate.Center(screen.ButtonHome, -300f);
         return screen.gameObject;
     }
 }

@@ -106,10 +106,7 @@ public class ModelRecord : SaveRecordedInfomation
     {
         ModelSaveData entry = GetLevelData(currLevel);
         if (entry != null) entry.mIsAchieve = true;
-        int before = mUnLockCount;
         if (currLevel >= mUnLockCount) UnLockCount = mUnLockCount + 1;
-        // A level won below the unlock front (or the last one) is still saved as achieved.
-        if (mUnLockCount == before) onSaveData();
     }
 
     public void unLockAll()
