@@ -54,19 +54,19 @@ public static class StageStandIn
         switch (_screen)
         {
             case "exit":
-                ScreenGate.Open(PathLayer.LayerExitChallenge);
+                LayerBase.CreateRes(PathLayer.LayerExitChallenge);
                 break;
             case "waitmessage":
-                ScreenGate.Open(PathLayer.LayerWaitShop).GetComponent<LayerWaitShop>().ShowMessage(nameof(LanguageKey.Pay_Timeout_Tips));
+                LayerBase.CreateRes(PathLayer.LayerWaitShop).GetComponent<LayerWaitShop>().ShowMessage(nameof(LanguageKey.Pay_Timeout_Tips));
                 break;
             case "offer":
                 GameSaveManager.GetPublicRecord().mIsLinkFreePower = true;
                 ItemRecord items = GameSaveManager.GetItemRecord();
                 items.reduceItem(ItemType.Power, Math.Max(0, items.getItemCount(ItemType.Power) - 3));
-                ScreenGate.Open(PathLayer.LayerGameModelSetting).GetComponent<LayerGameModelSetting>().onClickReplay();
+                LayerBase.CreateRes(PathLayer.LayerGameModelSetting).GetComponent<LayerGameModelSetting>().onClickReplay();
                 break;
             default:
-                ScreenGate.Open(PathLayer.LayerGameModelSetting);
+                LayerBase.CreateRes(PathLayer.LayerGameModelSetting);
                 break;
         }
     }

@@ -148,7 +148,6 @@ public sealed class HudTests : IDisposable
         _hud.OnBtnRotateClick();
         Assert.False(Game.mIsRotate);
         Assert.True(_f.Logged(LogLevel.Warn, "旋转道具已消耗完毕"));
-        Assert.False(_f.Logged("ScreenGate: Ui/Layer/LayerShop/LayerShop is not in this build yet"));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class StageSettingTests : IDisposable
 
     private LayerGameModelSetting Pause()
     {
-        ScreenGate.Open(PathLayer.LayerGameModelSetting);
+        LayerBase.CreateRes(PathLayer.LayerGameModelSetting);
         _run.Host.Step(2);
         return ScreenRun.Open<LayerGameModelSetting>();
     }
@@ -139,18 +139,18 @@ public sealed class StageSettingTests : IDisposable
         int exits = GameSaveManager.GetPuzzleRecord().GetExitTime(id);
         int replays = GameSaveManager.GetBookRecord().mReplayTimes;
 
-        ScreenGate.Open(PathLayer.LayerExitChallenge);
+        LayerBase.CreateRes(PathLayer.LayerExitChallenge);
         _run.Host.Step(2);
         _run.Back();
         Assert.False(BaseCanvasScene.IsShowLayer<LayerExitChallenge>());
-        ScreenGate.Open(PathLayer.LayerExitChallenge);
+        LayerBase.CreateRes(PathLayer.LayerExitChallenge);
         _run.Host.Step(2);
         _run.Click(ScreenRun.Open<LayerExitChallenge>().ButtonNo);
         Assert.False(BaseCanvasScene.IsShowLayer<LayerExitChallenge>());
         Assert.Empty(_loaded);
 
         Global.HintOn = true;
-        ScreenGate.Open(PathLayer.LayerExitChallenge);
+        LayerBase.CreateRes(PathLayer.LayerExitChallenge);
         _run.Host.Step(2);
         _run.Click(ScreenRun.Open<LayerExitChallenge>().ButtonYes, 0);
         Assert.True(_run.Host.StepUntil(() => SceneManager.GetActiveScene().name == SceneMgr.NormalScene, 120));

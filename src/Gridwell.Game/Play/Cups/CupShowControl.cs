@@ -207,8 +207,8 @@ public class CupShowControl : MonoBehaviour
             {
                 if (!EngineObject.IsAlive(box) || !box.IsEqualCurrPrize(cup.mID)) continue;
                 box.OpenAni();
-                if (!SaveManager.GetBoolDataByKey(Global.BOX_GUIDE_KEY, false) && ScreenGate.IsBuilt(PathLayer.LayerGuideOpenBox))
-                    ScreenGate.Open(PathLayer.LayerGuideOpenBox); // the key box screen that explains the first box
+                if (!SaveManager.GetBoolDataByKey(Global.BOX_GUIDE_KEY, false))
+                    LayerBase.CreateRes(PathLayer.LayerGuideOpenBox); // the key box screen that explains the first box
                 else
                     KeyFlight(box.transform);
             }

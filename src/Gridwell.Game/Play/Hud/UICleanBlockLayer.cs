@@ -53,7 +53,7 @@ public class UICleanBlockLayer : BaseGameLayer
         mCurrCollect = State.AlreadyCleanCount;
         mTotalCollect = State.TotalCleanCount;
         SetText(mTxtLeftCount, TextHelper.GetSecretShowText(State.LeftShow()));
-        if (!Global.IsInGuide) Screens.ScreenGate.Open(PathLayer.LayerShowTarget);
+        if (!Global.IsInGuide) LayerBase.CreateRes(PathLayer.LayerShowTarget);
         if (EngineObject.IsAlive(mImgTitle))
         {
             mImgTitle.SetSprite(StageSigns.Get(IsInfinityLevle() ? StageSigns.TitleFree : StageSigns.TitleNormal));
@@ -144,7 +144,7 @@ public class UICleanBlockLayer : BaseGameLayer
         else
         {
             LogTool.LogWarning("旋转道具已消耗完毕");
-            Screens.ScreenGate.Open(PathLayer.LayerShop);
+            LayerBase.CreateRes(PathLayer.LayerShop);
         }
         if (Global.IsInGuide) EventNotice.Emit("GUIDE_ROTATE_CLICK");
     }
@@ -152,12 +152,12 @@ public class UICleanBlockLayer : BaseGameLayer
     public void OnMoreRotateResClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        Screens.ScreenGate.Open(PathLayer.LayerShop);
+        LayerBase.CreateRes(PathLayer.LayerShop);
     }
 
     public void OnBtnSettingClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        Screens.ScreenGate.Open(PathLayer.LayerGameModelSetting);
+        LayerBase.CreateRes(PathLayer.LayerGameModelSetting);
     }
 }

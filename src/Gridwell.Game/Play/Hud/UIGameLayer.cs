@@ -215,7 +215,7 @@ public class UIGameLayer : BaseGameLayer
         else if (RankDataSwap.GetRotateResCount() <= 0)
         {
             LogTool.LogWarning("旋转道具已消耗完毕");
-            Screens.ScreenGate.Open(PathLayer.LayerShop);
+            LayerBase.CreateRes(PathLayer.LayerShop);
             return;
         }
         else
@@ -249,14 +249,14 @@ public class UIGameLayer : BaseGameLayer
     public void OnBtnSettingClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        Screens.ScreenGate.Open(PathLayer.LayerGameSetting);
+        LayerBase.CreateRes(PathLayer.LayerGameSetting);
     }
 
     public void OnMoreRotateResClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        Screens.ScreenGate.Open(PathLayer.LayerShop);
+        LayerBase.CreateRes(PathLayer.LayerShop);
     }
 
-    public void ShowNormalTarget() => Screens.ScreenGate.Open(PathLayer.LayerShowTarget);
+    public void ShowNormalTarget() => LayerBase.CreateRes(PathLayer.LayerShowTarget);
 }

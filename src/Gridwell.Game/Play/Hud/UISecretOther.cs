@@ -154,7 +154,7 @@ public class UISecretOther : MonoBehaviour
         if (RankDataSwap.GetResetItemResCount() <= 0)
         {
             SoundManager.PlayDefaultButtonEffect();
-            ScreenGate.Open(PathLayer.LayerShop, LayerZindex.Other, true);
+            LayerBase.CreateRes(PathLayer.LayerShop, LayerZindex.Other, true);
             EngineLog.Error("没有撤销道具了");
             return;
         }
@@ -169,7 +169,7 @@ public class UISecretOther : MonoBehaviour
     {
         if (mLeaving) return;
         SoundManager.PlayDefaultButtonEffect();
-        if (ScreenGate.Open(PathLayer.LayerExitChallenge, LayerZindex.Other, true) != null) return;
+        if (LayerBase.CreateRes(PathLayer.LayerExitChallenge, LayerZindex.Other, true) != null) return;
         mLeaving = true;
         Global.HintOn = false;
         SceneSwitch.LoadScene(ScenePath.MainScene);
@@ -178,12 +178,12 @@ public class UISecretOther : MonoBehaviour
     public void OnSettingClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerGameModelSetting, LayerZindex.Other, true);
+        LayerBase.CreateRes(PathLayer.LayerGameModelSetting, LayerZindex.Other, true);
     }
 
     public void OnBtnShopClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerShop, LayerZindex.Other, true);
+        LayerBase.CreateRes(PathLayer.LayerShop, LayerZindex.Other, true);
     }
 }

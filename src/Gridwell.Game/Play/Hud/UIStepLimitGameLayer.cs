@@ -145,7 +145,7 @@ public class UIStepLimitGameLayer : BaseGameLayer
         else if (RankDataSwap.GetRotateResCount() <= 0)
         {
             LogTool.LogWarning("旋转道具已消耗完毕");
-            Screens.ScreenGate.Open(PathLayer.LayerShop);
+            LayerBase.CreateRes(PathLayer.LayerShop);
             return;
         }
         else
@@ -166,12 +166,12 @@ public class UIStepLimitGameLayer : BaseGameLayer
     public void OnMoreRotateResClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        Screens.ScreenGate.Open(PathLayer.LayerShop);
+        LayerBase.CreateRes(PathLayer.LayerShop);
     }
 
     public void OnBtnSettingClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        Screens.ScreenGate.Open(PathLayer.LayerGameModelSetting);
+        LayerBase.CreateRes(PathLayer.LayerGameModelSetting);
     }
 }

@@ -95,9 +95,9 @@ public class LayerShowVictory : LayerBase
         else OpenBoxLayer();
     }
 
-    public void OpenPuzzle() => ScreenGate.Open(PathLayer.LayerChallengePuzzle, LayerZindex.Other, true);
+    public void OpenPuzzle() => LayerBase.CreateRes(PathLayer.LayerChallengePuzzle, LayerZindex.Other, true);
 
-    public void OpenBoxLayer() => ScreenGate.Open(PathLayer.LayerOpenBox, LayerZindex.Other, true);
+    public void OpenBoxLayer() => LayerBase.CreateRes(PathLayer.LayerOpenBox, LayerZindex.Other, true);
 
     public void OnBtnHomeClick()
     {

@@ -34,11 +34,7 @@ public static class StageStart
     }
 
     /// <summary>The energy shop once the free refill has been used, else the free refill; the dialog stays below.</summary>
-    public static void OpenEnergyRoute()
-    {
-        bool linked = GameSaveManager.GetPublicRecord()?.IsLinkFreePower ?? false;
-        Screens.ScreenGate.Open(linked ? PathLayer.LayerShopPower : PathLayer.LayerFreePower, LayerZindex.Other, false);
-    }
+    public static void OpenEnergyRoute() => Screens.PowerCheck.OpenOffer();
 
     /// <summary>The energy a stage costs: none for a level already cleared.</summary>
     public static int CostOf(ModelSaveData stage) => stage != null && stage.IsAchieve ? 0 : GameLocalCommon.PLAY_COST_POWER;

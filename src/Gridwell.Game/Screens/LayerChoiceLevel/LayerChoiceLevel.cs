@@ -40,7 +40,7 @@ public class LayerChoiceLevel : LayerBase
     public void onClickShop()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerShop);
+        LayerBase.CreateRes(PathLayer.LayerShop);
     }
 
     public override void show() { }

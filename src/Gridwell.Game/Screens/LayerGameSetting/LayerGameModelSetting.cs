@@ -110,9 +110,5 @@ public class LayerGameModelSetting : LayerBase
     }
 
     /// <summary>The one-time free refill while it is owed, the energy shop after.</summary>
-    internal static void OpenEnergyOffer()
-    {
-        bool freeGiven = GameSaveManager.GetPublicRecord()?.mIsLinkFreePower ?? true;
-        ScreenGate.Open(freeGiven ? PathLayer.LayerShopPower : PathLayer.LayerFreePower, LayerZindex.Other, false);
-    }
+    internal static void OpenEnergyOffer() => PowerCheck.OpenOffer();
 }

@@ -54,14 +54,14 @@ public class LayerGameSetting : LayerBase
     public void onClickRank()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerRank);
+        LayerBase.CreateRes(PathLayer.LayerRank);
     }
 
     public void onClickReplay()
     {
         UserPoint.ChallengeOriginalMode(GameSaveManager.GetPublicRecord()?.mChoiceDifficultyType ?? DifficultyType.Easy);
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerAskReplay);
+        LayerBase.CreateRes(PathLayer.LayerAskReplay);
         ShowRestartInterstitial();
     }
 

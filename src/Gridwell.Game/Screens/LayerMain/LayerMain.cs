@@ -124,19 +124,19 @@ public class LayerMain : LayerBase
     public void onClickSetting()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerSetting);
+        LayerBase.CreateRes(PathLayer.LayerSetting);
     }
 
     public void onClickRank()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerRank);
+        LayerBase.CreateRes(PathLayer.LayerRank);
     }
 
     public void onClickShop()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerShop);
+        LayerBase.CreateRes(PathLayer.LayerShop);
     }
 
     /// <summary>The challenge entry's own widget (<see cref="ItemPuzzleControl"/>) answers its button; this opens the same list.</summary>

@@ -28,7 +28,7 @@ public class LayerSeasonMain : LayerBase
     {
         SoundManager.PlayDefaultButtonEffect();
         LogTool.LogWarning("Stage plan " + (GameSaveManager.GetUserRecord()?.mUserStagePlanType ?? UserStagePlanType.PlanA));
-        ScreenGate.Open(PathLayer.LayerSetting);
+        LayerBase.CreateRes(PathLayer.LayerSetting);
     }
 
     public void onClickRank()
@@ -40,7 +40,7 @@ public class LayerSeasonMain : LayerBase
     public void onClickShop()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerShop);
+        LayerBase.CreateRes(PathLayer.LayerShop);
     }
 
     /// <summary>Starts an endless game; no button is wired to it (the season button does the same).</summary>

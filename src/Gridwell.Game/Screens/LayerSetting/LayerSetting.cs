@@ -49,7 +49,7 @@ public class LayerSetting : LayerBase
     public void onClickFeedBack()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerFeedback, LayerZindex.Other, true);
+        LayerBase.CreateRes(PathLayer.LayerFeedback, LayerZindex.Other, true);
     }
 
     public void onClickRate()
@@ -61,6 +61,6 @@ public class LayerSetting : LayerBase
     public void onClickUser()
     {
         SoundManager.PlayDefaultButtonEffect();
-        ScreenGate.Open(PathLayer.LayerSignIn, LayerZindex.Other, true);
+        LayerBase.CreateRes(PathLayer.LayerSignIn, LayerZindex.Other, true);
     }
 }

@@ -17,7 +17,7 @@ public static class ShopScreens
             open.Wait();
             return;
         }
-        ScreenGate.Open(PathLayer.LayerWaitShop, LayerZindex.Other, true);
+        LayerBase.CreateRes(PathLayer.LayerWaitShop, LayerZindex.Other, true);
     }
 
     /// <summary>Closes the wait screen; with a message tag it shows the message instead, until the player closes it.</summary>
@@ -34,7 +34,7 @@ public static class ShopScreens
     public static void ShowReward(ItemType item, int count)
     {
         if (!HasScene) return;
-        if (ScreenGate.Open(PathLayer.LayerGetRewardResults, LayerZindex.Other, true) is LayerGetRewardResults results)
+        if (LayerBase.CreateRes(PathLayer.LayerGetRewardResults, LayerZindex.Other, true) is LayerGetRewardResults results)
             results.Init((int)item, count);
     }
 }

@@ -26,6 +26,6 @@ public static class PowerCheck
     {
         bool freeGiven = GameSaveManager.GetPublicRecord()?.mIsLinkFreePower ?? true;
         if (!freeGiven) return LayerBase.CreateRes(PathLayer.LayerFreePower, LayerZindex.Other, false);
-        return ScreenGate.Open(PathLayer.LayerShopPower, LayerZindex.Other, false);
+        return LayerBase.CreateRes(PathLayer.LayerShopPower, LayerZindex.Other, false);
     }
 }
