@@ -36,6 +36,7 @@ public class BoardBenchmarks
     private BitBoardFloor.Piece[][] mFloorTray;
     private BitBoardFloor mFloorCrowded, mFloorMiddling, mFloorOpen, mFloorClear;
     private readonly ChunkAddResult mKeptResult = new(false);
+    private readonly List<BlockData> mDealt = new(4);
 
     [GlobalSetup]
     public void Setup()
@@ -170,5 +171,14 @@ public class BoardBenchmarks
     {
         GameData.mInstance = mCrowded;
         return RandomBaseCube.GetCubeElement(3).Count;
+    }
+
+    /// <summary>A dealt round into the tray's kept list, as the game deals.</summary>
+    [Benchmark]
+    public int DealtRoundIntoKeptList()
+    {
+        GameData.mInstance = mCrowded;
+        RandomBaseCube.GetCubeElement(3, mDealt);
+        return mDealt.Count;
     }
 }

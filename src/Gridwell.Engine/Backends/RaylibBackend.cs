@@ -34,6 +34,7 @@ public sealed class RaylibBackend : IEngineBackend
     private readonly string _title;
     private readonly Stopwatch _clock = new();
     private int _appliedFrameRate;
+    private readonly FramePacer _pacer = new();
     private bool _open;
     private readonly RedrawPolicy _redraw;
 
@@ -107,7 +108,8 @@ public sealed class RaylibBackend : IEngineBackend
     {
         int wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
         if (wanted == _appliedFrameRate) return;
-        Raylib.SetTargetFPS(wanted);
+        // The window library's own pacing ends each frame in a busy wait: the pacer sleeps instead.
+        Raylib.SetTargetFPS(0);
         _appliedFrameRate = wanted;
     }
 
@@ -137,6 +139,7 @@ public sealed class RaylibBackend : IEngineBackend
         if (screenshotPath is not null) Screenshot(screenshotPath);
         RaylibDrawer.FinishFrame(_redraw);
         Raylib.EndDrawing();
+        _pacer.Wait(_appliedFrameRate);
     }
 
     private static void Screenshot(string path)

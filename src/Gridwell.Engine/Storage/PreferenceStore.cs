@@ -116,6 +116,8 @@ public static class PreferenceStore
             try
             {
                 byte[] bytes = Serialize(values);
+                // The file is known to hold these bytes: nothing changed since it was read or written.
+                if (_goodBytes != null && _goodBytes.AsSpan().SequenceEqual(bytes)) return true;
                 // The good file being replaced becomes the previous copy (unchanged saves rewrite nothing there).
                 if (_goodBytes != null && !_goodBytes.AsSpan().SequenceEqual(bytes) && !(_previousBytes?.AsSpan().SequenceEqual(_goodBytes) ?? false))
                 {

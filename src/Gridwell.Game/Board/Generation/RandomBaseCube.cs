@@ -33,19 +33,43 @@ public static class RandomBaseCube
         _blockHardIDPool.Clear();
     }
 
+    // The ids of the round being dealt: kept, since a round is turned into block rows at once.
+    private static readonly List<int> _roundIds = new(4);
+
     /// <summary>The block rows of a new round; while the tutorial is not done, its prepared trays come first.</summary>
     public static List<BlockData> GetCubeElement(int num)
     {
+        var rows = new List<BlockData>(Math.Max(0, num));
+        GetCubeElement(num, rows);
+        return rows;
+    }
+
+    /// <summary>The block rows of a new round into <paramref name="rows"/> (emptied first), for a caller that keeps its list.</summary>
+    public static void GetCubeElement(int num, List<BlockData> rows)
+    {
         List<int> ids = null;
-        if (!SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false)) ids = GuideBlockSource?.Invoke();
-        if (ids == null || ids.Count == 0) ids = GetBlockIDs(num);
-        return GetBlockDataByIDs(ids);
+        // Only the tutorial installs a source, so without one the flag is not read at all.
+        if (GuideBlockSource != null && !SaveManager.GetBoolDataByKey(Global.GUIDE_KEY, false)) ids = GuideBlockSource.Invoke();
+        if (ids == null || ids.Count == 0)
+        {
+            _roundIds.Clear();
+            DealInto(_roundIds, num);
+            ids = _roundIds;
+        }
+        FillBlockData(ids, rows);
     }
 
     /// <summary>A drawn round of <paramref name="num"/> ids.</summary>
     public static List<int> GetBlockIDs(int num)
     {
-        var ids = new List<int>(num);
+        var ids = new List<int>(Math.Max(0, num));
+        DealInto(ids, num);
+        return ids;
+    }
+
+    // Appends a drawn round to an empty list.
+    private static void DealInto(List<int> ids, int num)
+    {
         Queue<int> forced = Global.idSequence;
         for (int i = 0; i < num; i++)
             if (forced != null && forced.Count > 0) ids.Add(forced.Dequeue());
@@ -68,10 +92,10 @@ public static class RandomBaseCube
         }
         else change = -1;
 
-        if (!RandomSpecial()) return ids;
+        if (!RandomSpecial()) return;
         NormalRecord record = RankDataSwap.GameRecord;
         int target = MapData.GetTargetBlock();
-        if (target == -1 || record == null || ids.Count == 0) return ids;
+        if (target == -1 || record == null || ids.Count == 0) return;
 
         int index = change == 0 ? 1 : 0;
         index = Math.Min(index, ids.Count - 1);
@@ -83,7 +107,6 @@ public static class RandomBaseCube
         PointMsg.SetGiveSpecialTime(record.GiveSpecialTime);
         LogTool.LogError(string.Format("特殊木块发放成功索引为{0}", index));
         EventManager.SendEvent(BookEvent.bonus_line);
-        return ids;
     }
 
     /// <summary>
@@ -118,11 +141,17 @@ public static class RandomBaseCube
     public static List<BlockData> GetBlockDataByIDs(List<int> blockIDList)
     {
         var list = new List<BlockData>(blockIDList?.Count ?? 0);
-        if (blockIDList == null) return list;
+        FillBlockData(blockIDList, list);
+        return list;
+    }
+
+    private static void FillBlockData(List<int> blockIDList, List<BlockData> rows)
+    {
+        rows.Clear();
+        if (blockIDList == null) return;
         BlockInfoData table = ConfigInfoManager.GetData<BlockInfoData>();
         foreach (int id in blockIDList)
-            list.Add(id == Global.EmptyChunkId || table == null ? null : table.getBlockDataByID(id));
-        return list;
+            rows.Add(id == Global.EmptyChunkId || table == null ? null : table.getBlockDataByID(id));
     }
 
     public static void InitNormalPool(int num) =>

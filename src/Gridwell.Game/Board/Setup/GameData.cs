@@ -159,8 +159,8 @@ public class GameData
     }
 
     /// <summary>
-    /// The move into a result the caller keeps (a bot or solver that plays many moves): its lists
-    /// are refilled, so the move allocates nothing. A result handed to the screens must be a new one.
+    /// The move into a result the caller keeps (the rules, a bot or a solver): its lists are
+    /// refilled, so the move allocates nothing. The result is good until the caller's next move.
     /// </summary>
     public ChunkAddResult AddChunkToMap(List<Vector2Int> addPoint, ChunkAddResult result)
     {

@@ -10,6 +10,8 @@ public class ChunkCenter
 {
     private MapCenter mMap;
     private HoldChunkData[] mCurrChunkDatas;
+    // The rows of the round being dealt, kept between rounds.
+    private readonly List<BlockData> mDealt = new(4);
 
     public ChunkCenter(MapCenter map)
     {
@@ -185,7 +187,15 @@ public class ChunkCenter
     private void DealRound(bool cleanMode)
     {
         EventManager.SendEvent(BookEvent.round_end);
-        SetChunkData(cleanMode ? RandomCleanModelCube.GetCubeElement(mMap, 3) : RandomBaseCube.GetCubeElement(3));
+        if (cleanMode)
+        {
+            SetChunkData(RandomCleanModelCube.GetCubeElement(mMap, 3));
+        }
+        else
+        {
+            RandomBaseCube.GetCubeElement(3, mDealt);
+            SetChunkData(mDealt);
+        }
         // Only the endless game keeps a running game: a stage's round must not land in its saved tray.
         bool endless = GameWorldManager.getInstance().IsRank;
         if (endless) RankDataSwap.Instance.SaveBottomElements();

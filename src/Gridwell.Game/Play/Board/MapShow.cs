@@ -167,10 +167,18 @@ public class MapShow : IGameSystem
             for (int i = 0; i < cross.Count; i++) ReduceLv(cross[i].x, cross[i].y);
             int left = cows[0] - 1, right = cows[^1] + 1, down = rows[0] - 1, up = rows[^1] + 1;
             // Left and right along the completed rows, down and up along the completed columns.
-            StartSweep(s => { for (int x = left; x >= 0; x--) s.AddStep(this, rows, x, true); });
-            StartSweep(s => { for (int x = right; x < Size; x++) s.AddStep(this, rows, x, true); });
-            StartSweep(s => { for (int y = down; y >= 0; y--) s.AddStep(this, cows, y, false); });
-            StartSweep(s => { for (int y = up; y < Size; y++) s.AddStep(this, cows, y, false); });
+            ClearSweep sweep = NewSweep();
+            for (int x = left; x >= 0; x--) sweep.AddStep(this, rows, x, true);
+            BeginSweep(sweep);
+            sweep = NewSweep();
+            for (int x = right; x < Size; x++) sweep.AddStep(this, rows, x, true);
+            BeginSweep(sweep);
+            sweep = NewSweep();
+            for (int y = down; y >= 0; y--) sweep.AddStep(this, cows, y, false);
+            BeginSweep(sweep);
+            sweep = NewSweep();
+            for (int y = up; y < Size; y++) sweep.AddStep(this, cows, y, false);
+            BeginSweep(sweep);
             return;
         }
         for (int i = 0; i < rows.Count; i++) RemoveChess(mRowChessDict[rows[i]]);
@@ -181,14 +189,21 @@ public class MapShow : IGameSystem
     public void RemoveChess(List<VirtualChess> line)
     {
         if (line is null) return;
-        StartSweep(s => { for (int i = 0; i < line.Count; i++) s.AddSingle(line[i]); });
+        ClearSweep sweep = NewSweep();
+        for (int i = 0; i < line.Count; i++) sweep.AddSingle(line[i]);
+        BeginSweep(sweep);
     }
 
-    private void StartSweep(Action<ClearSweep> fill)
+    // Sweeps are kept and reused, so a clear allocates nothing once the first few ran.
+    private ClearSweep NewSweep()
     {
         ClearSweep sweep = mFreeSweeps.Count > 0 ? mFreeSweeps.Pop() : new ClearSweep();
         sweep.Reset();
-        fill(sweep);
+        return sweep;
+    }
+
+    private void BeginSweep(ClearSweep sweep)
+    {
         if (sweep.StepCount == 0)
         {
             mFreeSweeps.Push(sweep);

@@ -27,6 +27,9 @@ public class DPC : DPCBase
 
     private readonly CanPlaceResult mPlaceResult = new();
 
+    // The placement's result, refilled every move: nothing holds it past the move that made it.
+    protected readonly ChunkAddResult mMoveResult = new(false);
+
     /// <summary>Whether the mode keeps a temporary store; without one a drop on its place sends the piece back.</summary>
     public virtual bool HasTempStore => true;
 
@@ -56,7 +59,7 @@ public class DPC : DPCBase
         FileWriteQueue.BeginBatch();
         try
         {
-            ChunkAddResult result = game.AddChunkToMap(addPoint);
+            ChunkAddResult result = game.AddChunkToMap(addPoint, mMoveResult);
             if (!result.AddSuccess)
             {
                 EngineLog.Error("添加方块到地图出错");

@@ -29,7 +29,7 @@ public class DPCCleanBlock : DPC
         }
         if (!CanPlay("AddBlockToMap")) return;
         GameData game = GameData.GetInstance();
-        ChunkAddResult result = game.AddChunkToMap(addPoint);
+        ChunkAddResult result = game.AddChunkToMap(addPoint, mMoveResult);
         if (!result.AddSuccess)
         {
             EngineLog.Error("添加方块到地图出错");

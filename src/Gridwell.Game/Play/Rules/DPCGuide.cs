@@ -12,7 +12,7 @@ public class DPCGuide : DPC
     public override void AddBlockToMap(int blockIndex, List<Vector2Int> addPoint)
     {
         GameData game = GameData.GetInstance();
-        ChunkAddResult result = game?.AddChunkToMap(addPoint);
+        ChunkAddResult result = game?.AddChunkToMap(addPoint, mMoveResult);
         if (result == null || !result.AddSuccess)
         {
             LogTool.LogError("添加方块到地图出错");

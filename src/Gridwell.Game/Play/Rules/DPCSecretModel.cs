@@ -44,7 +44,7 @@ public abstract class DPCSecretModel : DPC
             EngineLog.Error(GetType().Name + " AddBlockToMap: no game model");
             return;
         }
-        ChunkAddResult result = game.AddChunkToMap(addPoint);
+        ChunkAddResult result = game.AddChunkToMap(addPoint, mMoveResult);
         if (!result.AddSuccess)
         {
             EngineLog.Error("添加方块到地图出错");

@@ -167,12 +167,20 @@ public class LocalGameDataSave : SaveBase
         return saveOne(key);
     }
 
-    /// <summary>Writes the file of every key in the map; false when any could not be written.</summary>
+    /// <summary>
+    /// Writes the file of every key whose value changed since its file was last read or written, or
+    /// whose file is gone (a close after a session that changed nothing writes nothing); false when
+    /// any could not be written.
+    /// </summary>
     public override bool save()
     {
         bool all = true;
         foreach (KeyValuePair<string, string> pair in mSaveDataDictionary)
+        {
+            // A file that went missing meanwhile is written again: the memory copy is the only one left.
+            if (_onDisk.TryGetValue(pair.Key, out string held) && string.Equals(held, pair.Value, StringComparison.Ordinal) && File.Exists(FileOf(pair.Key))) continue;
             all &= WriteFile(pair.Key, pair.Value);
+        }
         return all;
     }
 
