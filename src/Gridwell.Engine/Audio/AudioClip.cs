@@ -1,3 +1,4 @@
+#nullable disable
 namespace Gridwell.Engine.Audio;
 
 /// <summary>A sound file by its place on disk; the back end loads its samples on first play.</summary>

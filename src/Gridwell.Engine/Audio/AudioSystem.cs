@@ -1,3 +1,4 @@
+#nullable disable
 using Gridwell.Engine.Logging;
 using Raylib_cs;
 

@@ -12,7 +12,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     sealed class Voice
     {
         public int id;
-        public string path;
+        public string path = "";
         public bool loop;
         public bool paused;
         public Sound alias;
@@ -84,7 +84,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         stack.Push(v.alias);
     }
 
-    Voice Find(int id)
+    Voice? Find(int id)
     {
         for (int i = 0; i < _voices.Count; i++) if (_voices[i].id == id) return _voices[i];
         return null;

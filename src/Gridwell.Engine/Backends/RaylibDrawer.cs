@@ -237,7 +237,7 @@ public static unsafe class RaylibDrawer
     static bool GlyphQuad(ref DrawCommand c, out GlyphCorner q)
     {
         q = default;
-        FontAsset f = c.font;
+        FontAsset? f = c.font;
         if (f == null) return false;
         FontMetrics m = f.metrics;
         float lineEm = m == null ? 1.2f : (float)(m.Ascent - m.Descent) / m.UnitsPerEm;

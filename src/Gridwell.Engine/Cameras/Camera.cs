@@ -28,11 +28,11 @@ public class Camera : MonoBehaviour
     public float aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one.</summary>
-    public static Camera main
+    public static Camera? main
     {
         get
         {
-            Camera first = null;
+            Camera? first = null;
             for (int i = 0; i < _cameras.Count; i++)
             {
                 var c = _cameras[i];

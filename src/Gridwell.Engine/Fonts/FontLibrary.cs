@@ -1,3 +1,4 @@
+#nullable disable
 namespace Gridwell.Engine.Fonts;
 
 /// <summary>Fonts by resource path (files under content/, e.g. "Fonts/NotoSansCJKsc-Regular"), loaded once.</summary>

@@ -20,7 +20,7 @@ public sealed class FontMetrics
     public int GlyphCount => _advances.Length;
 
     /// <summary>Reads the file's metrics; null when the file is not a font we can read.</summary>
-    public static FontMetrics Read(byte[] data)
+    public static FontMetrics? Read(byte[] data)
     {
         try
         {

@@ -1,3 +1,4 @@
+#nullable disable
 namespace Gridwell.Engine;
 
 /// <summary>A part attached to a <see cref="GameObject"/>.</summary>

@@ -1,3 +1,4 @@
+#nullable disable
 namespace Gridwell.Engine;
 
 /// <summary>The live behaviours and the queues the frame loop works through.</summary>

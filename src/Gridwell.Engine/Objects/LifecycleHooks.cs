@@ -1,3 +1,4 @@
+#nullable disable
 namespace Gridwell.Engine;
 
 /// <summary>Which per-frame and application notices a component type overrides, found once per type.</summary>

@@ -21,8 +21,8 @@ public enum DrawKind : byte
 public struct DrawCommand
 {
     public DrawKind kind;
-    public Texture2D texture;
-    public FontAsset font;
+    public Texture2D? texture;
+    public FontAsset? font;
     public int codepoint;
     /// <summary>Texture region in pixels (top-left origin).</summary>
     public float u, v, uw, vh;

@@ -1,3 +1,4 @@
+#nullable disable
 namespace Gridwell.Engine.Rendering;
 
 /// <summary>A rectangle of whole screen pixels, top-left origin: x0..x1 by y0..y1, the far edges excluded.</summary>

@@ -7,7 +7,7 @@ public class SpriteRenderer : MonoBehaviour
 {
     static readonly List<SpriteRenderer> _renderers = new List<SpriteRenderer>();
 
-    public Sprite sprite;
+    public Sprite? sprite;
     public Color color = new Color(1f, 1f, 1f, 1f);
     public int sortingOrder;
     public bool flipX, flipY;

@@ -1,3 +1,4 @@
+#nullable disable
 using System.Buffers.Binary;
 
 namespace Gridwell.Engine.Rendering;

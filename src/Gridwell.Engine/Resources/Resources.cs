@@ -1,3 +1,4 @@
+#nullable disable
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Gridwell.Engine.Logging;

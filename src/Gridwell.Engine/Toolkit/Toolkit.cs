@@ -18,7 +18,7 @@ public static class Toolkit
     public const string DriverName = "Toolkit";
     public const string RenderPassName = "interface";
     static bool _loaders;
-    static ToolkitDriver _driver;
+    static ToolkitDriver? _driver;
 
     public static void Ensure()
     {

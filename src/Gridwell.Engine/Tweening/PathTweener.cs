@@ -18,7 +18,7 @@ public sealed class PathTweener : Tween
         int n = waypoints == null ? 0 : waypoints.Length;
         _points = new Vector3[n + 1];
         _lengths = new float[n + 1];
-        for (int i = 0; i < n; i++) _points[i + 1] = waypoints[i];
+        for (int i = 0; i < n; i++) _points[i + 1] = waypoints![i];
     }
 
     protected override void Startup()

@@ -1,3 +1,4 @@
+#nullable disable
 using System.Text;
 
 namespace Gridwell.Engine.UI;

@@ -1,3 +1,4 @@
+#nullable disable
 namespace Gridwell.Engine.UI;
 
 /// <summary>Base of the controls: interactable flag (with the canvas groups above) and a colour tint on its graphic.</summary>
