@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Tweening;
 using Gridwell.Engine.UI;
@@ -11,9 +10,9 @@ public sealed class AnimationClip
     public sealed class Track
     {
         /// <summary>Child path from the animated object ("" for the object itself).</summary>
-        public string path;
+        public string path = "";
         public AnimatedProperty property;
-        public AnimationCurve curve;
+        public AnimationCurve curve = new AnimationCurve();
     }
 
     public readonly string name;
@@ -54,7 +53,7 @@ public sealed class AnimationClip
         for (int i = 0; i < tracks.Count; i++)
         {
             Track tr = tracks[i];
-            Transform t = tr.path.Length == 0 ? root : root.Find(tr.path);
+            Transform? t = tr.path.Length == 0 ? root : root.Find(tr.path);
             if (t == null) continue;
             float v = tr.curve.Evaluate(time);
             switch (tr.property)

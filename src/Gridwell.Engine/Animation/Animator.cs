@@ -1,4 +1,3 @@
-#nullable disable
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine.Animation;
@@ -16,12 +15,12 @@ public class Animator : MonoBehaviour
     /// <summary>Plays in real time, so a paused game still animates its dialogs.</summary>
     public bool unscaledTime;
     /// <summary>Called with the clip's name when a clip that does not loop reaches its end.</summary>
-    public event Action<string> ClipEnded;
+    public event Action<string>? ClipEnded;
 
-    AnimationClip _current;
+    AnimationClip? _current;
     float _time;
 
-    public AnimationClip currentClip => _current;
+    public AnimationClip? currentClip => _current;
     public bool isPlaying => _current != null;
     public float normalizedTime => _current == null || _current.length <= 0f ? 0f : _time / _current.length;
 
@@ -74,7 +73,7 @@ public class Animator : MonoBehaviour
     /// <summary>Advances the playing clip; the frame loop calls it through Update.</summary>
     public void Step(float dt)
     {
-        AnimationClip clip = _current;
+        AnimationClip? clip = _current;
         if (clip == null) return;
         float before = _time;
         _time += dt * speed;

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Globalization;
 using System.Reflection;
 using Gridwell.Engine.Storage;
@@ -28,7 +27,7 @@ public static class Application
     public static void Quit() => GameEngine.RequestQuit();
 
     /// <summary>Raised once when the program is about to quit, after the behaviours' quit notice.</summary>
-    public static event Action quitting;
+    public static event Action? quitting;
 
     public static string persistentDataPath => DataFolder.Path;
     public static string streamingAssetsPath => Resources.ContentRoot;
@@ -60,7 +59,7 @@ public static class Application
 
     private static string EntryVersion()
     {
-        Version v = Assembly.GetEntryAssembly()?.GetName().Version;
+        Version? v = Assembly.GetEntryAssembly()?.GetName().Version;
         return v is null ? "1.0.0" : v.Major.ToString(CultureInfo.InvariantCulture) + "." + v.Minor.ToString(CultureInfo.InvariantCulture) + "." + Math.Max(0, v.Build).ToString(CultureInfo.InvariantCulture);
     }
 

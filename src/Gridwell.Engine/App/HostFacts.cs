@@ -1,4 +1,3 @@
-#nullable disable
 using System.Reflection;
 using System.Text;
 
@@ -17,13 +16,13 @@ public static class HostFacts
     public const int NeutralReferenceHeight = 600;
 
     /// <summary>The product name given by the host; null when none was.</summary>
-    public static string ProductName { get; private set; }
+    public static string? ProductName { get; private set; }
 
     public static int ReferenceWidth { get; private set; } = NeutralReferenceWidth;
     public static int ReferenceHeight { get; private set; } = NeutralReferenceHeight;
 
     /// <summary>Sets the facts for this process; a blank name or a size not above 0 keeps the neutral value.</summary>
-    public static void Configure(string productName, int referenceWidth, int referenceHeight)
+    public static void Configure(string? productName, int referenceWidth, int referenceHeight)
     {
         ProductName = string.IsNullOrWhiteSpace(productName) ? null : productName.Trim();
         bool size = referenceWidth > 0 && referenceHeight > 0;
@@ -42,7 +41,7 @@ public static class HostFacts
     /// digits kept, anything else an underscore, then an underscore ("Acme" gives
     /// "ACME_"). Null without a product name, so no foreign variable can change a setting.
     /// </summary>
-    public static string EnvironmentPrefix
+    public static string? EnvironmentPrefix
     {
         get
         {

@@ -239,7 +239,7 @@ public static unsafe class RaylibDrawer
         q = default;
         FontAsset? f = c.font;
         if (f == null) return false;
-        FontMetrics m = f.metrics;
+        FontMetrics? m = f.metrics;
         float lineEm = m == null ? 1.2f : (float)(m.Ascent - m.Descent) / m.UnitsPerEm;
         float scale = c.axisY.Length();
         float pixels = c.localW * lineEm * scale;

@@ -1,4 +1,3 @@
-#nullable disable
 namespace Gridwell.Engine.Fonts;
 
 /// <summary>
@@ -9,13 +8,13 @@ public sealed class FontAsset
 {
     public string name;
     public readonly string filePath;
-    public readonly FontMetrics metrics;
+    public readonly FontMetrics? metrics;
     readonly HashSet<int> _inUse = new HashSet<int>();
 
     /// <summary>Bumped whenever a character is added; the renderer compares it with its bake.</summary>
     public int Version { get; private set; }
 
-    public FontAsset(string name, string filePath, FontMetrics metrics)
+    public FontAsset(string name, string filePath, FontMetrics? metrics)
     {
         this.name = name;
         this.filePath = filePath;
@@ -32,10 +31,10 @@ public sealed class FontAsset
     /// gives a damaged font, logged once, so its labels still show text in the window library's
     /// default font rather than none.
     /// </summary>
-    public static FontAsset FromFile(string filePath)
+    public static FontAsset? FromFile(string filePath)
     {
         if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return null;
-        FontMetrics m;
+        FontMetrics? m;
         try
         {
             m = FontMetrics.Read(File.ReadAllBytes(filePath));

@@ -25,7 +25,7 @@ public sealed class SpriteAtlas
     }
 
     /// <summary>The sprite of that name, or null (logged once, as a missing path is).</summary>
-    public Sprite GetSprite(string name)
+    public Sprite? GetSprite(string name)
     {
         if (name != null && _sprites.TryGetValue(name, out var s)) return s;
         return SpriteLoader.Load(folder + "/" + name);

@@ -1,4 +1,3 @@
-#nullable disable
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine;
@@ -6,7 +5,7 @@ namespace Gridwell.Engine;
 /// <summary>Progress of work spread over frames, such as an asynchronous scene load.</summary>
 public class AsyncOperation : YieldInstruction
 {
-    private Action<AsyncOperation> _completed;
+    private Action<AsyncOperation>? _completed;
 
     public bool isDone { get; private set; }
     public float progress { get; internal set; }
@@ -32,7 +31,7 @@ public class AsyncOperation : YieldInstruction
         if (isDone) return;
         isDone = true;
         progress = 1f;
-        Action<AsyncOperation> handlers = _completed;
+        Action<AsyncOperation>? handlers = _completed;
         _completed = null;
         if (handlers is null) return;
         foreach (Delegate d in handlers.GetInvocationList()) Call((Action<AsyncOperation>)d);

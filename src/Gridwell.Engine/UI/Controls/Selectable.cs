@@ -1,11 +1,10 @@
-#nullable disable
 namespace Gridwell.Engine.UI;
 
 /// <summary>Base of the controls: interactable flag (with the canvas groups above) and a colour tint on its graphic.</summary>
 public class Selectable : MonoBehaviour
 {
     public bool interactable = true;
-    public Graphic targetGraphic;
+    public Graphic? targetGraphic;
     public Color normalColor = new Color(1f, 1f, 1f, 1f);
     public Color pressedColor = new Color(0.78f, 0.78f, 0.78f, 1f);
     public Color disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f);
@@ -14,7 +13,7 @@ public class Selectable : MonoBehaviour
 
     protected bool isPressed;
 
-    public RectTransform rectTransform => transform as RectTransform;
+    public RectTransform? rectTransform => transform as RectTransform;
 
     public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(gameObject);
 

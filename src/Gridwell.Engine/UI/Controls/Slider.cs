@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 
 namespace Gridwell.Engine.UI;
@@ -6,8 +5,8 @@ namespace Gridwell.Engine.UI;
 /// <summary>A value between a minimum and a maximum shown by a fill and a handle, set by pressing and dragging along it.</summary>
 public class Slider : Selectable, IPointerDownHandler, IDragHandler
 {
-    public RectTransform fillRect;
-    public RectTransform handleRect;
+    public RectTransform? fillRect;
+    public RectTransform? handleRect;
     public float minValue;
     public float maxValue = 1f;
     public bool wholeNumbers;
