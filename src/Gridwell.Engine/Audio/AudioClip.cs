@@ -1,4 +1,3 @@
-#nullable disable
 namespace Gridwell.Engine.Audio;
 
 /// <summary>A sound file by its place on disk; the back end loads its samples on first play.</summary>
@@ -18,7 +17,7 @@ public sealed class AudioClip
     }
 
     /// <summary>A clip for a sound file, or null when the file does not exist.</summary>
-    public static AudioClip FromFile(string filePath)
+    public static AudioClip? FromFile(string filePath)
     {
         if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return null;
         return new AudioClip(Path.GetFileNameWithoutExtension(filePath), filePath, WavLength.Read(filePath));

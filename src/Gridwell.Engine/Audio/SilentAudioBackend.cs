@@ -1,4 +1,3 @@
-#nullable disable
 namespace Gridwell.Engine.Audio;
 
 /// <summary>
@@ -33,7 +32,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         return v.id;
     }
 
-    Voice Find(int id)
+    Voice? Find(int id)
     {
         for (int i = 0; i < _voices.Count; i++) if (_voices[i].id == id) return _voices[i];
         return null;

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Globalization;
 using System.Text;
 
@@ -20,10 +19,10 @@ public static class EngineLog
     private static string BaseName => HostFacts.ProductName?.ToLowerInvariant() ?? "engine";
 
     private static readonly object _gate = new();
-    private static StreamWriter _file;
+    private static StreamWriter? _file;
 
     /// <summary>Raised for every line written, with the level and the stripped text; tests listen here.</summary>
-    public static event Action<LogLevel, string> LineWritten;
+    public static event Action<LogLevel, string>? LineWritten;
 
     /// <summary>False silences the console (tests keep their output readable); the file and listeners still get every line.</summary>
     public static bool ToConsole { get; set; } = true;
@@ -86,9 +85,9 @@ public static class EngineLog
     // Closes the file without flushing what it could not write: that would only fail again.
     private static void DropFileLocked()
     {
-        StreamWriter file = _file;
+        StreamWriter? file = _file;
         _file = null;
-        try { file.BaseStream.Dispose(); }
+        try { file?.BaseStream.Dispose(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
@@ -134,7 +133,7 @@ public static class EngineLog
     {
         // Scanned by hand: a regular expression would load the regex library into every process for one tag.
         if (text.IndexOf("color", StringComparison.OrdinalIgnoreCase) < 0) return text;
-        StringBuilder plain = null;
+        StringBuilder? plain = null;
         int copied = 0;
         for (int i = text.IndexOf('<'); i >= 0 && i < text.Length; i = text.IndexOf('<', i + 1))
         {

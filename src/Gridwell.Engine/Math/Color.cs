@@ -1,4 +1,3 @@
-#nullable disable
 using System.Globalization;
 
 namespace Gridwell.Engine;
@@ -48,7 +47,7 @@ public struct Color : IEquatable<Color>
     public static bool operator !=(Color x, Color y) => !(x == y);
 
     public readonly bool Equals(Color other) => this == other;
-    public override readonly bool Equals(object obj) => obj is Color other && this == other;
+    public override readonly bool Equals(object? obj) => obj is Color other && this == other;
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
 
     public override readonly string ToString() => string.Format(CultureInfo.InvariantCulture, "RGBA({0:F3}, {1:F3}, {2:F3}, {3:F3})", r, g, b, a);

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Globalization;
 using System.Numerics;
 
@@ -41,7 +40,7 @@ public struct Rect : IEquatable<Rect>
     public static bool operator ==(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
     public static bool operator !=(Rect a, Rect b) => !(a == b);
     public readonly bool Equals(Rect other) => this == other;
-    public override readonly bool Equals(object obj) => obj is Rect other && this == other;
+    public override readonly bool Equals(object? obj) => obj is Rect other && this == other;
     public override readonly int GetHashCode() => HashCode.Combine(x, y, width, height);
 
     public override readonly string ToString() =>

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Globalization;
 using System.Numerics;
 
@@ -42,7 +41,7 @@ public struct Vector2Int : IEquatable<Vector2Int>
     public static implicit operator Vector2(Vector2Int v) => new(v.x, v.y);
 
     public readonly bool Equals(Vector2Int other) => this == other;
-    public override readonly bool Equals(object obj) => obj is Vector2Int other && this == other;
+    public override readonly bool Equals(object? obj) => obj is Vector2Int other && this == other;
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
 
     public override readonly string ToString() =>

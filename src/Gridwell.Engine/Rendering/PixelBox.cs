@@ -1,4 +1,3 @@
-#nullable disable
 namespace Gridwell.Engine.Rendering;
 
 /// <summary>A rectangle of whole screen pixels, top-left origin: x0..x1 by y0..y1, the far edges excluded.</summary>
@@ -50,7 +49,7 @@ public readonly struct PixelBox : IEquatable<PixelBox>
         !IsEmpty && !o.IsEmpty && o.x0 < x1 + gap && x0 < o.x1 + gap && o.y0 < y1 + gap && y0 < o.y1 + gap;
 
     public bool Equals(PixelBox o) => x0 == o.x0 && y0 == o.y0 && x1 == o.x1 && y1 == o.y1;
-    public override bool Equals(object obj) => obj is PixelBox o && Equals(o);
+    public override bool Equals(object? obj) => obj is PixelBox o && Equals(o);
     public override int GetHashCode() => HashCode.Combine(x0, y0, x1, y1);
     public static bool operator ==(PixelBox a, PixelBox b) => a.Equals(b);
     public static bool operator !=(PixelBox a, PixelBox b) => !a.Equals(b);

@@ -29,7 +29,7 @@ public sealed class Sprite
     }
 
     /// <summary>The whole texture, centred pivot.</summary>
-    public static Sprite? Create(Texture2D texture, Vector4 border = default, float pixelsPerUnit = 100f)
+    public static Sprite? Create(Texture2D? texture, Vector4 border = default, float pixelsPerUnit = 100f)
         => texture == null ? null : new Sprite(texture, 0, 0, texture.width, texture.height, new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
 
     public bool HasBorder => border.X > 0 || border.Y > 0 || border.Z > 0 || border.W > 0;
