@@ -1,4 +1,3 @@
-#nullable disable
 namespace Gridwell.Engine.Audio;
 
 /// <summary>
@@ -7,7 +6,7 @@ namespace Gridwell.Engine.Audio;
 /// </summary>
 public class AudioSource : MonoBehaviour
 {
-    public AudioClip clip;
+    public AudioClip? clip;
     public bool loop;
     public bool playOnAwake;
     bool _muteValue;

@@ -1,4 +1,3 @@
-#nullable disable
 using Gridwell.Engine.Logging;
 using Raylib_cs;
 
@@ -57,7 +56,7 @@ public static class AudioSystem
         catch (IOException) { }
         catch (UnauthorizedAccessException) { return true; }
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
-        string run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        string? run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(run)
             && (File.Exists(Path.Combine(run, "pulse", "native")) || File.Exists(Path.Combine(run, "pipewire-0")));
     }

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Globalization;
 using System.Numerics;
 
@@ -37,7 +36,7 @@ public sealed class TextLayout
     public float PreferredHeight { get; private set; }
 
     /// <summary>Line height over font size.</summary>
-    public static float LineHeightEm(FontMetrics m)
+    public static float LineHeightEm(FontMetrics? m)
         => m == null ? 1.2f : (float)(m.Ascent - m.Descent + m.LineGap) / m.UnitsPerEm;
 
     public void Build(string text, bool rich, FontMetrics metrics, float fontSize, float lineSpacing,

@@ -1,4 +1,3 @@
-#nullable disable
 namespace Gridwell.Engine.Tweening;
 
 /// <summary>
@@ -8,16 +7,16 @@ namespace Gridwell.Engine.Tweening;
 /// </summary>
 public abstract class Tween
 {
-    internal object target;
+    internal object? target;
     internal float duration;
     internal float delay;
     internal int loops = 1;
     internal LoopType loopType;
     internal bool realTime;
     internal Ease ease = Ease.Unset;
-    internal AnimationCurve curve;
-    internal Action onStart, onUpdate, onStepComplete, onComplete, onKill;
-    internal Sequence parent;
+    internal AnimationCurve? curve;
+    internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
+    internal Sequence? parent;
 
     bool _started;
     bool _paused;
@@ -25,7 +24,7 @@ public abstract class Tween
     float _position;
     int _completedLoops;
 
-    public object Target => target;
+    public object? Target => target;
     public float Duration => duration;
     public float Delay => delay;
     public int Loops => loops;
