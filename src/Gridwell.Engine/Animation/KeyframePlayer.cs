@@ -10,7 +10,7 @@ namespace Gridwell.Engine.Animation;
 /// {"animations":[{"name":"burst","loop":false,"tracks":[{"path":"star","property":"Scale","keys":[[0,0],[0.2,1.2],[0.4,1]]}]}]}.
 /// Keys are joined by straight segments. A bad file or an unknown name is logged and plays nothing.
 /// </summary>
-public class KeyframePlayer : Animator
+internal class KeyframePlayer : Animator
 {
     Action _onDone;
     string _doneFor;

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Gridwell.Engine.Audio;
 
 /// <summary>The process's audio back end: raylib when a device opens, else silent.</summary>
-public static class AudioSystem
+internal static class AudioSystem
 {
     static IAudioBackend _backend = new SilentAudioBackend();
     static bool _deviceOpen;

@@ -7,7 +7,7 @@ namespace Gridwell.Engine.Audio;
 /// Sound through raylib: one-shots play on aliases of a clip's loaded samples so a clip can
 /// overlap itself; looping voices stream the file. Only made once the device is ready.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend
+internal sealed class RaylibAudioBackend : IAudioBackend
 {
     sealed class Voice
     {

@@ -3,7 +3,7 @@ using System.IO.Compression;
 namespace Gridwell.Engine;
 
 /// <summary>Writes plain RGBA images as PNG files, with no native library.</summary>
-public static class PngWriter
+internal static class PngWriter
 {
     private static readonly uint[] _crcTable = BuildCrcTable();
 

@@ -18,7 +18,7 @@ namespace Gridwell.Engine;
 /// <see cref="RedrawPolicy"/> decides which; call between BeginDrawing and EndDrawing, after the
 /// policy's BeginFrame.
 /// </summary>
-public static unsafe class RaylibDrawer
+internal static unsafe class RaylibDrawer
 {
     static readonly int[] _bakeSizes = { 24, 48, 96 };
 

@@ -11,7 +11,7 @@ namespace Gridwell.Engine;
 /// every <see cref="WholeFrameEvery"/>-th frame, draw it whole anyway. Knows nothing of the window
 /// library, so its decisions can be tested on their own.
 /// </summary>
-public sealed class RedrawPolicy
+internal sealed class RedrawPolicy
 {
     /// <summary>Every so often a frame is drawn whole anyway, so pixels a driver lost without telling come back.</summary>
     public const int WholeFrameEvery = 120;

@@ -1,7 +1,7 @@
 namespace Gridwell.Engine;
 
 /// <summary>Float helpers in the forms game code expects.</summary>
-public static class Mathf
+internal static class Mathf
 {
     public const float PI = MathF.PI;
     public const float Deg2Rad = MathF.PI / 180f;

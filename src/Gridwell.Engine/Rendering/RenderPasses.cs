@@ -6,7 +6,7 @@ namespace Gridwell.Engine.Rendering;
 /// What the window draws each frame: after clearing to <see cref="clearColor"/> the back end
 /// calls every pass in order (lowest first). The headless back end draws nothing.
 /// </summary>
-public static class RenderPasses
+internal static class RenderPasses
 {
     public sealed class Pass
     {

@@ -1,7 +1,7 @@
 namespace Gridwell.Engine.Tweening;
 
 /// <summary>The easing formulas: a fraction 0..1 of time to a fraction of the way.</summary>
-public static class EaseFunctions
+internal static class EaseFunctions
 {
     const float BackOvershoot = 1.70158f;
 

@@ -1,7 +1,7 @@
 namespace Gridwell.Engine.UI;
 
 /// <summary>Typed characters and editing keys of the frame, filled by the window back end (or a test).</summary>
-public static class TextInput
+internal static class TextInput
 {
     static readonly Queue<char> _typed = new Queue<char>();
 

@@ -8,7 +8,7 @@ namespace Gridwell.Engine.UI;
 /// interface object under it. A drag begins once the pointer has moved <see cref="dragThreshold"/>
 /// pixels from the press; a drag takes the click away.
 /// </summary>
-public static class EventSystem
+internal static class EventSystem
 {
     public static float dragThreshold = 10f;
     /// <summary>False ignores the pointer (for example while a scene loads).</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gridwell.Engine.UI;
 
 /// <summary>Flat (x, y) transforms of the hierarchy: position, z-rotation and scale, parents first.</summary>
-public static class TransformMath
+internal static class TransformMath
 {
     public static Matrix3x2 Local(Transform t)
     {
