@@ -20,19 +20,19 @@ public class Animator : MonoBehaviour
     AnimationClip? _current;
     float _time;
 
-    public AnimationClip? currentClip => _current;
+    internal AnimationClip? currentClip => _current;
     public bool isPlaying => _current != null;
-    public float normalizedTime => _current == null || _current.length <= 0f ? 0f : _time / _current.length;
+    internal float normalizedTime => _current == null || _current.length <= 0f ? 0f : _time / _current.length;
 
     public void AddClip(AnimationClip clip)
     {
         if (clip != null) _clips[clip.name] = clip;
     }
 
-    public bool HasClip(string name) => name != null && _clips.ContainsKey(name);
+    internal bool HasClip(string name) => name != null && _clips.ContainsKey(name);
 
     /// <summary>Makes a trigger start a clip (a trigger named like a clip starts it without this).</summary>
-    public void MapTrigger(string trigger, string clipName) => _triggers[trigger] = clipName;
+    internal void MapTrigger(string trigger, string clipName) => _triggers[trigger] = clipName;
 
     public void SetTrigger(string trigger)
     {
@@ -46,7 +46,7 @@ public class Animator : MonoBehaviour
         Play(clip);
     }
 
-    public void ResetTrigger(string trigger) { }
+    internal void ResetTrigger(string trigger) { }
 
     /// <summary>Starts a clip from its beginning; answers false for an unknown name (logged).</summary>
     public bool Play(string clipName)

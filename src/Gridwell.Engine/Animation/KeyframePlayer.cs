@@ -82,14 +82,14 @@ internal class KeyframePlayer : Animator
     }
 
     /// <summary>Reads the animations of the JSON text asset at a resource path; a missing one is logged.</summary>
-    public int LoadFromPath(string path)
+    internal int LoadFromPath(string path)
     {
         TextAsset asset = Resources.Load<TextAsset>(path);
         return asset == null ? 0 : Load(asset.text, path);
     }
 
     /// <summary>Plays one animation once; the callback runs when it ends (not for an unknown name).</summary>
-    public bool PlayOnce(string name, Action onComplete = null)
+    internal bool PlayOnce(string name, Action onComplete = null)
     {
         if (!Play(name)) return false;
         _doneFor = name;

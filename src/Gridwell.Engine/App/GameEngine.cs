@@ -21,8 +21,8 @@ public static class GameEngine
     private static bool _seenFocus;
     private static bool _inFrame;
 
-    public static IEngineBackend Backend { get; private set; }
-    public static bool IsRunning { get; private set; }
+    internal static IEngineBackend Backend { get; private set; }
+    internal static bool IsRunning { get; private set; }
 
     /// <summary>When above 0, the loop quits (with the quit notice) once this many seconds of unscaled time have run.</summary>
     public static float StopAfterSeconds { get; set; }
@@ -81,7 +81,7 @@ public static class GameEngine
     /// <summary>Finishes the current frame (drawing it), then quits.</summary>
     internal static void RequestQuit() => _quitRequested = true;
 
-    public static void RunFrame()
+    internal static void RunFrame()
     {
         if (!IsRunning || _inFrame) return;
         _inFrame = true;

@@ -26,7 +26,7 @@ public class AudioSource : MonoBehaviour
         }
     }
 
-    public bool mute
+    internal bool mute
     {
         get => _muteValue;
         set

@@ -9,14 +9,14 @@ internal static class AudioSystem
     static IAudioBackend _backend = new SilentAudioBackend();
     static bool _deviceOpen;
 
-    public static IAudioBackend Backend
+    internal static IAudioBackend Backend
     {
         get => _backend;
         set => _backend = value ?? new SilentAudioBackend();
     }
 
     /// <summary>Opens the audio device; without one the game goes on in silence.</summary>
-    public static void OpenDevice()
+    internal static void OpenDevice()
     {
         if (_deviceOpen) return;
         // Probing a machine without sound makes the system's audio library print errors of its own.
@@ -63,7 +63,7 @@ internal static class AudioSystem
 
     public static void Update(float unscaledDeltaTime) => _backend.Update(unscaledDeltaTime);
 
-    public static void CloseDevice()
+    internal static void CloseDevice()
     {
         _backend.Shutdown();
         if (_deviceOpen)

@@ -36,7 +36,7 @@ internal static class PngWriter
     }
 
     /// <summary>An image of one colour.</summary>
-    public static void WriteSolid(string path, int width, int height, Color color)
+    internal static void WriteSolid(string path, int width, int height, Color color)
     {
         byte r = ToByte(color.r), g = ToByte(color.g), b = ToByte(color.b), a = ToByte(color.a);
         var rgba = new byte[width * height * 4];

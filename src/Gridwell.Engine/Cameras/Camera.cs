@@ -44,7 +44,7 @@ public class Camera : MonoBehaviour
         }
     }
 
-    public static IReadOnlyList<Camera> allCameras => _cameras;
+    internal static IReadOnlyList<Camera> allCameras => _cameras;
 
     public override void OnEnable()
     {
@@ -62,7 +62,7 @@ public class Camera : MonoBehaviour
     }
 
     /// <summary>World units per screen pixel.</summary>
-    public float UnitsPerPixel => 2f * orthographicSize / PixelHeight;
+    internal float UnitsPerPixel => 2f * orthographicSize / PixelHeight;
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
@@ -79,7 +79,7 @@ public class Camera : MonoBehaviour
         return new Vector3((screen.X - PixelWidth / 2f) * upp + c.X, (screen.Y - PixelHeight / 2f) * upp + c.Y, c.Z + screen.Z);
     }
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
+    internal Vector3 WorldToViewportPoint(Vector3 world)
     {
         Vector3 s = WorldToScreenPoint(world);
         return new Vector3(s.X / PixelWidth, s.Y / PixelHeight, s.Z);

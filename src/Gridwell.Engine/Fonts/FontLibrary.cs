@@ -37,7 +37,7 @@ public static class FontLibrary
     /// <summary>The face the host names for a language; null when it names none.</summary>
     public static FontAsset? ForLanguage(SystemLanguage language) => FaceForLanguage is null ? null : Get(FaceForLanguage(language));
 
-    public static IEnumerable<FontAsset> Loaded => _loaded.Values;
+    internal static IEnumerable<FontAsset> Loaded => _loaded.Values;
 
     public static void Reset()
     {

@@ -54,10 +54,10 @@ public sealed class InputScript
 
     private readonly List<Event> _events = new();
 
-    public IReadOnlyList<Event> Events => _events;
+    internal IReadOnlyList<Event> Events => _events;
 
     /// <summary>Lines that could not be read, as "line N: reason".</summary>
-    public List<string> Errors { get; } = new();
+    internal List<string> Errors { get; } = new();
 
     public static InputScript Parse(string? text, string source = "input script")
     {

@@ -31,7 +31,7 @@ public static class EngineLog
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Clock of the line stamps; replaceable so tests get stable text.</summary>
-    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    internal static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warn(string text) => Write(LogLevel.Warn, text);
@@ -99,7 +99,7 @@ public static class EngineLog
     /// log's own lines use) are written as escapes, so outside text can never forge a line or
     /// drive the terminal.
     /// </summary>
-    public static string EscapeControls(string text)
+    internal static string EscapeControls(string text)
     {
         int i = 0;
         while (i < text.Length && !NeedsEscape(text[i])) i++;
@@ -120,7 +120,7 @@ public static class EngineLog
     private static bool NeedsEscape(char c) =>
         (c < ' ' && c != '\t') || (c >= '\u007F' && c <= '\u009F') || c == '\u2028' || c == '\u2029';
 
-    public static string LevelName(LogLevel level) => level switch
+    internal static string LevelName(LogLevel level) => level switch
     {
         LogLevel.Info => "INFO",
         LogLevel.Warn => "WARN",

@@ -22,7 +22,7 @@ public struct Vector2Int : IEquatable<Vector2Int>
     public static Vector2Int left => new(-1, 0);
     public static Vector2Int right => new(1, 0);
 
-    public readonly int sqrMagnitude => x * x + y * y;
+    internal readonly int sqrMagnitude => x * x + y * y;
     public readonly float magnitude => MathF.Sqrt(sqrMagnitude);
 
     public void Set(int newX, int newY)

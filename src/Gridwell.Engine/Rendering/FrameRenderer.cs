@@ -18,7 +18,7 @@ public static class FrameRenderer
     public static DrawList Current => _list;
 
     /// <summary>Background colour of the first camera that clears, else black.</summary>
-    public static Color ClearColor { get; private set; } = new Color(0f, 0f, 0f, 1f);
+    internal static Color ClearColor { get; private set; } = new Color(0f, 0f, 0f, 1f);
 
     public static DrawList Build()
     {

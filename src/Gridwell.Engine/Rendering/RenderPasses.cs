@@ -26,7 +26,7 @@ internal static class RenderPasses
     private static readonly Color _defaultClear = new(0.12f, 0.15f, 0.24f, 1f);
 
     /// <summary>The background colour behind everything drawn.</summary>
-    public static Color clearColor { get; set; } = _defaultClear;
+    internal static Color clearColor { get; set; } = _defaultClear;
 
     public static IReadOnlyList<Pass> All => _passes;
 

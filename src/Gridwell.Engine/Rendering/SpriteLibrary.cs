@@ -30,7 +30,7 @@ public static class SpriteLibrary
     }
 
     /// <summary>Every registered path directly in a folder ("a/b" holds "a/b/c", not "a/b/c/d").</summary>
-    public static IEnumerable<string> PathsIn(string folder)
+    internal static IEnumerable<string> PathsIn(string folder)
     {
         string prefix = string.IsNullOrEmpty(folder) ? "" : folder.TrimEnd('/') + "/";
         foreach (var key in _builders.Keys)

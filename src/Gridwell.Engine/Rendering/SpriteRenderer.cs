@@ -27,7 +27,7 @@ public class SpriteRenderer : MonoBehaviour
     internal static void ResetAll() => _renderers.Clear();
 
     /// <summary>The drawn rectangle in local space (world units).</summary>
-    public Rect LocalRect
+    internal Rect LocalRect
     {
         get
         {

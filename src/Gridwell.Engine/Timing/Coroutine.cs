@@ -30,5 +30,5 @@ public sealed class Coroutine : YieldInstruction
     }
 
     /// <summary>True once the coroutine has ended, by finishing, by being stopped or with its owner.</summary>
-    public bool isDone => Done;
+    internal bool isDone => Done;
 }

@@ -33,7 +33,7 @@ public abstract class CustomYieldInstruction : YieldInstruction
 internal sealed class WaitUntil : CustomYieldInstruction
 {
     private readonly Func<bool> _predicate;
-    public WaitUntil(Func<bool> predicate) => _predicate = predicate;
+    internal WaitUntil(Func<bool> predicate) => _predicate = predicate;
     public override bool keepWaiting => _predicate is not null && !_predicate();
 }
 

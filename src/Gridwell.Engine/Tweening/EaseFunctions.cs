@@ -5,7 +5,7 @@ internal static class EaseFunctions
 {
     const float BackOvershoot = 1.70158f;
 
-    public static float Evaluate(Ease ease, float t)
+    internal static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;

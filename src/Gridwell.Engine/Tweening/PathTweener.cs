@@ -30,7 +30,7 @@ public sealed class PathTweener : Tween
     }
 
     /// <summary>The point a fraction of the way along the path.</summary>
-    public Vector3 PointAt(float fraction)
+    internal Vector3 PointAt(float fraction)
     {
         int last = _points.Length - 1;
         if (last == 0) return _points[0];

@@ -26,19 +26,19 @@ public abstract class Tween
 
     public object? Target => target;
     public float Duration => duration;
-    public float Delay => delay;
-    public int Loops => loops;
-    public bool IsRealTime => realTime;
+    internal float Delay => delay;
+    internal int Loops => loops;
+    internal bool IsRealTime => realTime;
     public bool IsActive { get; private set; } = true;
     public bool IsComplete { get; private set; }
     public bool IsPlaying => IsActive && !_paused && !IsComplete;
-    public int CompletedLoops => _completedLoops;
+    internal int CompletedLoops => _completedLoops;
 
     /// <summary>Time played since the delay ended, over all loops.</summary>
-    public float Elapsed => _completedLoops * duration + _position;
+    internal float Elapsed => _completedLoops * duration + _position;
 
     /// <summary>Delay plus every loop; infinite loops count once.</summary>
-    public float FullDuration => delay + duration * (loops < 0 ? 1 : Math.Max(1, loops));
+    internal float FullDuration => delay + duration * (loops < 0 ? 1 : Math.Max(1, loops));
 
     public void Pause() => _paused = true;
     public void Play() => _paused = false;
@@ -53,7 +53,7 @@ public abstract class Tween
     }
 
     /// <summary>Jumps to the end (of the current cycle for endless loops) and calls the completion.</summary>
-    public void Complete()
+    internal void Complete()
     {
         if (!IsActive || IsComplete) return;
         EnsureStarted();

@@ -23,8 +23,8 @@ public sealed class Tweener<T> : Tween
         this._snap = snap;
     }
 
-    public T StartValue => _startValue;
-    public T EndValue => _endValue;
+    internal T StartValue => _startValue;
+    internal T EndValue => _endValue;
 
     /// <summary>Starts from the given value instead of the one the getter reads.</summary>
     public Tweener<T> From(T from)

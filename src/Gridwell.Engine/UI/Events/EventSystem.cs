@@ -10,7 +10,7 @@ namespace Gridwell.Engine.UI;
 /// </summary>
 internal static class EventSystem
 {
-    public static float dragThreshold = 10f;
+    internal static float dragThreshold = 10f;
     /// <summary>False ignores the pointer (for example while a scene loads).</summary>
     public static bool enabled = true;
 
@@ -22,7 +22,7 @@ internal static class EventSystem
     public static PointerEventData Current => _data;
 
     /// <summary>True when an interface object lies under the screen point, pressed or not.</summary>
-    public static bool IsPointerOverObject(Vector2 screenPoint) => UiRaycaster.RaycastTop(screenPoint, _hits) != null;
+    internal static bool IsPointerOverObject(Vector2 screenPoint) => UiRaycaster.RaycastTop(screenPoint, _hits) != null;
 
     /// <summary>
     /// Reads the mouse once per frame. The frame loop calls it at its input step, after the fixed

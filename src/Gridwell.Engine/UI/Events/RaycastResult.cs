@@ -6,7 +6,7 @@ namespace Gridwell.Engine.UI;
 public struct RaycastResult
 {
     public GameObject? gameObject;
-    public Graphic? graphic;
+    internal Graphic? graphic;
     public Camera? camera;
     public int depth;
 

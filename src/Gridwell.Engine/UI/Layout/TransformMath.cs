@@ -14,7 +14,7 @@ internal static class TransformMath
     }
 
     /// <summary>Local (x, y) to world (x, y), as v * M.</summary>
-    public static Matrix3x2 LocalToWorld(Transform t)
+    internal static Matrix3x2 LocalToWorld(Transform t)
     {
         Matrix3x2 m = Matrix3x2.Identity;
         for (Transform c = t; c != null; c = c.parent) m *= Local(c);
