@@ -14,7 +14,7 @@ public static class Screen
     /// <summary>Resizes the window (and enters or leaves full screen); the new size holds from now on.</summary>
     public static void SetResolution(int newWidth, int newHeight, bool fullscreen)
     {
-        IEngineBackend backend = GameEngine.Backend;
+        IEngineBackend? backend = GameEngine.Backend;
         if (backend == null) return;
         backend.SetResolution(newWidth, newHeight, fullscreen);
         width = backend.Width;
