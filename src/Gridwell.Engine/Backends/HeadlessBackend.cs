@@ -44,7 +44,7 @@ public sealed class HeadlessBackend : IEngineBackend
         return FrameTime;
     }
 
-    public void Render(string screenshotPath)
+    public void Render(string? screenshotPath)
     {
         if (screenshotPath is null) return;
         try
