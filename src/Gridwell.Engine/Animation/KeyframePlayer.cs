@@ -1,4 +1,3 @@
-#nullable disable
 using System.Text.Json;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Tweening;
@@ -12,8 +11,8 @@ namespace Gridwell.Engine.Animation;
 /// </summary>
 internal class KeyframePlayer : Animator
 {
-    Action _onDone;
-    string _doneFor;
+    Action? _onDone;
+    string? _doneFor;
 
     protected override void OnClipEnded(string name)
     {
@@ -53,17 +52,17 @@ internal class KeyframePlayer : Animator
         }
     }
 
-    static AnimationClip ReadClip(JsonElement a)
+    static AnimationClip? ReadClip(JsonElement a)
     {
         if (a.ValueKind != JsonValueKind.Object || !a.TryGetProperty("name", out var nameEl) || nameEl.ValueKind != JsonValueKind.String) return null;
         bool loop = a.TryGetProperty("loop", out var l) && l.ValueKind == JsonValueKind.True;
-        var clip = new AnimationClip(nameEl.GetString(), 0f, loop);
+        var clip = new AnimationClip(nameEl.GetString() ?? "", 0f, loop);
         if (a.TryGetProperty("duration", out var d) && d.ValueKind == JsonValueKind.Number) clip.length = (float)d.GetDouble();
         if (!a.TryGetProperty("tracks", out var tracks) || tracks.ValueKind != JsonValueKind.Array) return clip;
         foreach (var t in tracks.EnumerateArray())
         {
             if (t.ValueKind != JsonValueKind.Object) continue;
-            string path = t.TryGetProperty("path", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : "";
+            string path = t.TryGetProperty("path", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() ?? "" : "";
             if (!t.TryGetProperty("property", out var prop) || prop.ValueKind != JsonValueKind.String ||
                 !Enum.TryParse(prop.GetString(), true, out AnimatedProperty property)) continue;
             if (!t.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Array) continue;
@@ -89,7 +88,7 @@ internal class KeyframePlayer : Animator
     }
 
     /// <summary>Plays one animation once; the callback runs when it ends (not for an unknown name).</summary>
-    internal bool PlayOnce(string name, Action onComplete = null)
+    internal bool PlayOnce(string name, Action? onComplete = null)
     {
         if (!Play(name)) return false;
         _doneFor = name;

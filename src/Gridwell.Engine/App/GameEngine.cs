@@ -179,11 +179,11 @@ public static class GameEngine
 
     private static void RunHook(LifecycleHooks hook)
     {
-        List<MonoBehaviour> list = EngineState.Behaviours;
+        List<MonoBehaviour?> list = EngineState.Behaviours;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            MonoBehaviour mb = list[i];
+            MonoBehaviour? mb = list[i];
             if (mb is null || !mb._started || !mb._live || (mb._hooks & hook) == 0) continue;
             try
             {
@@ -232,11 +232,11 @@ public static class GameEngine
 
     private static void Notify(LifecycleHooks hook, bool value)
     {
-        List<MonoBehaviour> list = EngineState.Behaviours;
+        List<MonoBehaviour?> list = EngineState.Behaviours;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            MonoBehaviour mb = list[i];
+            MonoBehaviour? mb = list[i];
             if (mb is null || mb._destroyed || !mb._gameObject._activeInHierarchy || (mb._hooks & hook) == 0) continue;
             try
             {
@@ -299,7 +299,7 @@ public static class GameEngine
         ScreenshotPath = null;
         PendingScreenshot = null;
         foreach (GameObject root in SceneManager.AllRoots()) ObjectLifecycle.MarkDestroyedSilently(root);
-        foreach (MonoBehaviour mb in EngineState.Behaviours)
+        foreach (MonoBehaviour? mb in EngineState.Behaviours)
             if (mb is not null) mb._destroyed = true;
         EngineState.Reset();
         Scheduler.Reset();
