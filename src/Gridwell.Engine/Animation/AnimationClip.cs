@@ -10,15 +10,15 @@ public sealed class AnimationClip
     public sealed class Track
     {
         /// <summary>Child path from the animated object ("" for the object itself).</summary>
-        public string path;
+        public string path = "";
         public AnimatedProperty property;
-        public AnimationCurve curve;
+        public AnimationCurve curve = new AnimationCurve();
     }
 
     public readonly string name;
     public float length;
     public bool loop;
-    public readonly List<Track> tracks = new List<Track>();
+    internal readonly List<Track> tracks = new List<Track>();
     readonly List<(float time, Action call)> _events = new List<(float, Action)>();
 
     public AnimationClip(string name, float length, bool loop = false)
@@ -35,7 +35,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    public AnimationClip AddEvent(float time, Action call)
+    internal AnimationClip AddEvent(float time, Action call)
     {
         if (call != null) _events.Add((time, call));
         return this;
@@ -48,12 +48,12 @@ public sealed class AnimationClip
     }
 
     /// <summary>Writes every track's value at a time.</summary>
-    public void Sample(Transform root, float time)
+    internal void Sample(Transform root, float time)
     {
         for (int i = 0; i < tracks.Count; i++)
         {
             Track tr = tracks[i];
-            Transform t = tr.path.Length == 0 ? root : root.Find(tr.path);
+            Transform? t = tr.path.Length == 0 ? root : root.Find(tr.path);
             if (t == null) continue;
             float v = tr.curve.Evaluate(time);
             switch (tr.property)

@@ -15,24 +15,24 @@ public class Animator : MonoBehaviour
     /// <summary>Plays in real time, so a paused game still animates its dialogs.</summary>
     public bool unscaledTime;
     /// <summary>Called with the clip's name when a clip that does not loop reaches its end.</summary>
-    public event Action<string> ClipEnded;
+    public event Action<string>? ClipEnded;
 
-    AnimationClip _current;
+    AnimationClip? _current;
     float _time;
 
-    public AnimationClip currentClip => _current;
+    internal AnimationClip? currentClip => _current;
     public bool isPlaying => _current != null;
-    public float normalizedTime => _current == null || _current.length <= 0f ? 0f : _time / _current.length;
+    internal float normalizedTime => _current == null || _current.length <= 0f ? 0f : _time / _current.length;
 
     public void AddClip(AnimationClip clip)
     {
         if (clip != null) _clips[clip.name] = clip;
     }
 
-    public bool HasClip(string name) => name != null && _clips.ContainsKey(name);
+    internal bool HasClip(string name) => name != null && _clips.ContainsKey(name);
 
     /// <summary>Makes a trigger start a clip (a trigger named like a clip starts it without this).</summary>
-    public void MapTrigger(string trigger, string clipName) => _triggers[trigger] = clipName;
+    internal void MapTrigger(string trigger, string clipName) => _triggers[trigger] = clipName;
 
     public void SetTrigger(string trigger)
     {
@@ -46,7 +46,7 @@ public class Animator : MonoBehaviour
         Play(clip);
     }
 
-    public void ResetTrigger(string trigger) { }
+    internal void ResetTrigger(string trigger) { }
 
     /// <summary>Starts a clip from its beginning; answers false for an unknown name (logged).</summary>
     public bool Play(string clipName)
@@ -73,7 +73,7 @@ public class Animator : MonoBehaviour
     /// <summary>Advances the playing clip; the frame loop calls it through Update.</summary>
     public void Step(float dt)
     {
-        AnimationClip clip = _current;
+        AnimationClip? clip = _current;
         if (clip == null) return;
         float before = _time;
         _time += dt * speed;

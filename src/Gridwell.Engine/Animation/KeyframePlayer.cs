@@ -9,10 +9,10 @@ namespace Gridwell.Engine.Animation;
 /// {"animations":[{"name":"burst","loop":false,"tracks":[{"path":"star","property":"Scale","keys":[[0,0],[0.2,1.2],[0.4,1]]}]}]}.
 /// Keys are joined by straight segments. A bad file or an unknown name is logged and plays nothing.
 /// </summary>
-public class KeyframePlayer : Animator
+internal class KeyframePlayer : Animator
 {
-    Action _onDone;
-    string _doneFor;
+    Action? _onDone;
+    string? _doneFor;
 
     protected override void OnClipEnded(string name)
     {
@@ -52,17 +52,17 @@ public class KeyframePlayer : Animator
         }
     }
 
-    static AnimationClip ReadClip(JsonElement a)
+    static AnimationClip? ReadClip(JsonElement a)
     {
         if (a.ValueKind != JsonValueKind.Object || !a.TryGetProperty("name", out var nameEl) || nameEl.ValueKind != JsonValueKind.String) return null;
         bool loop = a.TryGetProperty("loop", out var l) && l.ValueKind == JsonValueKind.True;
-        var clip = new AnimationClip(nameEl.GetString(), 0f, loop);
+        var clip = new AnimationClip(nameEl.GetString() ?? "", 0f, loop);
         if (a.TryGetProperty("duration", out var d) && d.ValueKind == JsonValueKind.Number) clip.length = (float)d.GetDouble();
         if (!a.TryGetProperty("tracks", out var tracks) || tracks.ValueKind != JsonValueKind.Array) return clip;
         foreach (var t in tracks.EnumerateArray())
         {
             if (t.ValueKind != JsonValueKind.Object) continue;
-            string path = t.TryGetProperty("path", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : "";
+            string path = t.TryGetProperty("path", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() ?? "" : "";
             if (!t.TryGetProperty("property", out var prop) || prop.ValueKind != JsonValueKind.String ||
                 !Enum.TryParse(prop.GetString(), true, out AnimatedProperty property)) continue;
             if (!t.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Array) continue;
@@ -81,14 +81,14 @@ public class KeyframePlayer : Animator
     }
 
     /// <summary>Reads the animations of the JSON text asset at a resource path; a missing one is logged.</summary>
-    public int LoadFromPath(string path)
+    internal int LoadFromPath(string path)
     {
         TextAsset asset = Resources.Load<TextAsset>(path);
         return asset == null ? 0 : Load(asset.text, path);
     }
 
     /// <summary>Plays one animation once; the callback runs when it ends (not for an unknown name).</summary>
-    public bool PlayOnce(string name, Action onComplete = null)
+    internal bool PlayOnce(string name, Action? onComplete = null)
     {
         if (!Play(name)) return false;
         _doneFor = name;

@@ -20,17 +20,17 @@ public static class Application
 
     public static bool isFocused { get; internal set; } = true;
     public static bool isPlaying => GameEngine.IsRunning;
-    public static bool isEditor => false;
-    public static bool runInBackground { get; set; }
+    internal static bool isEditor => false;
+    internal static bool runInBackground { get; set; }
 
     /// <summary>Asks the loop to finish the current frame, send the quit notice and stop.</summary>
     public static void Quit() => GameEngine.RequestQuit();
 
     /// <summary>Raised once when the program is about to quit, after the behaviours' quit notice.</summary>
-    public static event Action quitting;
+    public static event Action? quitting;
 
     public static string persistentDataPath => DataFolder.Path;
-    public static string streamingAssetsPath => Resources.ContentRoot;
+    internal static string streamingAssetsPath => Resources.ContentRoot;
 
     /// <summary>The desktop build reports the player of its operating system.</summary>
     public static RuntimePlatform platform => _platformOverride ?? HostPlatform();
@@ -38,10 +38,10 @@ public static class Application
     /// <summary>The reachability a phone platform reports; desktops have no such answer and say a local network.</summary>
     public static NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 
-    public static bool isMobilePlatform => platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
+    internal static bool isMobilePlatform => platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
     /// <summary>Makes <see cref="platform"/> report another platform (null: the real one); for tests and tools.</summary>
-    public static void OverridePlatform(RuntimePlatform? platform) => _platformOverride = platform;
+    internal static void OverridePlatform(RuntimePlatform? platform) => _platformOverride = platform;
 
     public static SystemLanguage systemLanguage => _languageOverride ?? LanguageOf(CultureInfo.CurrentUICulture);
 
@@ -59,12 +59,12 @@ public static class Application
 
     private static string EntryVersion()
     {
-        Version v = Assembly.GetEntryAssembly()?.GetName().Version;
+        Version? v = Assembly.GetEntryAssembly()?.GetName().Version;
         return v is null ? "1.0.0" : v.Major.ToString(CultureInfo.InvariantCulture) + "." + v.Minor.ToString(CultureInfo.InvariantCulture) + "." + Math.Max(0, v.Build).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The language enumeration value of a culture ("zh-Hant" and "zh-TW" are traditional Chinese).</summary>
-    public static SystemLanguage LanguageOf(CultureInfo culture)
+    internal static SystemLanguage LanguageOf(CultureInfo culture)
     {
         if (culture is null || string.IsNullOrEmpty(culture.Name)) return SystemLanguage.Unknown;
         string name = culture.Name;

@@ -14,26 +14,26 @@ public static class GameEngine
 {
     private const int MaxFixedStepsPerFrame = 8;
 
-    private static InputScriptPlayer _script;
+    private static InputScriptPlayer? _script;
     private static bool _quitRequested;
     private static bool _inBackground;
     private static bool _seenFocus;
     private static bool _inFrame;
 
-    public static IEngineBackend Backend { get; private set; }
-    public static bool IsRunning { get; private set; }
+    internal static IEngineBackend? Backend { get; private set; }
+    internal static bool IsRunning { get; private set; }
 
     /// <summary>When above 0, the loop quits (with the quit notice) once this many seconds of unscaled time have run.</summary>
     public static float StopAfterSeconds { get; set; }
 
     /// <summary>When set, the last frame before quitting is written there as a PNG.</summary>
-    public static string ScreenshotPath { get; set; }
+    public static string? ScreenshotPath { get; set; }
 
     /// <summary>A screenshot asked for by the input script, written when this frame is drawn.</summary>
-    internal static string PendingScreenshot { get; set; }
+    internal static string? PendingScreenshot { get; set; }
 
     /// <summary>Opens the back end and makes the loop ready for frames; an input script, when given, drives the pointer.</summary>
-    public static void Start(IEngineBackend backend, InputScript script = null)
+    public static void Start(IEngineBackend backend, InputScript? script = null)
     {
         if (IsRunning)
         {
@@ -53,7 +53,7 @@ public static class GameEngine
     }
 
     /// <summary>Runs frames until the program quits; <paramref name="setup"/> runs once before the first frame.</summary>
-    public static void Run(IEngineBackend backend, InputScript script, Action setup)
+    public static void Run(IEngineBackend backend, InputScript? script, Action? setup)
     {
         Start(backend, script);
         try { setup?.Invoke(); }
@@ -80,18 +80,19 @@ public static class GameEngine
     /// <summary>Finishes the current frame (drawing it), then quits.</summary>
     internal static void RequestQuit() => _quitRequested = true;
 
-    public static void RunFrame()
+    internal static void RunFrame()
     {
-        if (!IsRunning || _inFrame) return;
+        IEngineBackend? backend = Backend;
+        if (!IsRunning || _inFrame || backend is null) return;
         _inFrame = true;
         try
         {
             Input.BeginFrame();
-            float delta = Backend.BeginFrame(_script is not null);
-            Screen.width = Backend.Width;
-            Screen.height = Backend.Height;
+            float delta = backend.BeginFrame(_script is not null);
+            Screen.width = backend.Width;
+            Screen.height = backend.Height;
             CheckBackground();
-            Time.BeginFrame(delta, Backend.RealtimeSinceStartup);
+            Time.BeginFrame(delta, backend.RealtimeSinceStartup);
             _script?.Apply(Time.unscaledTime, Screen.width, Screen.height);
 
             SceneManager.ProcessPending();
@@ -104,11 +105,12 @@ public static class GameEngine
             Scheduler.RunCoroutines();
             RunHook(LifecycleHooks.LateUpdate);
 
-            bool last = _quitRequested || Backend.CloseRequested
+            bool last = _quitRequested || backend.CloseRequested
                 || StopAfterSeconds > 0f && Time.unscaledTimeAsDouble >= StopAfterSeconds - 1e-6;
-            string shot = last && ScreenshotPath is not null ? ScreenshotPath : PendingScreenshot;
-            Backend.Render(shot);
-            if (PendingScreenshot is not null && shot != PendingScreenshot) CopyShot(shot, PendingScreenshot);
+            string? pending = PendingScreenshot;
+            string? shot = last && ScreenshotPath is not null ? ScreenshotPath : pending;
+            backend.Render(shot);
+            if (pending is not null && shot is not null && shot != pending) CopyShot(shot, pending);
             PendingScreenshot = null;
             Scheduler.RunEndOfFrame();
             ObjectLifecycle.FlushQueue();
@@ -177,11 +179,11 @@ public static class GameEngine
 
     private static void RunHook(LifecycleHooks hook)
     {
-        List<MonoBehaviour> list = EngineState.Behaviours;
+        List<MonoBehaviour?> list = EngineState.Behaviours;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            MonoBehaviour mb = list[i];
+            MonoBehaviour? mb = list[i];
             if (mb is null || !mb._started || !mb._live || (mb._hooks & hook) == 0) continue;
             try
             {
@@ -200,10 +202,12 @@ public static class GameEngine
 
     private static void CheckBackground()
     {
-        bool focused = Backend.Focused;
+        IEngineBackend? backend = Backend;
+        if (backend is null) return;
+        bool focused = backend.Focused;
         if (focused) _seenFocus = true;
         // Some displays never give the window focus; only a focus that was had can be lost.
-        bool background = Backend.Minimized || _seenFocus && !focused;
+        bool background = backend.Minimized || _seenFocus && !focused;
         SetBackground(background);
     }
 
@@ -228,11 +232,11 @@ public static class GameEngine
 
     private static void Notify(LifecycleHooks hook, bool value)
     {
-        List<MonoBehaviour> list = EngineState.Behaviours;
+        List<MonoBehaviour?> list = EngineState.Behaviours;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            MonoBehaviour mb = list[i];
+            MonoBehaviour? mb = list[i];
             if (mb is null || mb._destroyed || !mb._gameObject._activeInHierarchy || (mb._hooks & hook) == 0) continue;
             try
             {
@@ -295,7 +299,7 @@ public static class GameEngine
         ScreenshotPath = null;
         PendingScreenshot = null;
         foreach (GameObject root in SceneManager.AllRoots()) ObjectLifecycle.MarkDestroyedSilently(root);
-        foreach (MonoBehaviour mb in EngineState.Behaviours)
+        foreach (MonoBehaviour? mb in EngineState.Behaviours)
             if (mb is not null) mb._destroyed = true;
         EngineState.Reset();
         Scheduler.Reset();

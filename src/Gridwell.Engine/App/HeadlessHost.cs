@@ -15,7 +15,7 @@ public sealed class HeadlessHost : IDisposable
         _script = script;
     }
 
-    public HeadlessBackend Backend { get; }
+    internal HeadlessBackend Backend { get; }
 
     public void Step(int frames = 1)
     {
@@ -44,7 +44,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void PointerDown(float x, float y) => Queue(InputScript.Kind.Press, x, y, KeyCode.None);
     public void PointerMove(float x, float y) => Queue(InputScript.Kind.Move, x, y, KeyCode.None);
-    public void PointerUp(float x, float y) => Queue(InputScript.Kind.Release, x, y, KeyCode.None);
+    internal void PointerUp(float x, float y) => Queue(InputScript.Kind.Release, x, y, KeyCode.None);
 
     public void Click(float x, float y)
     {
@@ -52,11 +52,11 @@ public sealed class HeadlessHost : IDisposable
         PointerUp(x, y);
     }
 
-    public void KeyDown(KeyCode key) => Queue(InputScript.Kind.KeyDown, 0f, 0f, key);
-    public void KeyUp(KeyCode key) => Queue(InputScript.Kind.KeyUp, 0f, 0f, key);
+    internal void KeyDown(KeyCode key) => Queue(InputScript.Kind.KeyDown, 0f, 0f, key);
+    internal void KeyUp(KeyCode key) => Queue(InputScript.Kind.KeyUp, 0f, 0f, key);
 
     /// <summary>A key press: down on the next frame, up on the one after.</summary>
-    public void PressKey(KeyCode key)
+    internal void PressKey(KeyCode key)
     {
         KeyDown(key);
         KeyUp(key);
@@ -66,7 +66,7 @@ public sealed class HeadlessHost : IDisposable
         _script.Add(new InputScript.Event(Time.unscaledTime, kind, x, y, key));
 
     /// <summary>Sends the pause (true) or resume (false) notices at once, as a window losing or regaining focus does.</summary>
-    public void SetPaused(bool paused)
+    internal void SetPaused(bool paused)
     {
         Backend.Focused = !paused;
         GameEngine.SetBackground(paused);

@@ -12,17 +12,17 @@ namespace Gridwell.Engine;
 /// </summary>
 public static class HostFacts
 {
-    public const int NeutralReferenceWidth = 800;
-    public const int NeutralReferenceHeight = 600;
+    internal const int NeutralReferenceWidth = 800;
+    internal const int NeutralReferenceHeight = 600;
 
     /// <summary>The product name given by the host; null when none was.</summary>
-    public static string ProductName { get; private set; }
+    public static string? ProductName { get; private set; }
 
     public static int ReferenceWidth { get; private set; } = NeutralReferenceWidth;
     public static int ReferenceHeight { get; private set; } = NeutralReferenceHeight;
 
     /// <summary>Sets the facts for this process; a blank name or a size not above 0 keeps the neutral value.</summary>
-    public static void Configure(string productName, int referenceWidth, int referenceHeight)
+    public static void Configure(string? productName, int referenceWidth, int referenceHeight)
     {
         ProductName = string.IsNullOrWhiteSpace(productName) ? null : productName.Trim();
         bool size = referenceWidth > 0 && referenceHeight > 0;
@@ -34,14 +34,14 @@ public static class HostFacts
     public static void Clear() => Configure(null, 0, 0);
 
     /// <summary>The name of the per-user data folder: the product name, else the entry program's.</summary>
-    public static string DataFolderName => ProductName ?? Assembly.GetEntryAssembly()?.GetName().Name ?? "Engine";
+    internal static string DataFolderName => ProductName ?? Assembly.GetEntryAssembly()?.GetName().Name ?? "Engine";
 
     /// <summary>
     /// The start of every environment override: the product name upper-cased, letters and
     /// digits kept, anything else an underscore, then an underscore ("Acme" gives
     /// "ACME_"). Null without a product name, so no foreign variable can change a setting.
     /// </summary>
-    public static string EnvironmentPrefix
+    internal static string? EnvironmentPrefix
     {
         get
         {

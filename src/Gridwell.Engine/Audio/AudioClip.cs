@@ -17,7 +17,7 @@ public sealed class AudioClip
     }
 
     /// <summary>A clip for a sound file, or null when the file does not exist.</summary>
-    public static AudioClip FromFile(string filePath)
+    internal static AudioClip? FromFile(string filePath)
     {
         if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return null;
         return new AudioClip(Path.GetFileNameWithoutExtension(filePath), filePath, WavLength.Read(filePath));

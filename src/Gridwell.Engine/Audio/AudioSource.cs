@@ -6,7 +6,7 @@ namespace Gridwell.Engine.Audio;
 /// </summary>
 public class AudioSource : MonoBehaviour
 {
-    public AudioClip clip;
+    public AudioClip? clip;
     public bool loop;
     public bool playOnAwake;
     bool _muteValue;
@@ -26,7 +26,7 @@ public class AudioSource : MonoBehaviour
         }
     }
 
-    public bool mute
+    internal bool mute
     {
         get => _muteValue;
         set

@@ -4,19 +4,19 @@ using Raylib_cs;
 namespace Gridwell.Engine.Audio;
 
 /// <summary>The process's audio back end: raylib when a device opens, else silent.</summary>
-public static class AudioSystem
+internal static class AudioSystem
 {
     static IAudioBackend _backend = new SilentAudioBackend();
     static bool _deviceOpen;
 
-    public static IAudioBackend Backend
+    internal static IAudioBackend Backend
     {
         get => _backend;
         set => _backend = value ?? new SilentAudioBackend();
     }
 
     /// <summary>Opens the audio device; without one the game goes on in silence.</summary>
-    public static void OpenDevice()
+    internal static void OpenDevice()
     {
         if (_deviceOpen) return;
         // Probing a machine without sound makes the system's audio library print errors of its own.
@@ -56,14 +56,14 @@ public static class AudioSystem
         catch (IOException) { }
         catch (UnauthorizedAccessException) { return true; }
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
-        string run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        string? run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(run)
             && (File.Exists(Path.Combine(run, "pulse", "native")) || File.Exists(Path.Combine(run, "pipewire-0")));
     }
 
     public static void Update(float unscaledDeltaTime) => _backend.Update(unscaledDeltaTime);
 
-    public static void CloseDevice()
+    internal static void CloseDevice()
     {
         _backend.Shutdown();
         if (_deviceOpen)

@@ -4,7 +4,7 @@ namespace Gridwell.Engine.Audio;
 /// Plays clips on voices. A voice is a number above 0 that stays valid until it ends or is
 /// stopped; 0 means nothing played. One-shot voices of one clip may overlap.
 /// </summary>
-public interface IAudioBackend
+internal interface IAudioBackend
 {
     /// <summary>True when sound reaches a device.</summary>
     bool IsAudible { get; }

@@ -7,12 +7,12 @@ namespace Gridwell.Engine.Audio;
 /// Sound through raylib: one-shots play on aliases of a clip's loaded samples so a clip can
 /// overlap itself; looping voices stream the file. Only made once the device is ready.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend
+internal sealed class RaylibAudioBackend : IAudioBackend
 {
     sealed class Voice
     {
         public int id;
-        public string path;
+        public string path = "";
         public bool loop;
         public bool paused;
         public Sound alias;
@@ -84,7 +84,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         stack.Push(v.alias);
     }
 
-    Voice Find(int id)
+    Voice? Find(int id)
     {
         for (int i = 0; i < _voices.Count; i++) if (_voices[i].id == id) return _voices[i];
         return null;

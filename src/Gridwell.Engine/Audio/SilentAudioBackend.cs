@@ -4,7 +4,7 @@ namespace Gridwell.Engine.Audio;
 /// Used when no audio device opens (virtual displays, CI) and in tests: plays nothing, but
 /// keeps each voice "playing" for its clip's length so callers see the same states.
 /// </summary>
-public sealed class SilentAudioBackend : IAudioBackend
+internal sealed class SilentAudioBackend : IAudioBackend
 {
     sealed class Voice
     {
@@ -32,7 +32,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         return v.id;
     }
 
-    Voice Find(int id)
+    Voice? Find(int id)
     {
         for (int i = 0; i < _voices.Count; i++) if (_voices[i].id == id) return _voices[i];
         return null;

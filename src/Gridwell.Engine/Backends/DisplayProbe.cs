@@ -19,10 +19,10 @@ internal static unsafe class DisplayProbe
     private static delegate* unmanaged[Cdecl]<IntPtr, int> _closeDisplay;
 
     /// <summary>Null when a window can be tried (the display is then held until <see cref="Release"/>); else why not.</summary>
-    public static WindowUnavailableException Check()
+    public static WindowUnavailableException? Check()
     {
         if (!OperatingSystem.IsLinux()) return null;
-        string display = Environment.GetEnvironmentVariable("DISPLAY");
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display))
         {
             bool wayland = !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

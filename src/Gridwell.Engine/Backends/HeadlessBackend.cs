@@ -22,7 +22,7 @@ public sealed class HeadlessBackend : IEngineBackend
     }
 
     public string Name => "headless";
-    public float FrameTime { get; set; }
+    internal float FrameTime { get; set; }
     public int Width { get; set; }
     public int Height { get; set; }
     public double RealtimeSinceStartup => _clock;
@@ -44,7 +44,7 @@ public sealed class HeadlessBackend : IEngineBackend
         return FrameTime;
     }
 
-    public void Render(string screenshotPath)
+    public void Render(string? screenshotPath)
     {
         if (screenshotPath is null) return;
         try

@@ -29,7 +29,7 @@ public interface IEngineBackend
     void SetResolution(int width, int height, bool fullscreen);
 
     /// <summary>Draws the frame; with a path, also writes the finished frame there as a PNG.</summary>
-    void Render(string screenshotPath);
+    void Render(string? screenshotPath);
 
     /// <summary>Draws a draw list into the frame being rendered (a drawing pass calls it).</summary>
     void Draw(DrawList list);

@@ -3,7 +3,7 @@ using System.IO.Compression;
 namespace Gridwell.Engine;
 
 /// <summary>Writes plain RGBA images as PNG files, with no native library.</summary>
-public static class PngWriter
+internal static class PngWriter
 {
     private static readonly uint[] _crcTable = BuildCrcTable();
 
@@ -36,7 +36,7 @@ public static class PngWriter
     }
 
     /// <summary>An image of one colour.</summary>
-    public static void WriteSolid(string path, int width, int height, Color color)
+    internal static void WriteSolid(string path, int width, int height, Color color)
     {
         byte r = ToByte(color.r), g = ToByte(color.g), b = ToByte(color.b), a = ToByte(color.a);
         var rgba = new byte[width * height * 4];

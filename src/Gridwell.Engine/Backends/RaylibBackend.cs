@@ -1,3 +1,4 @@
+#nullable disable
 using System.Diagnostics;
 using System.Numerics;
 using Gridwell.Engine.Audio;

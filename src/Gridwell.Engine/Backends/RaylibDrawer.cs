@@ -18,7 +18,7 @@ namespace Gridwell.Engine;
 /// <see cref="RedrawPolicy"/> decides which; call between BeginDrawing and EndDrawing, after the
 /// policy's BeginFrame.
 /// </summary>
-public static unsafe class RaylibDrawer
+internal static unsafe class RaylibDrawer
 {
     static readonly int[] _bakeSizes = { 24, 48, 96 };
 
@@ -40,17 +40,17 @@ public static unsafe class RaylibDrawer
     static Raylib_cs.Color _clearedWith;
     static bool _markerDue;
 
-    public static int TextureCount => _textures.Count;
+    internal static int TextureCount => _textures.Count;
 
     /// <summary>The back end has just cleared the screen in this colour, before the passes drew.</summary>
-    public static void FrameCleared(RedrawPolicy policy, Raylib_cs.Color clear)
+    internal static void FrameCleared(RedrawPolicy policy, Raylib_cs.Color clear)
     {
         policy.FrameCleared();
         _clearedWith = clear;
     }
 
     /// <summary>After the passes: a frame whose list never came (its pass failed) still gets its clear, in the colour the passes set.</summary>
-    public static void EndFrame(RedrawPolicy policy, Raylib_cs.Color clear)
+    internal static void EndFrame(RedrawPolicy policy, Raylib_cs.Color clear)
     {
         if (policy.EndFrameNeedsClear()) Raylib.ClearBackground(clear);
     }
@@ -98,7 +98,7 @@ public static unsafe class RaylibDrawer
     /// Last thing before the frame is shown, after any screenshot: a checked frame leaves its marker
     /// in the top-left pixel for the next frame to find. The next frame draws that pixel over.
     /// </summary>
-    public static void FinishFrame(RedrawPolicy policy)
+    internal static void FinishFrame(RedrawPolicy policy)
     {
         if (!_markerDue) return;
         _markerDue = false;
@@ -237,9 +237,9 @@ public static unsafe class RaylibDrawer
     static bool GlyphQuad(ref DrawCommand c, out GlyphCorner q)
     {
         q = default;
-        FontAsset f = c.font;
+        FontAsset? f = c.font;
         if (f == null) return false;
-        FontMetrics m = f.metrics;
+        FontMetrics? m = f.metrics;
         float lineEm = m == null ? 1.2f : (float)(m.Ascent - m.Descent) / m.UnitsPerEm;
         float scale = c.axisY.Length();
         float pixels = c.localW * lineEm * scale;
@@ -305,7 +305,7 @@ public static unsafe class RaylibDrawer
     }
 
     /// <summary>Frees every uploaded texture and baked font (before the window closes).</summary>
-    public static void Unload()
+    internal static void Unload()
     {
         foreach (var t in _textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
         foreach (var b in _fonts.Values) if (!b.standIn) Raylib.UnloadFont(b.font);

@@ -11,10 +11,10 @@ namespace Gridwell.Engine;
 /// every <see cref="WholeFrameEvery"/>-th frame, draw it whole anyway. Knows nothing of the window
 /// library, so its decisions can be tested on their own.
 /// </summary>
-public sealed class RedrawPolicy
+internal sealed class RedrawPolicy
 {
     /// <summary>Every so often a frame is drawn whole anyway, so pixels a driver lost without telling come back.</summary>
-    public const int WholeFrameEvery = 120;
+    internal const int WholeFrameEvery = 120;
 
     private readonly bool _redrawEverything;
     private readonly BackBufferCheck _check = new();
@@ -27,15 +27,15 @@ public sealed class RedrawPolicy
     private bool _toldOtherPasses;
 
     /// <param name="redrawEverything">Draw every frame whole, whatever the buffer keeps (to compare the two, or for a driver that misleads the check).</param>
-    public RedrawPolicy(bool redrawEverything) => _redrawEverything = redrawEverything;
+    internal RedrawPolicy(bool redrawEverything) => _redrawEverything = redrawEverything;
 
-    public FrameDamage Damage { get; } = new();
+    internal FrameDamage Damage { get; } = new();
     public BackBufferCheck.Verdict Verdict => _check.State;
     public int Width => _width;
     public int Height => _height;
 
     /// <summary>Whether this frame's draw must find last frame's marker and leave a new one.</summary>
-    public bool Checking => _drawerClears && _check.State == BackBufferCheck.Verdict.Checking;
+    internal bool Checking => _drawerClears && _check.State == BackBufferCheck.Verdict.Checking;
 
     /// <summary>
     /// Starts a frame at the window's size. Returns true when the drawer clears what it redraws
@@ -65,16 +65,16 @@ public sealed class RedrawPolicy
     }
 
     /// <summary>The back end has just cleared the screen and nothing is drawn over it yet.</summary>
-    public void FrameCleared() => _freshFrame = true;
+    internal void FrameCleared() => _freshFrame = true;
 
     /// <summary>Whether the back end cleared this frame before the passes drew.</summary>
-    public bool FreshFrame => _freshFrame;
+    internal bool FreshFrame => _freshFrame;
 
     /// <summary>
     /// Before drawing a checked frame: the marker pixel as the buffer holds it now. A verdict,
     /// either way, makes this frame whole, so last frame's marker is drawn over at once.
     /// </summary>
-    public void Observe(uint cornerPixel)
+    internal void Observe(uint cornerPixel)
     {
         BackBufferCheck.Verdict before = _check.State;
         _check.Observe(cornerPixel);
@@ -90,7 +90,7 @@ public sealed class RedrawPolicy
     public uint Mark(uint drawnCornerPixel) => _check.Mark(drawnCornerPixel);
 
     /// <summary>The draw list is about to be drawn: true when only its changed boxes are redrawn.</summary>
-    public bool DrawPartly()
+    internal bool DrawPartly()
     {
         _drew = true;
         bool partial = _drawerClears && _check.State == BackBufferCheck.Verdict.Kept && !_freshFrame && !_wholeNext
@@ -101,7 +101,7 @@ public sealed class RedrawPolicy
     }
 
     /// <summary>After the passes: true when no list was drawn and the drawer still owes the frame its clear.</summary>
-    public bool EndFrameNeedsClear()
+    internal bool EndFrameNeedsClear()
     {
         bool owes = _drawerClears && !_drew;
         if (owes) Damage.Forget();

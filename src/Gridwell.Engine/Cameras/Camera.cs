@@ -28,11 +28,11 @@ public class Camera : MonoBehaviour
     public float aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one.</summary>
-    public static Camera main
+    public static Camera? main
     {
         get
         {
-            Camera first = null;
+            Camera? first = null;
             for (int i = 0; i < _cameras.Count; i++)
             {
                 var c = _cameras[i];
@@ -44,7 +44,7 @@ public class Camera : MonoBehaviour
         }
     }
 
-    public static IReadOnlyList<Camera> allCameras => _cameras;
+    internal static IReadOnlyList<Camera> allCameras => _cameras;
 
     public override void OnEnable()
     {
@@ -62,7 +62,7 @@ public class Camera : MonoBehaviour
     }
 
     /// <summary>World units per screen pixel.</summary>
-    public float UnitsPerPixel => 2f * orthographicSize / PixelHeight;
+    internal float UnitsPerPixel => 2f * orthographicSize / PixelHeight;
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
@@ -79,7 +79,7 @@ public class Camera : MonoBehaviour
         return new Vector3((screen.X - PixelWidth / 2f) * upp + c.X, (screen.Y - PixelHeight / 2f) * upp + c.Y, c.Z + screen.Z);
     }
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
+    internal Vector3 WorldToViewportPoint(Vector3 world)
     {
         Vector3 s = WorldToScreenPoint(world);
         return new Vector3(s.X / PixelWidth, s.Y / PixelHeight, s.Z);

@@ -8,13 +8,13 @@ public sealed class FontAsset
 {
     public string name;
     public readonly string filePath;
-    public readonly FontMetrics metrics;
+    public readonly FontMetrics? metrics;
     readonly HashSet<int> _inUse = new HashSet<int>();
 
     /// <summary>Bumped whenever a character is added; the renderer compares it with its bake.</summary>
     public int Version { get; private set; }
 
-    public FontAsset(string name, string filePath, FontMetrics metrics)
+    public FontAsset(string name, string filePath, FontMetrics? metrics)
     {
         this.name = name;
         this.filePath = filePath;
@@ -24,17 +24,17 @@ public sealed class FontAsset
     }
 
     /// <summary>True when the file is there but is no font (a truncated or damaged file): the window library's default font draws its text.</summary>
-    public bool Damaged { get; private set; }
+    internal bool Damaged { get; private set; }
 
     /// <summary>
     /// A font for a file, or null when the file is missing. A file that does not read as a font
     /// gives a damaged font, logged once, so its labels still show text in the window library's
     /// default font rather than none.
     /// </summary>
-    public static FontAsset FromFile(string filePath)
+    internal static FontAsset? FromFile(string filePath)
     {
         if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return null;
-        FontMetrics m;
+        FontMetrics? m;
         try
         {
             m = FontMetrics.Read(File.ReadAllBytes(filePath));
@@ -49,10 +49,10 @@ public sealed class FontAsset
         return new FontAsset(name, filePath, null) { Damaged = true };
     }
 
-    public int CharacterCount => _inUse.Count;
+    internal int CharacterCount => _inUse.Count;
 
     /// <summary>Marks the characters of a text as in use.</summary>
-    public void Require(string text)
+    internal void Require(string text)
     {
         if (text == null) return;
         for (int i = 0; i < text.Length; i++)
@@ -65,10 +65,10 @@ public sealed class FontAsset
         }
     }
 
-    public bool IsInUse(int codepoint) => _inUse.Contains(codepoint);
+    internal bool IsInUse(int codepoint) => _inUse.Contains(codepoint);
 
     /// <summary>The characters in use that the font has, sorted.</summary>
-    public int[] BakeSet()
+    internal int[] BakeSet()
     {
         var list = new List<int>(_inUse.Count);
         foreach (int c in _inUse) if (metrics == null || metrics.HasGlyph(c)) list.Add(c);

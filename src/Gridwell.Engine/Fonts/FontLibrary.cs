@@ -6,19 +6,19 @@ public static class FontLibrary
     static readonly Dictionary<string, FontAsset> _loaded = new Dictionary<string, FontAsset>(StringComparer.Ordinal);
     static readonly HashSet<string> _missing = new HashSet<string>(StringComparer.Ordinal);
 
-    static FontAsset _defaultFont;
+    static FontAsset? _defaultFont;
 
     /// <summary>The font of labels that name none; the game sets it by language, else the system language's face.</summary>
-    public static FontAsset DefaultFont
+    public static FontAsset? DefaultFont
     {
         get => _defaultFont ??= ForLanguage(Application.systemLanguage);
         set => _defaultFont = value;
     }
 
     /// <summary>Which font file draws a language (set by the host: the faces are the game's content).</summary>
-    public static Func<SystemLanguage, string> FaceForLanguage { get; set; }
+    public static Func<SystemLanguage, string>? FaceForLanguage { get; set; }
 
-    public static FontAsset Get(string path)
+    public static FontAsset? Get(string? path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         if (_loaded.TryGetValue(path, out var f)) return f;
@@ -35,9 +35,9 @@ public static class FontLibrary
     }
 
     /// <summary>The face the host names for a language; null when it names none.</summary>
-    public static FontAsset ForLanguage(SystemLanguage language) => FaceForLanguage is null ? null : Get(FaceForLanguage(language));
+    public static FontAsset? ForLanguage(SystemLanguage language) => FaceForLanguage is null ? null : Get(FaceForLanguage(language));
 
-    public static IEnumerable<FontAsset> Loaded => _loaded.Values;
+    internal static IEnumerable<FontAsset> Loaded => _loaded.Values;
 
     public static void Reset()
     {

@@ -11,16 +11,16 @@ public sealed class FontMetrics
     readonly Dictionary<int, ushort> _glyphOf = new Dictionary<int, ushort>();
     ushort[] _advances = Array.Empty<ushort>();
 
-    public int UnitsPerEm { get; private set; } = 1000;
+    internal int UnitsPerEm { get; private set; } = 1000;
     /// <summary>Ascent, descent (negative) and gap in font units.</summary>
-    public int Ascent { get; private set; } = 880;
-    public int Descent { get; private set; } = -120;
-    public int LineGap { get; private set; }
+    internal int Ascent { get; private set; } = 880;
+    internal int Descent { get; private set; } = -120;
+    internal int LineGap { get; private set; }
 
-    public int GlyphCount => _advances.Length;
+    internal int GlyphCount => _advances.Length;
 
     /// <summary>Reads the file's metrics; null when the file is not a font we can read.</summary>
-    public static FontMetrics Read(byte[] data)
+    public static FontMetrics? Read(byte[] data)
     {
         try
         {

@@ -8,14 +8,14 @@ namespace Gridwell.Engine.Fonts;
 /// </summary>
 public struct LaidGlyph
 {
-    public int codepoint;
+    internal int codepoint;
     /// <summary>Index in the label's sprite sheet, or -1 for a character.</summary>
     public int sprite;
     public float x;
     public float y;
     public float size;
-    public float advance;
+    internal float advance;
     /// <summary>Colour from mark-up; only used when <see cref="hasColor"/>.</summary>
     public Vector4 color;
-    public bool hasColor;
+    internal bool hasColor;
 }

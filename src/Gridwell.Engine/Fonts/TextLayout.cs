@@ -29,14 +29,14 @@ public sealed class TextLayout
     readonly Stack<Vector4> _colors = new Stack<Vector4>();
     readonly Stack<float> _sizes = new Stack<float>();
 
-    public IReadOnlyList<LaidGlyph> Glyphs => _glyphs;
-    public int LineCount { get; private set; }
+    internal IReadOnlyList<LaidGlyph> Glyphs => _glyphs;
+    internal int LineCount { get; private set; }
     /// <summary>Width of the widest line and height of all lines.</summary>
-    public float PreferredWidth { get; private set; }
-    public float PreferredHeight { get; private set; }
+    internal float PreferredWidth { get; private set; }
+    internal float PreferredHeight { get; private set; }
 
     /// <summary>Line height over font size.</summary>
-    public static float LineHeightEm(FontMetrics m)
+    internal static float LineHeightEm(FontMetrics? m)
         => m == null ? 1.2f : (float)(m.Ascent - m.Descent + m.LineGap) / m.UnitsPerEm;
 
     public void Build(string text, bool rich, FontMetrics metrics, float fontSize, float lineSpacing,
@@ -169,7 +169,7 @@ public sealed class TextLayout
     }
 
     /// <summary>"#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" or a few colour names.</summary>
-    public static bool TryColor(ReadOnlySpan<char> s, out Vector4 color)
+    internal static bool TryColor(ReadOnlySpan<char> s, out Vector4 color)
     {
         color = Vector4.One;
         if (s.Length > 1 && s[0] == '#')

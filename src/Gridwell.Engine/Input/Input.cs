@@ -22,21 +22,21 @@ public static class Input
 
     public static bool multiTouchEnabled { get; set; } = true;
     public static Vector3 mousePosition { get; private set; }
-    public static Vector2 mouseScrollDelta { get; private set; }
+    internal static Vector2 mouseScrollDelta { get; private set; }
 
     /// <summary>Characters typed during this frame.</summary>
-    public static string inputString { get; private set; } = string.Empty;
+    internal static string inputString { get; private set; } = string.Empty;
 
-    public static bool anyKey { get; private set; }
-    public static bool anyKeyDown => _changesThisFrame > 0 && AnyPressed();
+    internal static bool anyKey { get; private set; }
+    internal static bool anyKeyDown => _changesThisFrame > 0 && AnyPressed();
 
-    public static bool GetKey(KeyCode key) => Slot(key, out int i) && _held[i];
+    internal static bool GetKey(KeyCode key) => Slot(key, out int i) && _held[i];
     public static bool GetKeyDown(KeyCode key) => Slot(key, out int i) && _pressed[i];
     public static bool GetKeyUp(KeyCode key) => Slot(key, out int i) && _released[i];
 
-    public static bool GetMouseButton(int button) => button >= 0 && button < Buttons && _buttonHeld[button];
+    internal static bool GetMouseButton(int button) => button >= 0 && button < Buttons && _buttonHeld[button];
     public static bool GetMouseButtonDown(int button) => button >= 0 && button < Buttons && _buttonPressed[button];
-    public static bool GetMouseButtonUp(int button) => button >= 0 && button < Buttons && _buttonReleased[button];
+    internal static bool GetMouseButtonUp(int button) => button >= 0 && button < Buttons && _buttonReleased[button];
 
     private static bool Slot(KeyCode key, out int index)
     {

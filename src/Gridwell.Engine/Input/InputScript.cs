@@ -33,7 +33,7 @@ public sealed class InputScript
 
     public readonly struct Event
     {
-        public Event(float time, Kind kind, float x, float y, KeyCode key, string path = null)
+        public Event(float time, Kind kind, float x, float y, KeyCode key, string? path = null)
         {
             Time = time;
             Type = kind;
@@ -49,17 +49,17 @@ public sealed class InputScript
         public float Y { get; }
         public KeyCode Key { get; }
         /// <summary>The file a screenshot event writes, or the text a typing event types.</summary>
-        public string Path { get; }
+        public string? Path { get; }
     }
 
     private readonly List<Event> _events = new();
 
-    public IReadOnlyList<Event> Events => _events;
+    internal IReadOnlyList<Event> Events => _events;
 
     /// <summary>Lines that could not be read, as "line N: reason".</summary>
-    public List<string> Errors { get; } = new();
+    internal List<string> Errors { get; } = new();
 
-    public static InputScript Parse(string text, string source = "input script")
+    public static InputScript Parse(string? text, string source = "input script")
     {
         var script = new InputScript();
         string[] lines = (text ?? string.Empty).Split('\n');
@@ -70,7 +70,7 @@ public sealed class InputScript
             if (hash >= 0) line = line.Substring(0, hash);
             line = line.Trim();
             if (line.Length == 0) continue;
-            string error = script.ParseLine(line);
+            string? error = script.ParseLine(line);
             if (error is null) continue;
             string message = source + " line " + (n + 1).ToString(CultureInfo.InvariantCulture) + ": " + error + " (skipped)";
             script.Errors.Add(message);
@@ -81,7 +81,7 @@ public sealed class InputScript
     }
 
     /// <summary>Reads a script file; null (with an error line) when it cannot be read.</summary>
-    public static InputScript Load(string path)
+    public static InputScript? Load(string path)
     {
         try
         {
@@ -94,9 +94,9 @@ public sealed class InputScript
         }
     }
 
-    private string ParseLine(string line)
+    private string? ParseLine(string line)
     {
-        string[] p = line.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        string[] p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (p.Length < 3 || !p[0].Equals("at", StringComparison.OrdinalIgnoreCase))
             return "expected 'at SECONDS ACTION ...'";
         if (!TryNumber(p[1], out float t) || t < 0f) return "bad time '" + p[1] + "'";

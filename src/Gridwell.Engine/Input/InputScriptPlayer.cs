@@ -45,7 +45,7 @@ internal sealed class InputScriptPlayer
                     GameEngine.PendingScreenshot = e.Path;
                     break;
                 case InputScript.Kind.Text:
-                    Input.AddText(e.Path);
+                    if (e.Path != null) Input.AddText(e.Path);
                     break;
                 case InputScript.Kind.KeyDown:
                 case InputScript.Kind.KeyUp:

@@ -19,10 +19,10 @@ public static class EngineLog
     private static string BaseName => HostFacts.ProductName?.ToLowerInvariant() ?? "engine";
 
     private static readonly object _gate = new();
-    private static StreamWriter _file;
+    private static StreamWriter? _file;
 
     /// <summary>Raised for every line written, with the level and the stripped text; tests listen here.</summary>
-    public static event Action<LogLevel, string> LineWritten;
+    public static event Action<LogLevel, string>? LineWritten;
 
     /// <summary>False silences the console (tests keep their output readable); the file and listeners still get every line.</summary>
     public static bool ToConsole { get; set; } = true;
@@ -31,7 +31,7 @@ public static class EngineLog
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Clock of the line stamps; replaceable so tests get stable text.</summary>
-    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    internal static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warn(string text) => Write(LogLevel.Warn, text);
@@ -85,9 +85,9 @@ public static class EngineLog
     // Closes the file without flushing what it could not write: that would only fail again.
     private static void DropFileLocked()
     {
-        StreamWriter file = _file;
+        StreamWriter? file = _file;
         _file = null;
-        try { file.BaseStream.Dispose(); }
+        try { file?.BaseStream.Dispose(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
@@ -99,7 +99,7 @@ public static class EngineLog
     /// log's own lines use) are written as escapes, so outside text can never forge a line or
     /// drive the terminal.
     /// </summary>
-    public static string EscapeControls(string text)
+    internal static string EscapeControls(string text)
     {
         int i = 0;
         while (i < text.Length && !NeedsEscape(text[i])) i++;
@@ -120,7 +120,7 @@ public static class EngineLog
     private static bool NeedsEscape(char c) =>
         (c < ' ' && c != '\t') || (c >= '\u007F' && c <= '\u009F') || c == '\u2028' || c == '\u2029';
 
-    public static string LevelName(LogLevel level) => level switch
+    internal static string LevelName(LogLevel level) => level switch
     {
         LogLevel.Info => "INFO",
         LogLevel.Warn => "WARN",
@@ -133,7 +133,7 @@ public static class EngineLog
     {
         // Scanned by hand: a regular expression would load the regex library into every process for one tag.
         if (text.IndexOf("color", StringComparison.OrdinalIgnoreCase) < 0) return text;
-        StringBuilder plain = null;
+        StringBuilder? plain = null;
         int copied = 0;
         for (int i = text.IndexOf('<'); i >= 0 && i < text.Length; i = text.IndexOf('<', i + 1))
         {

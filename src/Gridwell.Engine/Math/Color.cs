@@ -19,19 +19,19 @@ public struct Color : IEquatable<Color>
     }
 
     public static Color white => new(1f, 1f, 1f, 1f);
-    public static Color black => new(0f, 0f, 0f, 1f);
+    internal static Color black => new(0f, 0f, 0f, 1f);
     public static Color clear => new(0f, 0f, 0f, 0f);
     public static Color red => new(1f, 0f, 0f, 1f);
     public static Color green => new(0f, 1f, 0f, 1f);
     public static Color blue => new(0f, 0f, 1f, 1f);
     public static Color yellow => new(1f, 0.92156863f, 0.015686275f, 1f);
-    public static Color cyan => new(0f, 1f, 1f, 1f);
-    public static Color magenta => new(1f, 0f, 1f, 1f);
-    public static Color gray => new(0.5f, 0.5f, 0.5f, 1f);
+    internal static Color cyan => new(0f, 1f, 1f, 1f);
+    internal static Color magenta => new(1f, 0f, 1f, 1f);
+    internal static Color gray => new(0.5f, 0.5f, 0.5f, 1f);
     public static Color grey => gray;
 
     /// <summary>Builds a colour from 0..255 channels.</summary>
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+    internal static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     public static Color Lerp(Color from, Color to, float t)
     {
@@ -47,7 +47,7 @@ public struct Color : IEquatable<Color>
     public static bool operator !=(Color x, Color y) => !(x == y);
 
     public readonly bool Equals(Color other) => this == other;
-    public override readonly bool Equals(object obj) => obj is Color other && this == other;
+    public override readonly bool Equals(object? obj) => obj is Color other && this == other;
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
 
     public override readonly string ToString() => string.Format(CultureInfo.InvariantCulture, "RGBA({0:F3}, {1:F3}, {2:F3}, {3:F3})", r, g, b, a);

@@ -21,15 +21,15 @@ public struct Rect : IEquatable<Rect>
 
     public static Rect zero => new(0f, 0f, 0f, 0f);
 
-    public readonly float xMin => Math.Min(x, x + width);
-    public readonly float yMin => Math.Min(y, y + height);
-    public readonly float xMax => Math.Max(x, x + width);
-    public readonly float yMax => Math.Max(y, y + height);
+    internal readonly float xMin => Math.Min(x, x + width);
+    internal readonly float yMin => Math.Min(y, y + height);
+    internal readonly float xMax => Math.Max(x, x + width);
+    internal readonly float yMax => Math.Max(y, y + height);
     public readonly Vector2 position => new(x, y);
     public readonly Vector2 size => new(width, height);
     public readonly Vector2 center => new(x + width / 2f, y + height / 2f);
 
-    public static Rect MinMaxRect(float xmin, float ymin, float xmax, float ymax) => new(xmin, ymin, xmax - xmin, ymax - ymin);
+    internal static Rect MinMaxRect(float xmin, float ymin, float xmax, float ymax) => new(xmin, ymin, xmax - xmin, ymax - ymin);
 
     /// <summary>True when the point lies inside; the minimum edges count as inside, the maximum edges do not.</summary>
     public readonly bool Contains(Vector2 point) => point.X >= xMin && point.X < xMax && point.Y >= yMin && point.Y < yMax;
@@ -40,7 +40,7 @@ public struct Rect : IEquatable<Rect>
     public static bool operator ==(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
     public static bool operator !=(Rect a, Rect b) => !(a == b);
     public readonly bool Equals(Rect other) => this == other;
-    public override readonly bool Equals(object obj) => obj is Rect other && this == other;
+    public override readonly bool Equals(object? obj) => obj is Rect other && this == other;
     public override readonly int GetHashCode() => HashCode.Combine(x, y, width, height);
 
     public override readonly string ToString() =>

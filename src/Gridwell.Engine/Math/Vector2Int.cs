@@ -22,7 +22,7 @@ public struct Vector2Int : IEquatable<Vector2Int>
     public static Vector2Int left => new(-1, 0);
     public static Vector2Int right => new(1, 0);
 
-    public readonly int sqrMagnitude => x * x + y * y;
+    internal readonly int sqrMagnitude => x * x + y * y;
     public readonly float magnitude => MathF.Sqrt(sqrMagnitude);
 
     public void Set(int newX, int newY)
@@ -41,7 +41,7 @@ public struct Vector2Int : IEquatable<Vector2Int>
     public static implicit operator Vector2(Vector2Int v) => new(v.x, v.y);
 
     public readonly bool Equals(Vector2Int other) => this == other;
-    public override readonly bool Equals(object obj) => obj is Vector2Int other && this == other;
+    public override readonly bool Equals(object? obj) => obj is Vector2Int other && this == other;
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
 
     public override readonly string ToString() =>

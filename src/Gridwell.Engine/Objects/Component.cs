@@ -1,3 +1,4 @@
+#nullable disable
 namespace Gridwell.Engine;
 
 /// <summary>A part attached to a <see cref="GameObject"/>.</summary>
@@ -29,8 +30,8 @@ public abstract class Component : EngineObject
         component = GetComponent<T>();
         return component != null;
     }
-    public T[] GetComponents<T>() where T : class => _gameObject?.GetComponents<T>() ?? Array.Empty<T>();
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => _gameObject?.GetComponentInChildren<T>(includeInactive);
+    internal T[] GetComponents<T>() where T : class => _gameObject?.GetComponents<T>() ?? Array.Empty<T>();
+    internal T GetComponentInChildren<T>(bool includeInactive = false) where T : class => _gameObject?.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         _gameObject?.GetComponentsInChildren<T>(includeInactive) ?? Array.Empty<T>();
     public T GetComponentInParent<T>(bool includeInactive = false) where T : class => _gameObject?.GetComponentInParent<T>(includeInactive);

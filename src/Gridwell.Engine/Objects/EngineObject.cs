@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Logging;
 
@@ -28,7 +29,7 @@ public abstract class EngineObject
     public static void Destroy(EngineObject obj, float delay = 0f) => ObjectLifecycle.Destroy(obj, delay);
 
     /// <summary>Destroys the object now, running its disable and destroy notices at once.</summary>
-    public static void DestroyImmediate(EngineObject obj) => ObjectLifecycle.DestroyNow(obj);
+    internal static void DestroyImmediate(EngineObject obj) => ObjectLifecycle.DestroyNow(obj);
 
     /// <summary>Keeps the object's whole hierarchy (from its root) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
@@ -79,7 +80,7 @@ public abstract class EngineObject
     public static T FindObjectOfType<T>(bool includeInactive) where T : class => SceneManager.FindFirst<T>(includeInactive);
 
     /// <summary>Every component of type T on active objects of the loaded scene and the kept objects.</summary>
-    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => SceneManager.FindAll<T>(includeInactive);
+    internal static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => SceneManager.FindAll<T>(includeInactive);
 
     public static bool operator ==(EngineObject a, EngineObject b)
     {

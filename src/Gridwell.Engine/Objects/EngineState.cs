@@ -4,7 +4,7 @@ namespace Gridwell.Engine;
 internal static class EngineState
 {
     /// <summary>Every awoken, not yet destroyed behaviour, in the order it woke; holes are null until compacted.</summary>
-    internal static readonly List<MonoBehaviour> Behaviours = new(256);
+    internal static readonly List<MonoBehaviour?> Behaviours = new(256);
     internal static readonly List<MonoBehaviour> StartQueue = new(64);
     internal static readonly List<MonoBehaviour> PendingAwake = new(64);
     internal static readonly List<EngineObject> DestroyQueue = new(64);
@@ -36,7 +36,7 @@ internal static class EngineState
         int write = 0;
         for (int read = 0; read < Behaviours.Count; read++)
         {
-            MonoBehaviour mb = Behaviours[read];
+            MonoBehaviour? mb = Behaviours[read];
             if (mb is null) continue;
             mb._registryIndex = write;
             Behaviours[write++] = mb;
@@ -65,7 +65,7 @@ internal static class EngineState
 
     internal static void Reset()
     {
-        foreach (MonoBehaviour mb in Behaviours)
+        foreach (MonoBehaviour? mb in Behaviours)
             if (mb is not null) mb._registryIndex = -1;
         Behaviours.Clear();
         StartQueue.Clear();

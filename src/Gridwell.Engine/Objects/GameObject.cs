@@ -1,3 +1,4 @@
+#nullable disable
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine;
@@ -166,7 +167,7 @@ public sealed class GameObject : EngineObject
         return component != null;
     }
 
-    public T[] GetComponents<T>() where T : class
+    internal T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
         GetComponents(list);
@@ -174,7 +175,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) without allocating a new array.</summary>
-    public void GetComponents<T>(List<T> results) where T : class
+    internal void GetComponents<T>(List<T> results) where T : class
     {
         results.Clear();
         for (int i = 0; i < _components.Count; i++)
@@ -182,7 +183,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The first T on this object or a descendant, depth first; only active objects unless asked.</summary>
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    internal T GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !_activeInHierarchy) return null;
         T own = GetComponent<T>();
@@ -230,5 +231,5 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public static GameObject Find(string nameOrPath) => SceneManager.FindObject(nameOrPath);
 
-    public static GameObject FindWithTag(string tag) => SceneManager.FindWithTag(tag);
+    internal static GameObject FindWithTag(string tag) => SceneManager.FindWithTag(tag);
 }

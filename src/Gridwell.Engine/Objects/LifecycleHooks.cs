@@ -25,7 +25,7 @@ internal static class LifecycleHooksCache
         Type type = behaviour.GetType();
         lock (_cache)
         {
-            if (_cache.TryGetValue(type, out object found)) return (LifecycleHooks)found;
+            if (_cache.TryGetValue(type, out object? found)) return (LifecycleHooks)found;
             LifecycleHooks hooks = LifecycleHooks.None;
             if (Overridden(behaviour.Update)) hooks |= LifecycleHooks.Update;
             if (Overridden(behaviour.LateUpdate)) hooks |= LifecycleHooks.LateUpdate;

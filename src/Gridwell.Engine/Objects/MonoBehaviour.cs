@@ -1,3 +1,4 @@
+#nullable disable
 using System.Collections;
 using System.Reflection;
 using Gridwell.Engine.Logging;
@@ -124,9 +125,9 @@ public abstract class MonoBehaviour : Behaviour
         if (action is not null) CancelInvoke(action);
     }
 
-    public bool IsInvoking() => Scheduler.IsInvoking(this, null);
-    public bool IsInvoking(Action action) => action is not null && Scheduler.IsInvoking(this, action);
-    public bool IsInvoking(string methodName)
+    internal bool IsInvoking() => Scheduler.IsInvoking(this, null);
+    internal bool IsInvoking(Action action) => action is not null && Scheduler.IsInvoking(this, action);
+    internal bool IsInvoking(string methodName)
     {
         Action action = MethodByName(methodName, quiet: true);
         return action is not null && IsInvoking(action);
@@ -172,7 +173,7 @@ public abstract class MonoBehaviour : Behaviour
         if (routine is not null) Scheduler.StopByRoutine(this, routine);
     }
 
-    public void StopAllCoroutines()
+    internal void StopAllCoroutines()
     {
         if (_coroutineCount > 0) Scheduler.StopAll(this);
     }

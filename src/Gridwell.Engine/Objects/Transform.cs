@@ -1,3 +1,4 @@
+#nullable disable
 using System.Collections;
 using System.Numerics;
 using Gridwell.Engine.Logging;
@@ -17,7 +18,7 @@ public class Transform : Component, IEnumerable<Transform>
     private Vector3 _localEulerAngles;
 
     /// <summary>Bumped on every change of a parent, a sibling order or an active flag; lets caches notice.</summary>
-    public static int hierarchyVersion { get; internal set; }
+    internal static int hierarchyVersion { get; set; }
 
     public Transform parent
     {
@@ -63,7 +64,7 @@ public class Transform : Component, IEnumerable<Transform>
         set { _localEulerAngles = value; OnTransformChanged(); }
     }
 
-    public Vector3 eulerAngles
+    internal Vector3 eulerAngles
     {
         get
         {
@@ -78,7 +79,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public Vector3 lossyScale
+    internal Vector3 lossyScale
     {
         get
         {
@@ -95,7 +96,7 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     /// <summary>A point of this transform's local space in world space.</summary>
-    public Vector3 TransformPoint(Vector3 local)
+    internal Vector3 TransformPoint(Vector3 local)
     {
         Vector3 p = local;
         for (Transform t = this; t is not null; t = t._parent) p = t.LocalToParent(p);
@@ -109,7 +110,7 @@ public class Transform : Component, IEnumerable<Transform>
         return ParentToLocal(p);
     }
 
-    public void Translate(Vector3 delta) => position += delta;
+    internal void Translate(Vector3 delta) => position += delta;
 
     private Vector3 LocalToParent(Vector3 p)
     {
@@ -244,7 +245,7 @@ public class Transform : Component, IEnumerable<Transform>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Moves every child to the top level of the scene, keeping their world positions.</summary>
-    public void DetachChildren()
+    internal void DetachChildren()
     {
         while (_children.Count > 0)
             _children[_children.Count - 1].SetParent(null, true);

@@ -12,7 +12,7 @@ public sealed class BackBufferCheck
     public enum Verdict { Checking, Kept, NotKept }
 
     /// <summary>Frames in a row that must find their marker.</summary>
-    public const int FramesNeeded = 3;
+    internal const int FramesNeeded = 3;
 
     uint _expected;
     bool _marked;
@@ -31,7 +31,7 @@ public sealed class BackBufferCheck
     }
 
     /// <summary>Before drawing: the marker pixel as the buffer holds it now (RGB in the low 24 bits).</summary>
-    public void Observe(uint pixel)
+    internal void Observe(uint pixel)
     {
         if (State != Verdict.Checking || !_marked) return;
         _marked = false;

@@ -21,9 +21,9 @@ public enum DrawKind : byte
 public struct DrawCommand
 {
     public DrawKind kind;
-    public Texture2D texture;
-    public FontAsset font;
-    public int codepoint;
+    public Texture2D? texture;
+    public FontAsset? font;
+    internal int codepoint;
     /// <summary>Texture region in pixels (top-left origin).</summary>
     public float u, v, uw, vh;
     public float localX, localY, localW, localH;

@@ -14,9 +14,9 @@ public sealed class FrameDamage
     /// <summary>The screen-pixel corners of a glyph as the window will draw it; false when it draws nothing.</summary>
     public delegate bool GlyphCorners(ref DrawCommand c, out Vector2 min, out Vector2 max);
 
-    public const int MaxBoxes = 16;
+    internal const int MaxBoxes = 16;
     /// <summary>Above this share of the screen one full redraw is cheaper than many boxes.</summary>
-    public const float FullShare = 0.6f;
+    internal const float FullShare = 0.6f;
     /// <summary>How far the diff looks ahead for a match when commands are added or removed.</summary>
     const int LookAhead = 48;
     /// <summary>Boxes closer than this merge: one larger box costs less than two passes over the list.</summary>
@@ -42,9 +42,9 @@ public sealed class FrameDamage
     public int BoxCount { get; private set; }
     public PixelBox Box(int i) => _dirty[i];
     /// <summary>The screen pixels command i of the current list can touch (already clipped).</summary>
-    public PixelBox BoundsOf(int i) => _box[i];
+    internal PixelBox BoundsOf(int i) => _box[i];
     /// <summary>The clip command i of the current list is drawn under (the screen when none).</summary>
-    public PixelBox ClipOf(int i) => _clip[i];
+    internal PixelBox ClipOf(int i) => _clip[i];
     public PixelBox Screen { get; private set; }
 
     /// <summary>The next frame is redrawn whole (the buffer's contents are unknown).</summary>
@@ -99,7 +99,7 @@ public sealed class FrameDamage
     }
 
     /// <summary>The scissor a clip command asks for, rounded as the window rounds it.</summary>
-    public static PixelBox ClipBox(ref DrawCommand c)
+    internal static PixelBox ClipBox(ref DrawCommand c)
     {
         int x = (int)MathF.Floor(c.localX), y = (int)MathF.Floor(c.localY);
         return new PixelBox(x, y, x + (int)MathF.Ceiling(c.localW), y + (int)MathF.Ceiling(c.localH));

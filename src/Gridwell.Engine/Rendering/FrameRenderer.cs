@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 using Gridwell.Engine.UI;
@@ -17,7 +18,7 @@ public static class FrameRenderer
     public static DrawList Current => _list;
 
     /// <summary>Background colour of the first camera that clears, else black.</summary>
-    public static Color ClearColor { get; private set; } = new Color(0f, 0f, 0f, 1f);
+    internal static Color ClearColor { get; private set; } = new Color(0f, 0f, 0f, 1f);
 
     public static DrawList Build()
     {

@@ -5,7 +5,7 @@ public readonly struct PixelBox : IEquatable<PixelBox>
 {
     public readonly int x0, y0, x1, y1;
 
-    public PixelBox(int x0, int y0, int x1, int y1)
+    internal PixelBox(int x0, int y0, int x1, int y1)
     {
         this.x0 = x0; this.y0 = y0; this.x1 = x1; this.y1 = y1;
     }
@@ -18,7 +18,7 @@ public readonly struct PixelBox : IEquatable<PixelBox>
     public long Area => (long)Width * Height;
 
     /// <summary>The pixels a float rectangle touches, widened by a margin (for filtering and rounding).</summary>
-    public static PixelBox Around(float minX, float minY, float maxX, float maxY, int margin)
+    internal static PixelBox Around(float minX, float minY, float maxX, float maxY, int margin)
     {
         // A command that maps to nothing sensible may draw anywhere: count the whole screen.
         if (!float.IsFinite(minX) || !float.IsFinite(minY) || !float.IsFinite(maxX) || !float.IsFinite(maxY))
@@ -29,13 +29,13 @@ public readonly struct PixelBox : IEquatable<PixelBox>
     static int Floor(float v) => (int)Math.Clamp(MathF.Floor(v), int.MinValue / 4, int.MaxValue / 4);
     static int Ceiling(float v) => (int)Math.Clamp(MathF.Ceiling(v), int.MinValue / 4, int.MaxValue / 4);
 
-    public PixelBox Intersect(PixelBox o)
+    internal PixelBox Intersect(PixelBox o)
     {
         var r = new PixelBox(Math.Max(x0, o.x0), Math.Max(y0, o.y0), Math.Min(x1, o.x1), Math.Min(y1, o.y1));
         return r.IsEmpty ? Empty : r;
     }
 
-    public PixelBox Union(PixelBox o)
+    internal PixelBox Union(PixelBox o)
     {
         if (IsEmpty) return o;
         if (o.IsEmpty) return this;
@@ -49,7 +49,7 @@ public readonly struct PixelBox : IEquatable<PixelBox>
         !IsEmpty && !o.IsEmpty && o.x0 < x1 + gap && x0 < o.x1 + gap && o.y0 < y1 + gap && y0 < o.y1 + gap;
 
     public bool Equals(PixelBox o) => x0 == o.x0 && y0 == o.y0 && x1 == o.x1 && y1 == o.y1;
-    public override bool Equals(object obj) => obj is PixelBox o && Equals(o);
+    public override bool Equals(object? obj) => obj is PixelBox o && Equals(o);
     public override int GetHashCode() => HashCode.Combine(x0, y0, x1, y1);
     public static bool operator ==(PixelBox a, PixelBox b) => a.Equals(b);
     public static bool operator !=(PixelBox a, PixelBox b) => !a.Equals(b);

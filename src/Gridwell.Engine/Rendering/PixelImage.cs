@@ -16,7 +16,7 @@ public sealed class PixelImage
         rgba = new byte[this.width * this.height * 4];
     }
 
-    public Vector4 GetPixel(int x, int y)
+    internal Vector4 GetPixel(int x, int y)
     {
         int i = (y * width + x) * 4;
         return new Vector4(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) / 255f;

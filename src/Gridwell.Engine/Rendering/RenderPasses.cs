@@ -6,7 +6,7 @@ namespace Gridwell.Engine.Rendering;
 /// What the window draws each frame: after clearing to <see cref="clearColor"/> the back end
 /// calls every pass in order (lowest first). The headless back end draws nothing.
 /// </summary>
-public static class RenderPasses
+internal static class RenderPasses
 {
     public sealed class Pass
     {
@@ -26,7 +26,7 @@ public static class RenderPasses
     private static readonly Color _defaultClear = new(0.12f, 0.15f, 0.24f, 1f);
 
     /// <summary>The background colour behind everything drawn.</summary>
-    public static Color clearColor { get; set; } = _defaultClear;
+    internal static Color clearColor { get; set; } = _defaultClear;
 
     public static IReadOnlyList<Pass> All => _passes;
 

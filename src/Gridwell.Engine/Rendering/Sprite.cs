@@ -5,7 +5,7 @@ namespace Gridwell.Engine.Rendering;
 /// <summary>A region of a texture with its pivot, slicing borders and scale to world units.</summary>
 public sealed class Sprite
 {
-    public string name;
+    public string? name;
     public readonly Texture2D texture;
     /// <summary>Region in texture pixels, measured from the texture's top-left.</summary>
     public readonly float x, y, width, height;
@@ -13,7 +13,7 @@ public sealed class Sprite
     public readonly Vector2 pivot;
     /// <summary>Nine-slice borders in pixels: left, bottom, right, top.</summary>
     public readonly Vector4 border;
-    public readonly float pixelsPerUnit;
+    internal readonly float pixelsPerUnit;
 
     public Sprite(Texture2D texture, float x, float y, float width, float height, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
     {
@@ -29,10 +29,10 @@ public sealed class Sprite
     }
 
     /// <summary>The whole texture, centred pivot.</summary>
-    public static Sprite Create(Texture2D texture, Vector4 border = default, float pixelsPerUnit = 100f)
+    public static Sprite? Create(Texture2D? texture, Vector4 border = default, float pixelsPerUnit = 100f)
         => texture == null ? null : new Sprite(texture, 0, 0, texture.width, texture.height, new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
 
-    public bool HasBorder => border.X > 0 || border.Y > 0 || border.Z > 0 || border.W > 0;
+    internal bool HasBorder => border.X > 0 || border.Y > 0 || border.Z > 0 || border.W > 0;
 
-    public override string ToString() => name;
+    public override string? ToString() => name;
 }

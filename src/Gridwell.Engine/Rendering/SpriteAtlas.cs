@@ -14,7 +14,7 @@ public sealed class SpriteAtlas
         this._sprites = sprites;
     }
 
-    public int spriteCount => _sprites.Count;
+    internal int spriteCount => _sprites.Count;
 
     public static SpriteAtlas Load(string folder)
     {
@@ -25,7 +25,7 @@ public sealed class SpriteAtlas
     }
 
     /// <summary>The sprite of that name, or null (logged once, as a missing path is).</summary>
-    public Sprite GetSprite(string name)
+    internal Sprite? GetSprite(string name)
     {
         if (name != null && _sprites.TryGetValue(name, out var s)) return s;
         return SpriteLoader.Load(folder + "/" + name);

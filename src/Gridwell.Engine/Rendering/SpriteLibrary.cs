@@ -6,10 +6,10 @@ namespace Gridwell.Engine.Rendering;
 /// </summary>
 public static class SpriteLibrary
 {
-    static readonly Dictionary<string, Func<Sprite>> _builders = new Dictionary<string, Func<Sprite>>(StringComparer.Ordinal);
-    static readonly Dictionary<string, Sprite> _built = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<Sprite?>> _builders = new Dictionary<string, Func<Sprite?>>(StringComparer.Ordinal);
+    static readonly Dictionary<string, Sprite?> _built = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
 
-    public static void Register(string path, Func<Sprite> builder)
+    public static void Register(string path, Func<Sprite?> builder)
     {
         if (string.IsNullOrEmpty(path) || builder == null) return;
         _builders[path] = builder;
@@ -18,19 +18,19 @@ public static class SpriteLibrary
 
     public static bool Contains(string path) => path != null && _builders.ContainsKey(path);
 
-    public static Sprite Get(string path)
+    public static Sprite? Get(string path)
     {
         if (path == null) return null;
         if (_built.TryGetValue(path, out var s)) return s;
         if (!_builders.TryGetValue(path, out var b)) return null;
         s = b();
-        if (s != null && s.name == null) s.name = System.IO.Path.GetFileName(path);
+        if (s != null) s.name ??= System.IO.Path.GetFileName(path);
         _built[path] = s;
         return s;
     }
 
     /// <summary>Every registered path directly in a folder ("a/b" holds "a/b/c", not "a/b/c/d").</summary>
-    public static IEnumerable<string> PathsIn(string folder)
+    internal static IEnumerable<string> PathsIn(string folder)
     {
         string prefix = string.IsNullOrEmpty(folder) ? "" : folder.TrimEnd('/') + "/";
         foreach (var key in _builders.Keys)

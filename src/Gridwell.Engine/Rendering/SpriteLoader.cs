@@ -8,12 +8,12 @@ public static class SpriteLoader
 {
     static readonly HashSet<string> _missing = new HashSet<string>(StringComparer.Ordinal);
 
-    public static Sprite Load(string path) => Load(path, logMissing: true);
+    public static Sprite? Load(string path) => Load(path, logMissing: true);
 
-    public static Sprite Load(string path, bool logMissing)
+    public static Sprite? Load(string path, bool logMissing)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        Sprite s = SpriteLibrary.Get(path);
+        Sprite? s = SpriteLibrary.Get(path);
         if (s != null) return s;
         if (_missing.Contains(path)) return null;
         Toolkit.Ensure();
@@ -32,8 +32,12 @@ public static class SpriteLoader
     {
         Toolkit.Ensure();
         var result = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (Sprite s in Resources.LoadAll<Sprite>(folder)) if (s != null) result[s.name] = s;
-        foreach (string p in SpriteLibrary.PathsIn(folder)) result[Path.GetFileName(p)] = SpriteLibrary.Get(p);
+        foreach (Sprite s in Resources.LoadAll<Sprite>(folder)) if (s?.name != null) result[s.name] = s;
+        foreach (string p in SpriteLibrary.PathsIn(folder))
+        {
+            Sprite? s = SpriteLibrary.Get(p);
+            if (s != null) result[Path.GetFileName(p)] = s;
+        }
         return result;
     }
 

@@ -7,7 +7,7 @@ public class SpriteRenderer : MonoBehaviour
 {
     static readonly List<SpriteRenderer> _renderers = new List<SpriteRenderer>();
 
-    public Sprite sprite;
+    public Sprite? sprite;
     public Color color = new Color(1f, 1f, 1f, 1f);
     public int sortingOrder;
     public bool flipX, flipY;
@@ -27,7 +27,7 @@ public class SpriteRenderer : MonoBehaviour
     internal static void ResetAll() => _renderers.Clear();
 
     /// <summary>The drawn rectangle in local space (world units).</summary>
-    public Rect LocalRect
+    internal Rect LocalRect
     {
         get
         {

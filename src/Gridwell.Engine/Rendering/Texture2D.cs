@@ -11,8 +11,8 @@ public sealed class Texture2D
     public string name;
     public readonly int width;
     public readonly int height;
-    public readonly string filePath;
-    public readonly byte[] pixels;
+    public readonly string? filePath;
+    public readonly byte[]? pixels;
 
     /// <summary>Set by the renderer: its own handle, and whether loading failed.</summary>
     internal uint nativeId;
@@ -35,7 +35,7 @@ public sealed class Texture2D
     }
 
     /// <summary>A texture for a PNG file, sized from its header; null when the file is not a PNG.</summary>
-    public static Texture2D FromPng(string filePath)
+    public static Texture2D? FromPng(string filePath)
     {
         try
         {

@@ -10,7 +10,7 @@ namespace Gridwell.Engine.Rendering;
 /// </summary>
 public static class WorldRaycaster
 {
-    public static bool Raycast(Camera camera, Vector2 screenPoint, out SpriteRenderer hit, out Vector3 worldPoint)
+    public static bool Raycast(Camera? camera, Vector2 screenPoint, out SpriteRenderer? hit, out Vector3 worldPoint)
     {
         hit = null;
         worldPoint = Vector3.Zero;

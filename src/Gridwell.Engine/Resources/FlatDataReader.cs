@@ -16,7 +16,7 @@ internal static class FlatDataReader
     private static readonly JsonDocumentOptions _options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The asset read from the bytes, or null when the file is not of this flat form.</summary>
-    public static DataAsset TryRead(Type type, byte[] json)
+    public static DataAsset? TryRead(Type type, byte[] json)
     {
         if (type.GetConstructor(Type.EmptyTypes) is null) return null;
         JsonDocument document;
@@ -25,34 +25,34 @@ internal static class FlatDataReader
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
-            var values = new List<(FieldInfo, object)>();
+            var values = new List<(FieldInfo, object?)>();
             foreach (JsonProperty property in document.RootElement.EnumerateObject())
             {
-                FieldInfo field = type.GetField(property.Name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
-                if (field is null || field.IsInitOnly || !TryValue(field, property.Value, out object value)) return null;
+                FieldInfo? field = type.GetField(property.Name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
+                if (field is null || field.IsInitOnly || !TryValue(field, property.Value, out object? value)) return null;
                 values.Add((field, value));
             }
-            var asset = (DataAsset)Activator.CreateInstance(type);
+            var asset = (DataAsset)Activator.CreateInstance(type)!;
             // In file order, so a key given twice ends with its last value, as the serialiser does.
-            foreach ((FieldInfo field, object value) in values) field.SetValue(asset, value);
+            foreach ((FieldInfo field, object? value) in values) field.SetValue(asset, value);
             return asset;
         }
     }
 
-    private static bool TryValue(FieldInfo field, JsonElement element, out object value)
+    private static bool TryValue(FieldInfo field, JsonElement element, out object? value)
     {
         value = null;
         Type type = field.FieldType;
         if (field.IsDefined(typeof(JsonAttribute), true))
         {
             // Of the serialiser's own marks only an enum written by its exact name is read here.
-            Type converter = field.GetCustomAttribute<JsonConverterAttribute>()?.ConverterType;
+            Type? converter = field.GetCustomAttribute<JsonConverterAttribute>()?.ConverterType;
             bool byName = converter == typeof(JsonStringEnumConverter)
                 || (converter is { IsGenericType: true } && converter.GetGenericTypeDefinition() == typeof(JsonStringEnumConverter<>));
             if (!byName || !type.IsEnum || element.ValueKind != JsonValueKind.String) return false;
-            string text = element.GetString();
+            string? text = element.GetString();
             if (Array.IndexOf(Enum.GetNames(type), text) < 0) return false;
-            value = Enum.Parse(type, text);
+            value = Enum.Parse(type, text!);
             return true;
         }
         switch (element.ValueKind)

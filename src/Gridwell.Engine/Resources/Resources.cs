@@ -1,3 +1,4 @@
+#nullable disable
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Gridwell.Engine.Logging;
@@ -110,7 +111,7 @@ public static class Resources
     // ---- loaders ----
 
     /// <summary>Lets a type be loaded from files with the given extensions (".png"); the function gets the full file path.</summary>
-    public static void RegisterLoader<T>(Func<string, T> load, params string[] extensions) where T : class
+    internal static void RegisterLoader<T>(Func<string, T> load, params string[] extensions) where T : class
     {
         if (load is null || extensions is null || extensions.Length == 0)
         {
@@ -203,7 +204,7 @@ public static class Resources
     }
 
     /// <summary>Drops loaded assets so the next load reads the files again.</summary>
-    public static void UnloadUnusedAssets() => _cache.Clear();
+    internal static void UnloadUnusedAssets() => _cache.Clear();
 
     private static string[] ExtensionsFor(Type type)
     {

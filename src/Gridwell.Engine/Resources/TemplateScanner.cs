@@ -19,9 +19,9 @@ public static class TemplateScanner
             // The cheap metadata test first: building attribute objects for every type of a large
             // assembly costs milliseconds at start-up.
             if (!type.IsDefined(typeof(TemplateAttribute), true)) continue;
-            TemplateAttribute mark = type.GetCustomAttribute<TemplateAttribute>();
+            TemplateAttribute? mark = type.GetCustomAttribute<TemplateAttribute>();
             if (mark is null) continue;
-            string path = mark.Path?.Replace('\\', '/').Trim('/');
+            string? path = mark.Path?.Replace('\\', '/').Trim('/');
             if (string.IsNullOrWhiteSpace(path))
             {
                 EngineLog.Error("Template builder " + type.Name + " names no path");
@@ -32,13 +32,13 @@ public static class TemplateScanner
                 EngineLog.Error("Template builder " + type.Name + " must be a concrete ITemplateBuilder with a constructor without arguments");
                 continue;
             }
-            if (owners.TryGetValue(path, out Type first))
+            if (owners.TryGetValue(path, out Type? first))
             {
                 EngineLog.Error("Template '" + path + "' has two builders: " + first.Name + " and " + type.Name);
                 continue;
             }
             owners[path] = type;
-            found[path] = () => ((ITemplateBuilder)Activator.CreateInstance(type)).Build();
+            found[path] = () => ((ITemplateBuilder)Activator.CreateInstance(type)!).Build();
         }
         return found;
     }

@@ -6,7 +6,7 @@ namespace Gridwell.Engine;
 public sealed class TextAsset : EngineObject
 {
     private readonly byte[] _bytes;
-    private string _text;
+    private string? _text;
 
     public TextAsset(string text)
     {

@@ -11,8 +11,8 @@ public sealed class Scene
     }
 
     public string name { get; }
-    public bool isLoaded { get; internal set; }
-    public int rootCount => Roots.Count;
+    internal bool isLoaded { get; set; }
+    internal int rootCount => Roots.Count;
 
     public GameObject[] GetRootGameObjects() => Roots.ToArray();
 

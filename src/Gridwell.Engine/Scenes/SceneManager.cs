@@ -1,3 +1,4 @@
+#nullable disable
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine;
@@ -9,7 +10,7 @@ namespace Gridwell.Engine;
 /// </summary>
 public static class SceneManager
 {
-    public const string KeptSceneName = "DontDestroyOnLoad";
+    internal const string KeptSceneName = "DontDestroyOnLoad";
 
     private sealed class PendingLoad
     {
@@ -28,7 +29,7 @@ public static class SceneManager
     public static event Action<Scene, LoadSceneMode> sceneLoaded;
 
     /// <summary>Raised after the previous scene's objects were destroyed.</summary>
-    public static event Action<Scene> sceneUnloaded;
+    internal static event Action<Scene> sceneUnloaded;
 
     public static event Action<Scene, Scene> activeSceneChanged;
 
@@ -50,9 +51,9 @@ public static class SceneManager
     public static Scene GetActiveScene() => _active;
 
     /// <summary>The scene of the objects kept across loads.</summary>
-    public static Scene GetKeptScene() => _kept;
+    internal static Scene GetKeptScene() => _kept;
 
-    public static int sceneCount => 1;
+    internal static int sceneCount => 1;
 
     /// <summary>Loads the scene at the start of the next frame.</summary>
     public static void LoadScene(string name)

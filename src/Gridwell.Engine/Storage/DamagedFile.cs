@@ -10,14 +10,14 @@ public static class DamagedFile
     /// or to "&lt;base&gt;.N" when a different earlier copy holds that name. An identical earlier copy is reused.
     /// Returns the copy's file name, or null when it could not be made.
     /// </summary>
-    public static string KeepAside(string path, string asideBase = null)
+    public static string? KeepAside(string path, string? asideBase = null)
     {
         try
         {
             asideBase ??= path + ".bad";
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(asideBase))!);
             long length = new FileInfo(path).Length;
-            byte[] bad = null;
+            byte[]? bad = null;
             string aside = asideBase;
             // A name held by a folder is taken too: copying onto it would fail and leave no copy.
             for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
@@ -44,7 +44,7 @@ public static class DamagedFile
     /// reverse) to "&lt;path&gt;.aside", or "&lt;path&gt;.aside.N" when that is taken, so the
     /// place is free again and nothing is deleted. Returns the new name, or null when it could not be moved.
     /// </summary>
-    public static string MoveAside(string path)
+    public static string? MoveAside(string path)
     {
         try
         {

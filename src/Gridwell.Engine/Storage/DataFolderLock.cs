@@ -9,7 +9,7 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = ".lock";
 
-    private FileStream _file;
+    private FileStream? _file;
 
     private DataFolderLock(FileStream file) => _file = file;
 
@@ -18,7 +18,7 @@ public sealed class DataFolderLock : IDisposable
     /// another copy holds it; null with <paramref name="held"/> false when the folder cannot hold a
     /// lock file at all (a read-only folder), which is no reason to refuse the run.
     /// </summary>
-    public static DataFolderLock TryTake(string folder, out bool held)
+    public static DataFolderLock? TryTake(string folder, out bool held)
     {
         held = false;
         string path = System.IO.Path.Combine(folder, FileName);

@@ -1,3 +1,4 @@
+#nullable disable
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine.Storage;

@@ -5,15 +5,15 @@ namespace Gridwell.Engine;
 /// <summary>Progress of work spread over frames, such as an asynchronous scene load.</summary>
 public class AsyncOperation : YieldInstruction
 {
-    private Action<AsyncOperation> _completed;
+    private Action<AsyncOperation>? _completed;
 
-    public bool isDone { get; private set; }
+    internal bool isDone { get; private set; }
     public float progress { get; internal set; }
 
     /// <summary>False holds a scene load at 0.9 progress until it is set back to true.</summary>
-    public bool allowSceneActivation { get; set; } = true;
+    internal bool allowSceneActivation { get; set; } = true;
 
-    public int priority { get; set; }
+    internal int priority { get; set; }
 
     /// <summary>Raised once when the work is done; a handler added afterwards runs at once.</summary>
     public event Action<AsyncOperation> completed
@@ -31,7 +31,7 @@ public class AsyncOperation : YieldInstruction
         if (isDone) return;
         isDone = true;
         progress = 1f;
-        Action<AsyncOperation> handlers = _completed;
+        Action<AsyncOperation>? handlers = _completed;
         _completed = null;
         if (handlers is null) return;
         foreach (Delegate d in handlers.GetInvocationList()) Call((Action<AsyncOperation>)d);

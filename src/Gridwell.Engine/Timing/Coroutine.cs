@@ -10,15 +10,15 @@ public sealed class Coroutine : YieldInstruction
     internal readonly MonoBehaviour Owner;
     internal readonly IEnumerator Root;
     internal IEnumerator Top;
-    internal Stack<IEnumerator> Parents;
+    internal Stack<IEnumerator>? Parents;
     internal WaitKind Wait;
     internal int WaitFrame;
     internal double WaitUntil;
     internal long WaitStep;
-    internal CustomYieldInstruction WaitCustom;
-    internal Coroutine WaitFor;
-    internal AsyncOperation WaitOperation;
-    internal List<Coroutine> Waiters;
+    internal CustomYieldInstruction? WaitCustom;
+    internal Coroutine? WaitFor;
+    internal AsyncOperation? WaitOperation;
+    internal List<Coroutine>? Waiters;
     internal bool Done;
 
     internal Coroutine(MonoBehaviour owner, IEnumerator routine)
@@ -29,5 +29,5 @@ public sealed class Coroutine : YieldInstruction
     }
 
     /// <summary>True once the coroutine has ended, by finishing, by being stopped or with its owner.</summary>
-    public bool isDone => Done;
+    internal bool isDone => Done;
 }

@@ -9,9 +9,9 @@ internal static class Scheduler
 {
     private sealed class TimedCall
     {
-        internal MonoBehaviour Owner;
-        internal Action Action;
-        internal EngineObject DestroyTarget;
+        internal MonoBehaviour? Owner;
+        internal Action? Action;
+        internal EngineObject? DestroyTarget;
         internal double Due;
         internal float Rate; // negative: once
         internal long Sequence;
@@ -49,23 +49,23 @@ internal static class Scheduler
     internal static void AddDelayedDestroy(EngineObject target, float delay) =>
         _timers.Add(new TimedCall { DestroyTarget = target, Due = Time.timeAsDouble + delay, Rate = -1f, Sequence = ++_sequence });
 
-    internal static void CancelTimers(MonoBehaviour owner, Action action)
+    internal static void CancelTimers(MonoBehaviour owner, Action? action)
     {
         for (int i = 0; i < _timers.Count; i++)
         {
             TimedCall t = _timers[i];
             if (t.Cancelled || !ReferenceEquals(t.Owner, owner)) continue;
-            if (action is not null && !t.Action.Equals(action)) continue;
+            if (action is not null && !Equals(t.Action, action)) continue;
             Cancel(t);
         }
     }
 
-    internal static bool IsInvoking(MonoBehaviour owner, Action action)
+    internal static bool IsInvoking(MonoBehaviour owner, Action? action)
     {
         for (int i = 0; i < _timers.Count; i++)
         {
             TimedCall t = _timers[i];
-            if (!t.Cancelled && ReferenceEquals(t.Owner, owner) && (action is null || t.Action.Equals(action))) return true;
+            if (!t.Cancelled && ReferenceEquals(t.Owner, owner) && (action is null || Equals(t.Action, action))) return true;
         }
         return false;
     }
@@ -85,7 +85,7 @@ internal static class Scheduler
         long createdBefore = _sequence; // calls added while firing wait for the next frame
         for (int guard = 0; guard < MaxCallsPerFrame; guard++)
         {
-            TimedCall next = null;
+            TimedCall? next = null;
             for (int i = 0; i < _timers.Count; i++)
             {
                 TimedCall t = _timers[i];
@@ -111,7 +111,7 @@ internal static class Scheduler
         }
         if (t.Rate < 0f) Cancel(t);
         else t.Due += t.Rate;
-        try { t.Action(); }
+        try { t.Action?.Invoke(); }
         catch (Exception e) { EngineLog.Exception(e); }
     }
 
@@ -125,7 +125,7 @@ internal static class Scheduler
     internal static void RunPosted()
     {
         int count = _posted.Count;
-        for (int i = 0; i < count && _posted.TryDequeue(out Action action); i++)
+        for (int i = 0; i < count && _posted.TryDequeue(out Action? action); i++)
         {
             try { action(); }
             catch (Exception e) { EngineLog.Exception(e); }
@@ -171,7 +171,7 @@ internal static class Scheduler
         c.Done = true;
         c.Wait = Coroutine.WaitKind.None;
         c.Owner._coroutineCount--;
-        List<Coroutine> waiters = c.Waiters;
+        List<Coroutine>? waiters = c.Waiters;
         c.Waiters = null;
         if (waiters is null) return;
         // A coroutine waiting for this one goes on at once, in the same frame.
@@ -282,9 +282,9 @@ internal static class Scheduler
                 case Coroutine.WaitKind.NextFrame: ready = true; break;
                 case Coroutine.WaitKind.Seconds: ready = Time.timeAsDouble >= c.WaitUntil; break;
                 case Coroutine.WaitKind.Realtime: ready = Time.realtimeAsDouble >= c.WaitUntil; break;
-                case Coroutine.WaitKind.Operation: ready = c.WaitOperation.isDone; break;
+                case Coroutine.WaitKind.Operation: ready = c.WaitOperation is null || c.WaitOperation.isDone; break;
                 case Coroutine.WaitKind.Custom:
-                    try { ready = !c.WaitCustom.keepWaiting; }
+                    try { ready = c.WaitCustom is null || !c.WaitCustom.keepWaiting; }
                     catch (Exception e)
                     {
                         EngineLog.Exception(e);

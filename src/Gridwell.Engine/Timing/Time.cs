@@ -19,22 +19,22 @@ public static class Time
     public static float deltaTime => _inFixedStep ? fixedDeltaTime : _deltaTime;
     public static float unscaledDeltaTime => _unscaledDeltaTime;
     public static float time => _inFixedStep ? (float)_fixedTime : (float)_time;
-    public static double timeAsDouble => _inFixedStep ? _fixedTime : _time;
+    internal static double timeAsDouble => _inFixedStep ? _fixedTime : _time;
     public static float unscaledTime => (float)_unscaledTime;
-    public static double unscaledTimeAsDouble => _unscaledTime;
+    internal static double unscaledTimeAsDouble => _unscaledTime;
     public static float realtimeSinceStartup => (float)_realtime;
-    public static double realtimeAsDouble => _realtime;
-    public static float fixedTime => (float)_fixedTime;
-    public static int frameCount { get; private set; }
+    internal static double realtimeAsDouble => _realtime;
+    internal static float fixedTime => (float)_fixedTime;
+    internal static int frameCount { get; private set; }
 
     /// <summary>Seconds between two fixed-step updates.</summary>
     public static float fixedDeltaTime { get; set; } = 0.02f;
 
     /// <summary>A longer frame counts as this long, so a stall never floods the fixed steps.</summary>
-    public static float maximumDeltaTime { get; set; } = 1f / 3f;
+    internal static float maximumDeltaTime { get; set; } = 1f / 3f;
 
     /// <summary>Speed of scaled time: 0 stops it, 1 is real speed; negative or non-finite values count as 0.</summary>
-    public static float timeScale
+    internal static float timeScale
     {
         get => _timeScale;
         set => _timeScale = float.IsFinite(value) && value > 0f ? value : 0f;

@@ -21,7 +21,7 @@ public sealed class WaitForSecondsRealtime : YieldInstruction
 public sealed class WaitForEndOfFrame : YieldInstruction { }
 
 /// <summary>Resumes after the next fixed-step update.</summary>
-public sealed class WaitForFixedUpdate : YieldInstruction { }
+internal sealed class WaitForFixedUpdate : YieldInstruction { }
 
 /// <summary>A wait decided by code: the coroutine resumes on the first frame <see cref="keepWaiting"/> is false.</summary>
 public abstract class CustomYieldInstruction : YieldInstruction
@@ -30,10 +30,10 @@ public abstract class CustomYieldInstruction : YieldInstruction
 }
 
 /// <summary>Resumes on the first frame the condition holds.</summary>
-public sealed class WaitUntil : CustomYieldInstruction
+internal sealed class WaitUntil : CustomYieldInstruction
 {
     private readonly Func<bool> _predicate;
-    public WaitUntil(Func<bool> predicate) => _predicate = predicate;
+    internal WaitUntil(Func<bool> predicate) => _predicate = predicate;
     public override bool keepWaiting => _predicate is not null && !_predicate();
 }
 

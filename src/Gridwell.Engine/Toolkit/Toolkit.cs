@@ -15,12 +15,12 @@ namespace Gridwell.Engine;
 /// </summary>
 public static class Toolkit
 {
-    public const string DriverName = "Toolkit";
-    public const string RenderPassName = "interface";
+    internal const string DriverName = "Toolkit";
+    internal const string RenderPassName = "interface";
     static bool _loaders;
-    static ToolkitDriver _driver;
+    static ToolkitDriver? _driver;
 
-    public static void Ensure()
+    internal static void Ensure()
     {
         if (!_loaders)
         {

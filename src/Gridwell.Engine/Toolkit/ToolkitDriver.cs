@@ -5,7 +5,7 @@ using Gridwell.Engine.UI;
 namespace Gridwell.Engine;
 
 /// <summary>The per-frame work of the toolkit, on a kept object.</summary>
-public sealed class ToolkitDriver : MonoBehaviour
+internal sealed class ToolkitDriver : MonoBehaviour
 {
     public override void Update()
     {

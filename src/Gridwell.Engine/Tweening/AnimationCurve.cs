@@ -43,13 +43,13 @@ public sealed class AnimationCurve
     static float Slope((float time, float value) a, (float time, float value) b)
         => b.time == a.time ? 0f : (b.value - a.value) / (b.time - a.time);
 
-    public static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1)
+    internal static AnimationCurve EaseInOut(float t0, float v0, float t1, float v1)
         => new AnimationCurve(new Keyframe(t0, v0), new Keyframe(t1, v1));
 
     public static AnimationCurve Constant(float t0, float t1, float v)
         => new AnimationCurve(new Keyframe(t0, v), new Keyframe(t1, v));
 
-    public float Evaluate(float time)
+    internal float Evaluate(float time)
     {
         int n = _mKeys.Length;
         if (n == 0) return 0f;

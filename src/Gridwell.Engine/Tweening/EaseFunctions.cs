@@ -1,11 +1,11 @@
 namespace Gridwell.Engine.Tweening;
 
 /// <summary>The easing formulas: a fraction 0..1 of time to a fraction of the way.</summary>
-public static class EaseFunctions
+internal static class EaseFunctions
 {
     const float BackOvershoot = 1.70158f;
 
-    public static float Evaluate(Ease ease, float t)
+    internal static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;

@@ -5,12 +5,12 @@ public struct Keyframe
 {
     public float time;
     public float value;
-    public float inTangent;
-    public float outTangent;
+    internal float inTangent;
+    internal float outTangent;
 
-    public Keyframe(float time, float value) : this(time, value, 0f, 0f) { }
+    internal Keyframe(float time, float value) : this(time, value, 0f, 0f) { }
 
-    public Keyframe(float time, float value, float inTangent, float outTangent)
+    internal Keyframe(float time, float value, float inTangent, float outTangent)
     {
         this.time = time;
         this.value = value;

@@ -18,7 +18,7 @@ public sealed class PathTweener : Tween
         int n = waypoints == null ? 0 : waypoints.Length;
         _points = new Vector3[n + 1];
         _lengths = new float[n + 1];
-        for (int i = 0; i < n; i++) _points[i + 1] = waypoints[i];
+        for (int i = 0; i < n; i++) _points[i + 1] = waypoints![i];
     }
 
     protected override void Startup()
@@ -30,7 +30,7 @@ public sealed class PathTweener : Tween
     }
 
     /// <summary>The point a fraction of the way along the path.</summary>
-    public Vector3 PointAt(float fraction)
+    internal Vector3 PointAt(float fraction)
     {
         int last = _points.Length - 1;
         if (last == 0) return _points[0];

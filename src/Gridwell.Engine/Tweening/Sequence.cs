@@ -33,7 +33,7 @@ public sealed class Sequence : Tween
     /// <summary>Runs the tween together with the one appended or inserted last.</summary>
     public Sequence Join(Tween tween) => Insert(_lastAppendStart, tween);
 
-    public Sequence Prepend(Tween tween)
+    internal Sequence Prepend(Tween tween)
     {
         if (tween == null) return this;
         float shift = tween.FullDuration;
@@ -57,7 +57,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence PrependInterval(float seconds)
+    internal Sequence PrependInterval(float seconds)
     {
         Shift(Math.Max(0f, seconds));
         return this;
@@ -65,7 +65,7 @@ public sealed class Sequence : Tween
 
     public Sequence AppendCallback(Action callback) => InsertCallback(duration, callback);
 
-    public Sequence InsertCallback(float atTime, Action callback)
+    internal Sequence InsertCallback(float atTime, Action callback)
     {
         if (callback == null) return this;
         _entries.Add(new Entry { start = atTime, callback = callback });

@@ -7,16 +7,16 @@ namespace Gridwell.Engine.Tweening;
 /// </summary>
 public abstract class Tween
 {
-    internal object target;
+    internal object? target;
     internal float duration;
     internal float delay;
     internal int loops = 1;
     internal LoopType loopType;
     internal bool realTime;
     internal Ease ease = Ease.Unset;
-    internal AnimationCurve curve;
-    internal Action onStart, onUpdate, onStepComplete, onComplete, onKill;
-    internal Sequence parent;
+    internal AnimationCurve? curve;
+    internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
+    internal Sequence? parent;
 
     bool _started;
     bool _paused;
@@ -24,21 +24,21 @@ public abstract class Tween
     float _position;
     int _completedLoops;
 
-    public object Target => target;
+    public object? Target => target;
     public float Duration => duration;
-    public float Delay => delay;
-    public int Loops => loops;
-    public bool IsRealTime => realTime;
+    internal float Delay => delay;
+    internal int Loops => loops;
+    internal bool IsRealTime => realTime;
     public bool IsActive { get; private set; } = true;
     public bool IsComplete { get; private set; }
     public bool IsPlaying => IsActive && !_paused && !IsComplete;
-    public int CompletedLoops => _completedLoops;
+    internal int CompletedLoops => _completedLoops;
 
     /// <summary>Time played since the delay ended, over all loops.</summary>
-    public float Elapsed => _completedLoops * duration + _position;
+    internal float Elapsed => _completedLoops * duration + _position;
 
     /// <summary>Delay plus every loop; infinite loops count once.</summary>
-    public float FullDuration => delay + duration * (loops < 0 ? 1 : Math.Max(1, loops));
+    internal float FullDuration => delay + duration * (loops < 0 ? 1 : Math.Max(1, loops));
 
     public void Pause() => _paused = true;
     public void Play() => _paused = false;
@@ -53,7 +53,7 @@ public abstract class Tween
     }
 
     /// <summary>Jumps to the end (of the current cycle for endless loops) and calls the completion.</summary>
-    public void Complete()
+    internal void Complete()
     {
         if (!IsActive || IsComplete) return;
         EnsureStarted();

@@ -15,7 +15,7 @@ public static class TweenExtensions
     public static Tweener<Vector3> MoveTo(this Transform t, Vector3 end, float duration)
         => On(Tweens.To(() => t.position, v => t.position = v, end, duration), t);
 
-    public static Tweener<float> MoveXTo(this Transform t, float x, float duration)
+    internal static Tweener<float> MoveXTo(this Transform t, float x, float duration)
         => On(Tweens.To(() => t.position.X, v => { var p = t.position; t.position = new Vector3(v, p.Y, p.Z); }, x, duration), t);
 
     public static Tweener<float> MoveYTo(this Transform t, float y, float duration)
@@ -40,7 +40,7 @@ public static class TweenExtensions
         => On(Tweens.To(() => t.localEulerAngles.Z, v => { var r = t.localEulerAngles; t.localEulerAngles = new Vector3(r.X, r.Y, v); }, z, duration), t);
 
     /// <summary>Turns to the angle by the shortest way.</summary>
-    public static Tweener<float> RotateZShortestTo(this Transform t, float z, float duration)
+    internal static Tweener<float> RotateZShortestTo(this Transform t, float z, float duration)
     {
         float from = t.localEulerAngles.Z;
         float delta = ((z - from) % 360f + 540f) % 360f - 180f;
@@ -50,19 +50,19 @@ public static class TweenExtensions
     public static PathTweener PathTo(this Transform t, Vector3[] points, float duration)
         => On(Tweens.Path(() => t.position, v => t.position = v, points, duration), t);
 
-    public static PathTweener LocalPathTo(this Transform t, Vector3[] points, float duration)
+    internal static PathTweener LocalPathTo(this Transform t, Vector3[] points, float duration)
         => On(Tweens.Path(() => t.localPosition, v => t.localPosition = v, points, duration), t);
 
     public static Tweener<Vector2> AnchorPosTo(this RectTransform t, Vector2 end, float duration)
         => On(Tweens.To(() => t.anchoredPosition, v => t.anchoredPosition = v, end, duration), t);
 
-    public static Tweener<float> AnchorPosXTo(this RectTransform t, float x, float duration)
+    internal static Tweener<float> AnchorPosXTo(this RectTransform t, float x, float duration)
         => On(Tweens.To(() => t.anchoredPosition.X, v => t.anchoredPosition = new Vector2(v, t.anchoredPosition.Y), x, duration), t);
 
     public static Tweener<float> AnchorPosYTo(this RectTransform t, float y, float duration)
         => On(Tweens.To(() => t.anchoredPosition.Y, v => t.anchoredPosition = new Vector2(t.anchoredPosition.X, v), y, duration), t);
 
-    public static Tweener<Vector2> SizeDeltaTo(this RectTransform t, Vector2 end, float duration)
+    internal static Tweener<Vector2> SizeDeltaTo(this RectTransform t, Vector2 end, float duration)
         => On(Tweens.To(() => t.sizeDelta, v => t.sizeDelta = v, end, duration), t);
 
     public static Tweener<float> WidthTo(this RectTransform t, float width, float duration)

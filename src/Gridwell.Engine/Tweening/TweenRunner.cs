@@ -8,7 +8,7 @@ public static class TweenRunner
     static readonly List<Tween> _active = new List<Tween>(256);
 
     /// <summary>The easing of tweens that set none.</summary>
-    public static Ease defaultEase = Ease.OutQuad;
+    internal static Ease defaultEase = Ease.OutQuad;
 
     public static int ActiveCount
     {
@@ -75,7 +75,7 @@ public static class TweenRunner
         return n;
     }
 
-    public static bool IsTweening(object target)
+    internal static bool IsTweening(object target)
     {
         if (target == null) return false;
         for (int i = 0; i < _active.Count; i++)
@@ -83,7 +83,7 @@ public static class TweenRunner
         return false;
     }
 
-    public static void KillAll()
+    internal static void KillAll()
     {
         for (int i = 0; i < _active.Count; i++) _active[i].Kill();
         _active.Clear();

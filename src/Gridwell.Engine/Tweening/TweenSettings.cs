@@ -43,20 +43,20 @@ public static class TweenSettings
         return t;
     }
 
-    public static T OnStart<T>(this T t, Action action) where T : Tween
+    internal static T OnStart<T>(this T t, Action action) where T : Tween
     {
         t.onStart = action;
         return t;
     }
 
-    public static T OnUpdate<T>(this T t, Action action) where T : Tween
+    internal static T OnUpdate<T>(this T t, Action action) where T : Tween
     {
         t.onUpdate = action;
         return t;
     }
 
     /// <summary>Called at the end of each cycle of a looping tween.</summary>
-    public static T OnStepComplete<T>(this T t, Action action) where T : Tween
+    internal static T OnStepComplete<T>(this T t, Action action) where T : Tween
     {
         t.onStepComplete = action;
         return t;
@@ -68,7 +68,7 @@ public static class TweenSettings
         return t;
     }
 
-    public static T OnKill<T>(this T t, Action action) where T : Tween
+    internal static T OnKill<T>(this T t, Action action) where T : Tween
     {
         t.onKill = action;
         return t;

@@ -6,14 +6,14 @@ public sealed class Tweener<T> : Tween
     readonly Func<T> _getter;
     readonly Action<T> _setter;
     readonly Func<T, T, float, T> _lerp;
-    readonly Func<T, T> _snap;
-    T _startValue;
+    readonly Func<T, T>? _snap;
+    T _startValue = default!;
     T _endValue;
     bool _hasFrom;
     internal bool snapping;
 
     internal Tweener(Func<T> getter, Action<T> setter, T endValue, float duration,
-        Func<T, T, float, T> lerp, Func<T, T> snap)
+        Func<T, T, float, T> lerp, Func<T, T>? snap)
     {
         this._getter = getter;
         this._setter = setter;
@@ -23,8 +23,8 @@ public sealed class Tweener<T> : Tween
         this._snap = snap;
     }
 
-    public T StartValue => _startValue;
-    public T EndValue => _endValue;
+    internal T StartValue => _startValue;
+    internal T EndValue => _endValue;
 
     /// <summary>Starts from the given value instead of the one the getter reads.</summary>
     public Tweener<T> From(T from)

@@ -33,7 +33,7 @@ public static class Tweens
 
     public static int Kill(object target, bool complete = false) => TweenRunner.Kill(target, complete);
 
-    public static bool IsTweening(object target) => TweenRunner.IsTweening(target);
+    internal static bool IsTweening(object target) => TweenRunner.IsTweening(target);
 
     internal static T Register<T>(T tween) where T : Tween
     {

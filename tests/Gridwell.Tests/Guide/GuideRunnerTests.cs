@@ -223,7 +223,7 @@ public sealed class GuideRunnerTests : IDisposable
         Assert.Null(cover.pbMask);
         using var log = new Gridwell.Tests.Core.LogCapture();
         cover.Clean();
-        Assert.Empty(log.Lines.Where(l => l.Level >= LogLevel.Warn));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warn);
     }
 
     [Theory]

@@ -58,7 +58,7 @@ public class NetExchangeTests : IDisposable
     }
 
     [Fact]
-    public void A_reply_past_the_cap_is_refused_unread_and_one_under_it_is_parsed_off_the_main_thread()
+    public async Task A_reply_past_the_cap_is_refused_unread_and_one_under_it_is_parsed_off_the_main_thread()
     {
         server.NextFault = LeaderboardTestServer.Fault.HugeChunked200;
         using var log = new LogCapture();
@@ -67,7 +67,7 @@ public class NetExchangeTests : IDisposable
         Assert.Contains(log.Texts, t => t.Contains("is larger than 1048576 bytes; refused"));
 
         string body = new NetActionGetCurrSeasonId().packEmpty();
-        NetExchange.Result result = NetExchange.Post("http://127.0.0.1:" + server.Port + "/Leaderboard/GetCurrSeasonId", body, TimeSpan.FromSeconds(4)).Result;
+        NetExchange.Result result = await NetExchange.Post("http://127.0.0.1:" + server.Port + "/Leaderboard/GetCurrSeasonId", body, TimeSpan.FromSeconds(4));
         Assert.False(result.TooLarge);
         Assert.NotNull(result.Json);
         Assert.Equal(7, (int)result.Json["data"]);

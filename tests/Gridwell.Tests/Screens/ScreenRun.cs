@@ -16,7 +16,7 @@ namespace Gridwell.Tests.Screens;
 public sealed class ScreenRun : IDisposable
 {
     public readonly PlaySceneFixture Fx = new();
-    public readonly SilentAudioBackend Audio = new();
+    internal readonly SilentAudioBackend Audio = new();
     private readonly IAudioBackend _audioBefore = AudioSystem.Backend;
 
     public ScreenRun()

@@ -8,7 +8,7 @@ internal readonly struct DrawContext
     public readonly Vector2 origin, axisX, axisY;
     public readonly float alpha;
 
-    public DrawContext(Matrix3x2 localToScreen, float alpha)
+    internal DrawContext(Matrix3x2 localToScreen, float alpha)
     {
         origin = localToScreen.Translation;
         axisX = new Vector2(localToScreen.M11, localToScreen.M12);

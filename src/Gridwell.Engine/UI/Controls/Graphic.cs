@@ -11,7 +11,7 @@ public abstract class Graphic : MonoBehaviour
     /// <summary>A multiplier over <see cref="color"/> set by controls (pressed, disabled looks).</summary>
     public Color tintColor = new Color(1f, 1f, 1f, 1f);
 
-    public RectTransform rectTransform => transform as RectTransform;
+    public RectTransform? rectTransform => transform as RectTransform;
 
     /// <summary>Emits this graphic's draw commands.</summary>
     internal abstract void Draw(DrawList list, in DrawContext ctx);

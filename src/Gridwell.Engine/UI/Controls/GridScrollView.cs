@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 
 namespace Gridwell.Engine.UI;
@@ -33,9 +34,9 @@ public class GridScrollView : MonoBehaviour
     }
 
     public int Count => _count;
-    public int VisibleCount => _visible.Count;
-    public int PooledCount => _pool.Count;
-    public bool TryGetCell(int index, out GameObject cell) => _visible.TryGetValue(index, out cell);
+    internal int VisibleCount => _visible.Count;
+    internal int PooledCount => _pool.Count;
+    internal bool TryGetCell(int index, out GameObject cell) => _visible.TryGetValue(index, out cell);
 
     /// <summary>Shows a list of entries; the scroll position is kept when the count is unchanged.</summary>
     public void Show(int entries)

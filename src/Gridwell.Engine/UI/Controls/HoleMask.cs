@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Rendering;
 
@@ -12,7 +13,7 @@ public class HoleMask : Graphic
     /// <summary>When set, the hole follows this rectangle wherever it is.</summary>
     public RectTransform holeTarget;
     /// <summary>The hole in this object's local space, used when no target is set.</summary>
-    public Rect holeRect;
+    internal Rect holeRect;
     /// <summary>Grows the hole on every side (local units).</summary>
     public float holePadding;
 
@@ -22,7 +23,7 @@ public class HoleMask : Graphic
     }
 
     /// <summary>The hole in local space, clamped to the cover.</summary>
-    public Rect CurrentHole()
+    internal Rect CurrentHole()
     {
         Rect hole = holeRect;
         if (holeTarget != null && EngineObject.IsAlive(holeTarget) && rectTransform != null)

@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Rendering;
 
@@ -13,12 +14,12 @@ public class Image : Graphic
     public Type type = Type.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>0: fill from the left (bottom); 1: from the right (top).</summary>
-    public int fillOrigin;
+    internal int fillOrigin;
     public float fillAmount = 1f;
-    public bool preserveAspect;
+    internal bool preserveAspect;
 
     /// <summary>True after a sprite path failed to load: nothing is drawn until a sprite is set.</summary>
-    public bool spriteMissing { get; private set; }
+    internal bool spriteMissing { get; private set; }
 
     /// <summary>Sets the sprite by resource path; a missing sprite logs one error and the image draws nothing.</summary>
     public bool SetSprite(string path)

@@ -1,3 +1,4 @@
+#nullable disable
 using System.Text;
 
 namespace Gridwell.Engine.UI;
@@ -28,7 +29,7 @@ public class InputField : Selectable, IPointerClickHandler
     float _blink;
 
     public bool isFocused => _focused == this;
-    public bool caretVisible => isFocused && _blink % 1f < 0.5f;
+    internal bool caretVisible => isFocused && _blink % 1f < 0.5f;
 
     public string text
     {
@@ -43,7 +44,7 @@ public class InputField : Selectable, IPointerClickHandler
         }
     }
 
-    public void SetTextWithoutNotify(string v)
+    internal void SetTextWithoutNotify(string v)
     {
         _textValue = Limit(v ?? "");
         Show();

@@ -3,5 +3,5 @@ namespace Gridwell.Engine.UI;
 /// <summary>Clips the drawing and the pointer hits of its children to its own rectangle.</summary>
 public class RectMask : MonoBehaviour
 {
-    public RectTransform rectTransform => transform as RectTransform;
+    public RectTransform? rectTransform => transform as RectTransform;
 }

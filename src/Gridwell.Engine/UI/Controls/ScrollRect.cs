@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 
 namespace Gridwell.Engine.UI;
@@ -15,10 +16,10 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
     public bool horizontal = true;
     public bool vertical = true;
     public MovementType movementType = MovementType.Elastic;
-    public float elasticity = 0.1f;
-    public bool inertia = true;
+    internal float elasticity = 0.1f;
+    internal bool inertia = true;
     /// <summary>Fraction of the speed kept after one second.</summary>
-    public float decelerationRate = 0.135f;
+    internal float decelerationRate = 0.135f;
     public UiEvent<Vector2> onValueChanged { get; private set; } = new UiEvent<Vector2>();
 
     internal override void ResetCloneState()
@@ -28,7 +29,7 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
         _dragging = false;
     }
 
-    public Vector2 velocity;
+    internal Vector2 velocity;
     bool _dragging;
     Vector2 _dragStartPointer, _dragStartContent;
     Vector2 _lastReported = new Vector2(float.NaN, float.NaN);
@@ -84,7 +85,7 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
         return o;
     }
 
-    public Vector2 normalizedPosition
+    internal Vector2 normalizedPosition
     {
         get
         {
@@ -111,7 +112,7 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
     public float verticalNormalizedPosition { get => normalizedPosition.Y; set => normalizedPosition = new Vector2(normalizedPosition.X, value); }
 
     /// <summary>Brings a child of the content into view, as near to the viewport's top-left as the bounds allow.</summary>
-    public void ScrollTo(RectTransform item)
+    internal void ScrollTo(RectTransform item)
     {
         if (item == null || content == null) return;
         var corners = new Vector3[4];

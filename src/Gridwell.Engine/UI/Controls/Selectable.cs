@@ -4,8 +4,8 @@ namespace Gridwell.Engine.UI;
 public class Selectable : MonoBehaviour
 {
     public bool interactable = true;
-    public Graphic targetGraphic;
-    public Color normalColor = new Color(1f, 1f, 1f, 1f);
+    public Graphic? targetGraphic;
+    internal Color normalColor = new Color(1f, 1f, 1f, 1f);
     public Color pressedColor = new Color(0.78f, 0.78f, 0.78f, 1f);
     public Color disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f);
     /// <summary>False leaves the graphic's colour alone.</summary>
@@ -13,9 +13,9 @@ public class Selectable : MonoBehaviour
 
     protected bool isPressed;
 
-    public RectTransform rectTransform => transform as RectTransform;
+    public RectTransform? rectTransform => transform as RectTransform;
 
-    public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(gameObject);
+    internal bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(gameObject);
 
     public override void Awake()
     {

@@ -5,11 +5,11 @@ namespace Gridwell.Engine.UI;
 /// <summary>A value between a minimum and a maximum shown by a fill and a handle, set by pressing and dragging along it.</summary>
 public class Slider : Selectable, IPointerDownHandler, IDragHandler
 {
-    public RectTransform fillRect;
-    public RectTransform handleRect;
+    public RectTransform? fillRect;
+    public RectTransform? handleRect;
     public float minValue;
     public float maxValue = 1f;
-    public bool wholeNumbers;
+    internal bool wholeNumbers;
     public UiEvent<float> onValueChanged { get; private set; } = new UiEvent<float>();
 
     internal override void ResetCloneState()
@@ -26,9 +26,9 @@ public class Slider : Selectable, IPointerDownHandler, IDragHandler
         set => Set(value, true);
     }
 
-    public void SetValueWithoutNotify(float v) => Set(v, false);
+    internal void SetValueWithoutNotify(float v) => Set(v, false);
 
-    public float normalizedValue
+    internal float normalizedValue
     {
         get => maxValue == minValue ? 0f : (_valueField - minValue) / (maxValue - minValue);
         set => this.value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
@@ -44,7 +44,7 @@ public class Slider : Selectable, IPointerDownHandler, IDragHandler
         if (changed && notify) onValueChanged.Invoke(_valueField);
     }
 
-    public void UpdateVisuals()
+    internal void UpdateVisuals()
     {
         float n = normalizedValue;
         if (fillRect != null)

@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Fonts;
 using Gridwell.Engine.Rendering;

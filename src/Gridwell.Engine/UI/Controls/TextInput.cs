@@ -1,15 +1,15 @@
 namespace Gridwell.Engine.UI;
 
 /// <summary>Typed characters and editing keys of the frame, filled by the window back end (or a test).</summary>
-public static class TextInput
+internal static class TextInput
 {
     static readonly Queue<char> _typed = new Queue<char>();
 
-    public static bool backspace;
-    public static bool submit;
-    public static bool paste;
+    internal static bool backspace;
+    internal static bool submit;
+    internal static bool paste;
     /// <summary>Reads the system clipboard through the back end; a test may replace it.</summary>
-    public static Func<string> clipboard = ReadClipboard;
+    internal static Func<string> clipboard = ReadClipboard;
 
     static string ReadClipboard() => GameEngine.Backend?.ClipboardText ?? "";
 
@@ -19,12 +19,12 @@ public static class TextInput
         foreach (char c in s) _typed.Enqueue(c);
     }
 
-    public static bool HasInput => _typed.Count > 0 || backspace || submit || paste;
+    internal static bool HasInput => _typed.Count > 0 || backspace || submit || paste;
 
     public static bool TryRead(out char c) => _typed.TryDequeue(out c);
 
     /// <summary>Takes the frame's typed text and editing keys from the engine's input.</summary>
-    public static void ReadEngineInput()
+    internal static void ReadEngineInput()
     {
         string s = Input.inputString;
         if (!string.IsNullOrEmpty(s)) Type(s);
@@ -35,7 +35,7 @@ public static class TextInput
     }
 
     /// <summary>Drops what the frame delivered; called at the end of each frame.</summary>
-    public static void EndFrame()
+    internal static void EndFrame()
     {
         _typed.Clear();
         backspace = submit = paste = false;

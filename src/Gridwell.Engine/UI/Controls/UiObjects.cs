@@ -7,14 +7,14 @@ namespace Gridwell.Engine.UI;
 public static class UiObjects
 {
     /// <summary>A new object with a rectangle under a parent (a scene root when null).</summary>
-    public static RectTransform Create(string name, Transform parent = null)
+    public static RectTransform Create(string name, Transform? parent = null)
     {
         var go = new GameObject(name, parent);
         return go.AddComponent<RectTransform>();
     }
 
     /// <summary>A new object with a rectangle and one component.</summary>
-    public static T Create<T>(string name, Transform parent = null) where T : Component, new()
+    public static T Create<T>(string name, Transform? parent = null) where T : Component, new()
     {
         RectTransform rt = Create(name, parent);
         return rt.gameObject.AddComponent<T>();

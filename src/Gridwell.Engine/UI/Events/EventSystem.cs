@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 
 namespace Gridwell.Engine.UI;
@@ -7,9 +8,9 @@ namespace Gridwell.Engine.UI;
 /// interface object under it. A drag begins once the pointer has moved <see cref="dragThreshold"/>
 /// pixels from the press; a drag takes the click away.
 /// </summary>
-public static class EventSystem
+internal static class EventSystem
 {
-    public static float dragThreshold = 10f;
+    internal static float dragThreshold = 10f;
     /// <summary>False ignores the pointer (for example while a scene loads).</summary>
     public static bool enabled = true;
 
@@ -21,7 +22,7 @@ public static class EventSystem
     public static PointerEventData Current => _data;
 
     /// <summary>True when an interface object lies under the screen point, pressed or not.</summary>
-    public static bool IsPointerOverObject(Vector2 screenPoint) => UiRaycaster.RaycastTop(screenPoint, _hits) != null;
+    internal static bool IsPointerOverObject(Vector2 screenPoint) => UiRaycaster.RaycastTop(screenPoint, _hits) != null;
 
     /// <summary>
     /// Reads the mouse once per frame. The frame loop calls it at its input step, after the fixed

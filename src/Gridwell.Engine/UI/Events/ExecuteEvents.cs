@@ -1,3 +1,4 @@
+#nullable disable
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine.UI;
@@ -61,7 +62,7 @@ public static class ExecuteEvents
     }
 
     /// <summary>Delivers to the nearest object up the tree that takes the notice; answers that object.</summary>
-    public static GameObject ExecuteHierarchy<T>(GameObject go, Action<T> call) where T : class, IEventSystemHandler
+    internal static GameObject ExecuteHierarchy<T>(GameObject go, Action<T> call) where T : class, IEventSystemHandler
     {
         GameObject target = GetEventHandler<T>(go);
         if (target != null) Execute(target, call);

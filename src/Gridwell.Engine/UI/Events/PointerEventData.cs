@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 
@@ -7,21 +8,21 @@ namespace Gridwell.Engine.UI;
 public sealed class PointerEventData
 {
     public Vector2 position;
-    public Vector2 delta;
-    public Vector2 pressPosition;
+    internal Vector2 delta;
+    internal Vector2 pressPosition;
     /// <summary>The camera of the canvas that was hit at the press (null for overlay canvases).</summary>
     public Camera pressEventCamera;
     /// <summary>The camera of the canvas under the pointer now.</summary>
-    public Camera enterEventCamera;
-    public GameObject pointerPress;
-    public GameObject pointerDrag;
+    internal Camera enterEventCamera;
+    internal GameObject pointerPress;
+    internal GameObject pointerDrag;
     /// <summary>The object actually hit, before the search for a handler.</summary>
-    public GameObject rawPointerPress;
-    public GameObject pointerCurrent;
-    public bool dragging;
-    public bool eligibleForClick;
-    public int clickCount;
-    public float clickTime;
+    internal GameObject rawPointerPress;
+    internal GameObject pointerCurrent;
+    internal bool dragging;
+    internal bool eligibleForClick;
+    internal int clickCount;
+    internal float clickTime;
     public bool used;
 
     public void Use() => used = true;

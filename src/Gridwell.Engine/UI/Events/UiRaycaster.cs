@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 
@@ -36,7 +37,7 @@ public static class UiRaycaster
     }
 
     /// <summary>The topmost object under the point, or null.</summary>
-    public static GameObject RaycastTop(Vector2 screenPoint, List<RaycastResult> buffer)
+    internal static GameObject RaycastTop(Vector2 screenPoint, List<RaycastResult> buffer)
     {
         RaycastAll(screenPoint, buffer);
         return buffer.Count > 0 ? buffer[0].gameObject : null;

@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 
@@ -19,18 +20,18 @@ public class Canvas : MonoBehaviour
 {
     static readonly List<Canvas> _canvases = new List<Canvas>();
 
-    public RenderMode renderMode = RenderMode.ScreenSpaceCamera;
+    internal RenderMode renderMode = RenderMode.ScreenSpaceCamera;
     public Camera worldCamera;
     public int sortingOrder;
     /// <summary>Distance in front of the camera (world units) for <see cref="RenderMode.ScreenSpaceCamera"/>.</summary>
-    public float planeDistance = 100f;
-    public float scaleFactor = 1f;
+    internal float planeDistance = 100f;
+    internal float scaleFactor = 1f;
 
     public static IReadOnlyList<Canvas> all => _canvases;
 
     public RectTransform rectTransform => transform as RectTransform;
 
-    public bool isRootCanvas
+    internal bool isRootCanvas
     {
         get
         {

@@ -7,10 +7,10 @@ public class CanvasGroup : MonoBehaviour
     public bool interactable = true;
     public bool blocksRaycasts = true;
     /// <summary>Stops the groups above from acting on this subtree.</summary>
-    public bool ignoreParentGroups;
+    internal bool ignoreParentGroups;
 
     /// <summary>Whether every group over the object lets it be used.</summary>
-    public static bool AllowsInteraction(GameObject go)
+    internal static bool AllowsInteraction(GameObject go)
     {
         for (Transform t = go.transform; t != null; t = t.parent)
         {

@@ -1,3 +1,4 @@
+#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 
@@ -73,7 +74,7 @@ internal static class CanvasOrder
     }
 
     /// <summary>World (x, y) to screen pixels with the origin top-left.</summary>
-    public static Matrix3x2 WorldToScreen(Camera cam)
+    internal static Matrix3x2 WorldToScreen(Camera cam)
     {
         float w = Camera.PixelWidth, h = Camera.PixelHeight;
         if (cam == null) return Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, h);
@@ -83,7 +84,7 @@ internal static class CanvasOrder
     }
 
     /// <summary>A rectangle's screen bounding box (origin top-left) under a local-to-screen transform.</summary>
-    public static Rect ScreenBounds(Rect r, Matrix3x2 m)
+    internal static Rect ScreenBounds(Rect r, Matrix3x2 m)
     {
         Vector2 a = Vector2.Transform(new Vector2(r.x, r.y), m);
         Vector2 b = Vector2.Transform(new Vector2(r.x + r.width, r.y), m);
@@ -96,7 +97,7 @@ internal static class CanvasOrder
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
-    public static Rect Intersect(Rect a, Rect b)
+    internal static Rect Intersect(Rect a, Rect b)
     {
         float x0 = MathF.Max(a.x, b.x), y0 = MathF.Max(a.y, b.y);
         float x1 = MathF.Min(a.x + a.width, b.x + b.width), y1 = MathF.Min(a.y + a.height, b.y + b.height);

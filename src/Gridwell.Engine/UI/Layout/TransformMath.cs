@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gridwell.Engine.UI;
 
 /// <summary>Flat (x, y) transforms of the hierarchy: position, z-rotation and scale, parents first.</summary>
-public static class TransformMath
+internal static class TransformMath
 {
     public static Matrix3x2 Local(Transform t)
     {
@@ -14,7 +14,7 @@ public static class TransformMath
     }
 
     /// <summary>Local (x, y) to world (x, y), as v * M.</summary>
-    public static Matrix3x2 LocalToWorld(Transform t)
+    internal static Matrix3x2 LocalToWorld(Transform t)
     {
         Matrix3x2 m = Matrix3x2.Identity;
         for (Transform c = t; c != null; c = c.parent) m *= Local(c);

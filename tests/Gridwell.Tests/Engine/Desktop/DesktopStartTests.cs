@@ -67,12 +67,10 @@ public sealed class DesktopStartTests : IDisposable
         Assert.DoesNotContain("Application quit", Log()); // nothing ran after the failed open
     }
 
-    [Fact]
+    [NeedsVirtualDisplayFact]
     public void ADisplayWithoutOpenGlIsNamedInOneLineAndExitsWithOne()
     {
-        string xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-            .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
-        if (xvfb is null) return; // no virtual display to try it on
+        string xvfb = NeedsVirtualDisplayFactAttribute.XvfbRun;
         var (code, _, errors) = RunProgramUnder(new[] { xvfb, "-a", "-s", "-screen 0 640x480x24 -extension GLX" }, AppContext.BaseDirectory, "--seconds", "1");
 
         Assert.NotEqual(Crashed, code);

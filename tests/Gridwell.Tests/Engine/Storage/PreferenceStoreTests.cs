@@ -117,7 +117,7 @@ public class PreferenceStoreTests
 
         PreferenceStore.Reset();
 
-        Assert.Equal("Test123End", PreferenceStore.GetString("SaveUserID"));
+        Assert.True(PreferenceStore.GetString("SaveUserID") == "Test123End", kind);
         Assert.Equal("False", PreferenceStore.GetString("IsFristOpenApp"));
         Assert.Single(folder.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("the previous good copy was read instead", StringComparison.Ordinal));
         Assert.Equal(content, File.ReadAllBytes(PreferenceStore.FilePath + ".bad"));
