@@ -1,4 +1,3 @@
-#nullable disable
 namespace Gridwell.Engine.Storage;
 
 /// <summary>
@@ -9,25 +8,25 @@ namespace Gridwell.Engine.Storage;
 /// </summary>
 public static class DataFolder
 {
-    private static string _override;
+    private static string? _override;
 
     /// <summary>The variable that moves the folder ("ACME_DATA_DIR" for "Acme"); null without a product name.</summary>
-    public static string EnvironmentVariable => HostFacts.EnvironmentPrefix is { } prefix ? prefix + "DATA_DIR" : null;
+    public static string? EnvironmentVariable => HostFacts.EnvironmentPrefix is { } prefix ? prefix + "DATA_DIR" : null;
 
     /// <summary>Sets the folder for this process (null returns to the environment's choice).</summary>
-    public static void Override(string path) => _override = path == null ? null : System.IO.Path.GetFullPath(path);
+    public static void Override(string? path) => _override = path == null ? null : System.IO.Path.GetFullPath(path);
 
     public static string Path
     {
         get
         {
             if (_override != null) return _override;
-            string variable = EnvironmentVariable;
-            string env = variable is null ? null : Environment.GetEnvironmentVariable(variable);
+            string? variable = EnvironmentVariable;
+            string? env = variable is null ? null : Environment.GetEnvironmentVariable(variable);
             if (!string.IsNullOrWhiteSpace(env)) return System.IO.Path.GetFullPath(env);
             if (OperatingSystem.IsLinux())
             {
-                string xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+                string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
                 string root = !string.IsNullOrWhiteSpace(xdg)
                     ? xdg
                     : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Security.Cryptography;
 using System.Text;
 
@@ -21,8 +20,8 @@ internal static class Journal
     /// <summary>One file of a change, with what it held when the change was written.</summary>
     internal sealed class Entry
     {
-        public string Path;
-        public byte[] Bytes;
+        public string Path = string.Empty;
+        public byte[] Bytes = Array.Empty<byte>();
 
         /// <summary>A journal of the first layout kept no earlier contents: it is finished as it always was.</summary>
         public bool FirstLayout;
@@ -34,11 +33,11 @@ internal static class Journal
         public bool WasAbsent;
 
         /// <summary>The hash of the file's bytes when the change was written; null when absent or unreadable.</summary>
-        public byte[] BeforeHash;
+        public byte[]? BeforeHash;
     }
 
     /// <summary>Reads what a file holds now, for the journal to compare with later; tests replace it.</summary>
-    internal static Func<string, byte[]> ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
+    internal static Func<string, byte[]?> ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
     public static byte[] Encode(IReadOnlyList<KeyValuePair<string, byte[]>> files)
     {
@@ -52,7 +51,7 @@ internal static class Journal
                 writer.Write(file.Key);
                 writer.Write(file.Value.Length);
                 writer.Write(file.Value);
-                byte[] before;
+                byte[]? before;
                 byte state;
                 try
                 {
@@ -65,7 +64,7 @@ internal static class Journal
                     state = Unknown;
                 }
                 writer.Write(state);
-                if (state == Present) writer.Write(SHA256.HashData(before));
+                if (before is not null) writer.Write(SHA256.HashData(before));
             }
             writer.Write(files.Count);
         }

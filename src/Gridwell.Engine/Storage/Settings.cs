@@ -1,4 +1,3 @@
-#nullable disable
 using System.Text.Json;
 using Gridwell.Engine.Logging;
 
@@ -13,17 +12,17 @@ namespace Gridwell.Engine.Storage;
 public static class Settings
 {
     public const string FileName = "settings.json";
-    public static string EnvironmentPrefix => HostFacts.EnvironmentPrefix;
+    public static string? EnvironmentPrefix => HostFacts.EnvironmentPrefix;
 
     private static readonly object _gate = new();
-    private static Dictionary<string, string> _values;
-    private static string _fileOverride;
+    private static Dictionary<string, string>? _values;
+    private static string? _fileOverride;
 
     /// <summary>The settings file in use: the build's content folder unless a test overrides it.</summary>
     public static string FilePath => _fileOverride ?? System.IO.Path.Combine(AppContext.BaseDirectory, "content", FileName);
 
     /// <summary>Reads settings from another file from now on (null returns to the build's file).</summary>
-    public static void Override(string filePath)
+    public static void Override(string? filePath)
     {
         lock (_gate)
         {
@@ -39,19 +38,19 @@ public static class Settings
     }
 
     /// <summary>The variable that overrides a setting; null when the host named no product.</summary>
-    public static string EnvironmentName(string name) => EnvironmentPrefix is { } prefix ? prefix + name.ToUpperInvariant() : null;
+    public static string? EnvironmentName(string name) => EnvironmentPrefix is { } prefix ? prefix + name.ToUpperInvariant() : null;
 
     /// <summary>The environment's value, else the file's, else <paramref name="defaultValue"/>.</summary>
-    public static string Get(string name, string defaultValue)
+    public static string? Get(string name, string? defaultValue)
     {
         if (string.IsNullOrEmpty(name)) return defaultValue;
-        string variable = EnvironmentName(name);
-        string env = variable is null ? null : Environment.GetEnvironmentVariable(variable);
+        string? variable = EnvironmentName(name);
+        string? env = variable is null ? null : Environment.GetEnvironmentVariable(variable);
         if (!string.IsNullOrEmpty(env)) return env;
         lock (_gate)
         {
             _values ??= Load(FilePath);
-            return _values.TryGetValue(name, out string value) ? value : defaultValue;
+            return _values.TryGetValue(name, out string? value) ? value : defaultValue;
         }
     }
 
@@ -75,7 +74,7 @@ public static class Settings
             foreach (JsonProperty property in document.RootElement.EnumerateObject())
             {
                 if (property.Value.ValueKind == JsonValueKind.String)
-                    values[property.Name] = property.Value.GetString();
+                    values[property.Name] = property.Value.GetString() ?? string.Empty;
                 else
                     EngineLog.Warn("Setting " + property.Name + " is not text; its built-in default is used");
             }
