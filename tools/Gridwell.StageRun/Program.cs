@@ -1,3 +1,4 @@
+using Gridwell.EndGameRun;
 using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;

@@ -1,3 +1,4 @@
+using Gridwell.EndGameRun;
 using Gridwell.Engine;
 using Gridwell.Game.Board;
 using Gridwell.Game.Core;
