@@ -137,4 +137,20 @@ public sealed class BitBoardFloor
         Lo &= ~clearLo; Hi &= ~clearHi;
         return lines;
     }
+
+    /// <summary>Fills the cells given as bits, then clears every full row and column; the number of lines cleared.</summary>
+    public int PlaceBits(ulong addLo, ulong addHi)
+    {
+        if ((Lo & addLo) != 0 || (Hi & addHi) != 0) return -1;
+        Lo |= addLo; Hi |= addHi;
+        ulong clearLo = 0, clearHi = 0;
+        int lines = 0;
+        for (int i = 0; i < Size; i++)
+        {
+            if ((Lo & RowLo[i]) == RowLo[i] && (Hi & RowHi[i]) == RowHi[i]) { clearLo |= RowLo[i]; clearHi |= RowHi[i]; lines++; }
+            if ((Lo & CowLo[i]) == CowLo[i] && (Hi & CowHi[i]) == CowHi[i]) { clearLo |= CowLo[i]; clearHi |= CowHi[i]; lines++; }
+        }
+        Lo &= ~clearLo; Hi &= ~clearHi;
+        return lines;
+    }
 }
