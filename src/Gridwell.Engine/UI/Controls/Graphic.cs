@@ -25,7 +25,7 @@ public abstract class Graphic : MonoBehaviour
     protected Vector4 Mul(Color c, float alpha)
         => new Vector4(c.r * tintColor.r, c.g * tintColor.g, c.b * tintColor.b, c.a * tintColor.a * alpha);
 
-    internal static void Quad(DrawList list, in DrawContext ctx, Texture2D tex, float u, float v, float uw, float vh,
+    internal static void Quad(DrawList list, in DrawContext ctx, Texture2D? tex, float u, float v, float uw, float vh,
         float x, float y, float w, float h, Vector4 color)
     {
         if (w == 0f || h == 0f || color.W <= 0f) return;

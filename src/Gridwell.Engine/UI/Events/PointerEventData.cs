@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 
@@ -11,14 +10,14 @@ public sealed class PointerEventData
     internal Vector2 delta;
     internal Vector2 pressPosition;
     /// <summary>The camera of the canvas that was hit at the press (null for overlay canvases).</summary>
-    public Camera pressEventCamera;
-    /// <summary>The camera of the canvas under the pointer now.</summary>
-    internal Camera enterEventCamera;
-    internal GameObject pointerPress;
-    internal GameObject pointerDrag;
+    public Camera? pressEventCamera;
+    /// <summary>The camera of the canvas under the pointer now (null for overlay canvases).</summary>
+    internal Camera? enterEventCamera;
+    internal GameObject? pointerPress;
+    internal GameObject? pointerDrag;
     /// <summary>The object actually hit, before the search for a handler.</summary>
-    internal GameObject rawPointerPress;
-    internal GameObject pointerCurrent;
+    internal GameObject? rawPointerPress;
+    internal GameObject? pointerCurrent;
     internal bool dragging;
     internal bool eligibleForClick;
     internal int clickCount;
