@@ -11,6 +11,7 @@ namespace Gridwell.Engine.Fonts;
 /// </summary>
 public sealed class TextLayout
 {
+    // Plain fields: items are built, patched in place and read in the layout's inner loops.
     struct Item
     {
         public int codepoint;  // '\n' for a break

@@ -6,10 +6,10 @@ namespace Gridwell.Engine.UI;
 /// <summary>Something drawn on a canvas: a colour, a rectangle, and whether it catches the pointer.</summary>
 public abstract class Graphic : MonoBehaviour
 {
-    public Color color = new Color(1f, 1f, 1f, 1f);
-    public bool raycastTarget = true;
+    public Color color { get; set; } = new Color(1f, 1f, 1f, 1f);
+    public bool raycastTarget { get; set; } = true;
     /// <summary>A multiplier over <see cref="color"/> set by controls (pressed, disabled looks).</summary>
-    public Color tintColor = new Color(1f, 1f, 1f, 1f);
+    public Color tintColor { get; set; } = new Color(1f, 1f, 1f, 1f);
 
     public RectTransform? rectTransform => transform as RectTransform;
 

@@ -8,14 +8,14 @@ namespace Gridwell.Engine.UI;
 /// </summary>
 public class GridScrollView : MonoBehaviour
 {
-    public ScrollRect? scrollRect;
+    public ScrollRect? scrollRect { get; set; }
     /// <summary>The cell object copied for each visible cell (kept inactive).</summary>
-    public GameObject? cellTemplate;
-    public Vector2 cellSize = new Vector2(200f, 200f);
-    public Vector2 spacing = new Vector2(10f, 10f);
-    public int columns = 1;
+    public GameObject? cellTemplate { get; set; }
+    public Vector2 cellSize { get; set; } = new Vector2(200f, 200f);
+    public Vector2 spacing { get; set; } = new Vector2(10f, 10f);
+    public int columns { get; set; } = 1;
     /// <summary>Fills a cell object with the entry of that index (0-based).</summary>
-    public Action<GameObject, int>? onFill;
+    public Action<GameObject, int>? onFill { get; set; }
 
     int _count;
     Dictionary<int, GameObject> _visible = new Dictionary<int, GameObject>();

@@ -9,12 +9,12 @@ public class Image : Graphic
     public enum Type { Simple, Sliced, Filled }
     public enum FillMethod { Horizontal, Vertical }
 
-    public Sprite? sprite;
-    public Type type = Type.Simple;
-    public FillMethod fillMethod = FillMethod.Horizontal;
+    public Sprite? sprite { get; set; }
+    public Type type { get; set; } = Type.Simple;
+    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
     /// <summary>0: fill from the left (bottom); 1: from the right (top).</summary>
     internal int fillOrigin;
-    public float fillAmount = 1f;
+    public float fillAmount { get; set; } = 1f;
     internal bool preserveAspect;
 
     /// <summary>True after a sprite path failed to load: nothing is drawn until a sprite is set.</summary>

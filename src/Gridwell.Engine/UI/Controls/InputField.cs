@@ -9,9 +9,9 @@ namespace Gridwell.Engine.UI;
 /// </summary>
 public class InputField : Selectable, IPointerClickHandler
 {
-    public Text? textComponent;
-    public Graphic? placeholder;
-    public int characterLimit;
+    public Text? textComponent { get; set; }
+    public Graphic? placeholder { get; set; }
+    public int characterLimit { get; set; }
     public UiEvent<string> onValueChanged { get; private set; } = new UiEvent<string>();
     public UiEvent<string> onEndEdit { get; private set; } = new UiEvent<string>();
 

@@ -10,11 +10,11 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
 {
     public enum MovementType { Unrestricted, Elastic, Clamped }
 
-    public RectTransform? content;
-    public RectTransform? viewport;
-    public bool horizontal = true;
-    public bool vertical = true;
-    public MovementType movementType = MovementType.Elastic;
+    public RectTransform? content { get; set; }
+    public RectTransform? viewport { get; set; }
+    public bool horizontal { get; set; } = true;
+    public bool vertical { get; set; } = true;
+    public MovementType movementType { get; set; } = MovementType.Elastic;
     internal float elasticity = 0.1f;
     internal bool inertia = true;
     /// <summary>Fraction of the speed kept after one second.</summary>

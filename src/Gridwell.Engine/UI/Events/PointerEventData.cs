@@ -6,11 +6,11 @@ namespace Gridwell.Engine.UI;
 /// <summary>One pointer's state as the handlers see it; positions are screen pixels, origin bottom-left.</summary>
 public sealed class PointerEventData
 {
-    public Vector2 position;
+    public Vector2 position { get; set; }
     internal Vector2 delta;
     internal Vector2 pressPosition;
     /// <summary>The camera of the canvas that was hit at the press (null for overlay canvases).</summary>
-    public Camera? pressEventCamera;
+    public Camera? pressEventCamera { get; set; }
     /// <summary>The camera of the canvas under the pointer now (null for overlay canvases).</summary>
     internal Camera? enterEventCamera;
     internal GameObject? pointerPress;
@@ -22,7 +22,7 @@ public sealed class PointerEventData
     internal bool eligibleForClick;
     internal int clickCount;
     internal float clickTime;
-    public bool used;
+    public bool used { get; internal set; }
 
     public void Use() => used = true;
 }

@@ -20,8 +20,8 @@ public class Canvas : MonoBehaviour
     static readonly List<Canvas> _canvases = new List<Canvas>();
 
     internal RenderMode renderMode = RenderMode.ScreenSpaceCamera;
-    public Camera? worldCamera;
-    public int sortingOrder;
+    public Camera? worldCamera { get; set; }
+    public int sortingOrder { get; set; }
     /// <summary>Distance in front of the camera (world units) for <see cref="RenderMode.ScreenSpaceCamera"/>.</summary>
     internal float planeDistance = 100f;
     internal float scaleFactor = 1f;

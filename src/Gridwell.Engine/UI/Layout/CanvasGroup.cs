@@ -3,9 +3,9 @@ namespace Gridwell.Engine.UI;
 /// <summary>Alpha, interactivity and pointer blocking for a whole subtree.</summary>
 public class CanvasGroup : MonoBehaviour
 {
-    public float alpha = 1f;
-    public bool interactable = true;
-    public bool blocksRaycasts = true;
+    public float alpha { get; set; } = 1f;
+    public bool interactable { get; set; } = true;
+    public bool blocksRaycasts { get; set; } = true;
     /// <summary>Stops the groups above from acting on this subtree.</summary>
     internal bool ignoreParentGroups;
 

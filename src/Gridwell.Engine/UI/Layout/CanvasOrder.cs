@@ -9,10 +9,18 @@ namespace Gridwell.Engine.UI;
 /// </summary>
 internal static class CanvasOrder
 {
-    internal struct Pass
+    internal readonly struct Pass
     {
-        public Camera? camera;     // null: overlay
-        public Canvas? canvas;     // null: the camera's world sprites
+        internal Pass(Camera? camera, Canvas? canvas)
+        {
+            this.camera = camera;
+            this.canvas = canvas;
+        }
+
+        /// <summary>Null for the overlay canvases.</summary>
+        public Camera? camera { get; }
+        /// <summary>Null for the camera's world sprites.</summary>
+        public Canvas? canvas { get; }
     }
 
     static Pass[] _passes = new Pass[16];
@@ -70,7 +78,7 @@ internal static class CanvasOrder
     static void Add(Camera? cam, Canvas? canvas)
     {
         if (Count == _passes.Length) Array.Resize(ref _passes, Count * 2);
-        _passes[Count++] = new Pass { camera = cam, canvas = canvas };
+        _passes[Count++] = new Pass(cam, canvas);
     }
 
     /// <summary>World (x, y) to screen pixels with the origin top-left.</summary>
