@@ -6,9 +6,9 @@ namespace Gridwell.Engine.Fonts;
 /// </summary>
 public sealed class FontAsset
 {
-    public string name;
-    public readonly string filePath;
-    public readonly FontMetrics? metrics;
+    public string name { get; }
+    public string filePath { get; }
+    public FontMetrics? metrics { get; }
     readonly HashSet<int> _inUse = new HashSet<int>();
 
     /// <summary>Bumped whenever a character is added; the renderer compares it with its bake.</summary>

@@ -4,7 +4,8 @@ namespace Gridwell.Engine.Fonts;
 
 /// <summary>
 /// One placed character or inline sprite. <see cref="x"/>, <see cref="y"/> are the top-left
-/// of its em box, measured right and down from the top-left of the text box.
+/// of its em box, measured right and down from the top-left of the text box. Plain fields, as
+/// in the draw commands: a small value the layout fills in bulk and labels read each frame.
 /// </summary>
 public struct LaidGlyph
 {

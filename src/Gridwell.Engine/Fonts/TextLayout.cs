@@ -11,6 +11,7 @@ namespace Gridwell.Engine.Fonts;
 /// </summary>
 public sealed class TextLayout
 {
+    // Plain fields: items are built, patched in place and read in the layout's inner loops.
     struct Item
     {
         public int codepoint;  // '\n' for a break
@@ -39,7 +40,7 @@ public sealed class TextLayout
     internal static float LineHeightEm(FontMetrics? m)
         => m == null ? 1.2f : (float)(m.Ascent - m.Descent + m.LineGap) / m.UnitsPerEm;
 
-    public void Build(string text, bool rich, FontMetrics metrics, float fontSize, float lineSpacing,
+    public void Build(string text, bool rich, FontMetrics? metrics, float fontSize, float lineSpacing,
         float boxWidth, float boxHeight, bool wrap, TextAnchor anchor, Func<int, float> spriteAspect)
     {
         _items.Clear();
@@ -88,7 +89,7 @@ public sealed class TextLayout
     static bool NoLineStart(int c) => c < 0x10000 && ClosingMarks.IndexOf((char)c) >= 0;
     static bool NoLineEnd(int c) => c < 0x10000 && OpeningMarks.IndexOf((char)c) >= 0;
 
-    void Tokenize(string text, bool rich, FontMetrics metrics, float fontSize, Func<int, float> spriteAspect)
+    void Tokenize(string text, bool rich, FontMetrics? metrics, float fontSize, Func<int, float> spriteAspect)
     {
         _colors.Clear();
         _sizes.Clear();
@@ -304,7 +305,7 @@ public sealed class TextLayout
         return n;
     }
 
-    void Place(FontMetrics metrics, float fontSize, float lineSpacing, float boxWidth, float boxHeight, TextAnchor anchor)
+    void Place(FontMetrics? metrics, float fontSize, float lineSpacing, float boxWidth, float boxHeight, TextAnchor anchor)
     {
         float lineEm = LineHeightEm(metrics) * Math.Max(0.1f, lineSpacing);
         float ascentEm = metrics == null ? 0.9f : (float)metrics.Ascent / metrics.UnitsPerEm;

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Gridwell.Engine.UI;
 
-/// <summary>Where an object's local space lands on the screen, and the alpha it inherits.</summary>
+/// <summary>
+/// Where an object's local space lands on the screen, and the alpha it inherits. Plain readonly
+/// fields: it is passed by reference to every graphic drawn in a frame and read per command.
+/// </summary>
 internal readonly struct DrawContext
 {
     public readonly Vector2 origin, axisX, axisY;

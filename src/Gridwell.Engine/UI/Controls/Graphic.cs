@@ -6,10 +6,10 @@ namespace Gridwell.Engine.UI;
 /// <summary>Something drawn on a canvas: a colour, a rectangle, and whether it catches the pointer.</summary>
 public abstract class Graphic : MonoBehaviour
 {
-    public Color color = new Color(1f, 1f, 1f, 1f);
-    public bool raycastTarget = true;
+    public Color color { get; set; } = new Color(1f, 1f, 1f, 1f);
+    public bool raycastTarget { get; set; } = true;
     /// <summary>A multiplier over <see cref="color"/> set by controls (pressed, disabled looks).</summary>
-    public Color tintColor = new Color(1f, 1f, 1f, 1f);
+    public Color tintColor { get; set; } = new Color(1f, 1f, 1f, 1f);
 
     public RectTransform? rectTransform => transform as RectTransform;
 
@@ -25,7 +25,7 @@ public abstract class Graphic : MonoBehaviour
     protected Vector4 Mul(Color c, float alpha)
         => new Vector4(c.r * tintColor.r, c.g * tintColor.g, c.b * tintColor.b, c.a * tintColor.a * alpha);
 
-    internal static void Quad(DrawList list, in DrawContext ctx, Texture2D tex, float u, float v, float uw, float vh,
+    internal static void Quad(DrawList list, in DrawContext ctx, Texture2D? tex, float u, float v, float uw, float vh,
         float x, float y, float w, float h, Vector4 color)
     {
         if (w == 0f || h == 0f || color.W <= 0f) return;

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 
 namespace Gridwell.Engine.UI;
@@ -9,14 +8,14 @@ namespace Gridwell.Engine.UI;
 /// </summary>
 public class GridScrollView : MonoBehaviour
 {
-    public ScrollRect scrollRect;
+    public ScrollRect? scrollRect { get; set; }
     /// <summary>The cell object copied for each visible cell (kept inactive).</summary>
-    public GameObject cellTemplate;
-    public Vector2 cellSize = new Vector2(200f, 200f);
-    public Vector2 spacing = new Vector2(10f, 10f);
-    public int columns = 1;
+    public GameObject? cellTemplate { get; set; }
+    public Vector2 cellSize { get; set; } = new Vector2(200f, 200f);
+    public Vector2 spacing { get; set; } = new Vector2(10f, 10f);
+    public int columns { get; set; } = 1;
     /// <summary>Fills a cell object with the entry of that index (0-based).</summary>
-    public Action<GameObject, int> onFill;
+    public Action<GameObject, int>? onFill { get; set; }
 
     int _count;
     Dictionary<int, GameObject> _visible = new Dictionary<int, GameObject>();
@@ -36,7 +35,7 @@ public class GridScrollView : MonoBehaviour
     public int Count => _count;
     internal int VisibleCount => _visible.Count;
     internal int PooledCount => _pool.Count;
-    internal bool TryGetCell(int index, out GameObject cell) => _visible.TryGetValue(index, out cell);
+    internal bool TryGetCell(int index, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out GameObject cell) => _visible.TryGetValue(index, out cell);
 
     /// <summary>Shows a list of entries; the scroll position is kept when the count is unchanged.</summary>
     public void Show(int entries)
@@ -70,7 +69,8 @@ public class GridScrollView : MonoBehaviour
     {
         if (scrollRect == null || scrollRect.content == null) return;
         RectTransform content = scrollRect.content;
-        RectTransform view = scrollRect.viewport != null ? scrollRect.viewport : scrollRect.transform as RectTransform;
+        RectTransform? view = scrollRect.viewport != null ? scrollRect.viewport : scrollRect.transform as RectTransform;
+        if (view == null) return;
         float scrolled = content.anchoredPosition.Y;   // how far the content's top has moved up
         float viewHeight = view.rect.height;
         int cols = Math.Max(1, columns);
@@ -88,7 +88,7 @@ public class GridScrollView : MonoBehaviour
         for (int i = first; i <= last; i++)
         {
             if (_visible.ContainsKey(i)) continue;
-            GameObject cell = Take(content);
+            GameObject? cell = Take(content);
             if (cell == null) return;
             if (cell.transform is RectTransform rt)
             {
@@ -102,9 +102,9 @@ public class GridScrollView : MonoBehaviour
         }
     }
 
-    GameObject Take(RectTransform content)
+    GameObject? Take(RectTransform content)
     {
-        GameObject cell = _pool.Count > 0 ? _pool.Pop() : cellTemplate == null ? null : GameObject.Instantiate(cellTemplate, content);
+        GameObject? cell = _pool.Count > 0 ? _pool.Pop() : cellTemplate == null ? null : GameObject.Instantiate(cellTemplate, content);
         if (cell == null) return null;
         cell.transform.SetParent(content, false);
         cell.transform.localScale = Vector3.One;
@@ -112,7 +112,7 @@ public class GridScrollView : MonoBehaviour
         return cell;
     }
 
-    void Park(GameObject cell)
+    void Park(GameObject? cell)
     {
         if (cell == null || !EngineObject.IsAlive(cell)) return;
         cell.SetActive(false);

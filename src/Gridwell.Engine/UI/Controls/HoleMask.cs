@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Rendering;
 
@@ -11,11 +10,11 @@ namespace Gridwell.Engine.UI;
 public class HoleMask : Graphic
 {
     /// <summary>When set, the hole follows this rectangle wherever it is.</summary>
-    public RectTransform holeTarget;
+    public RectTransform? holeTarget { get; set; }
     /// <summary>The hole in this object's local space, used when no target is set.</summary>
     internal Rect holeRect;
     /// <summary>Grows the hole on every side (local units).</summary>
-    public float holePadding;
+    public float holePadding { get; set; }
 
     public HoleMask()
     {
@@ -54,7 +53,7 @@ public class HoleMask : Graphic
 
     internal override void Draw(DrawList list, in DrawContext ctx)
     {
-        RectTransform rt = rectTransform;
+        RectTransform? rt = rectTransform;
         if (rt == null) return;
         Rect r = rt.rect;
         Rect h = CurrentHole();

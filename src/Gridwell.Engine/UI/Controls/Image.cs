@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Rendering;
 
@@ -10,12 +9,12 @@ public class Image : Graphic
     public enum Type { Simple, Sliced, Filled }
     public enum FillMethod { Horizontal, Vertical }
 
-    public Sprite sprite;
-    public Type type = Type.Simple;
-    public FillMethod fillMethod = FillMethod.Horizontal;
+    public Sprite? sprite { get; set; }
+    public Type type { get; set; } = Type.Simple;
+    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
     /// <summary>0: fill from the left (bottom); 1: from the right (top).</summary>
     internal int fillOrigin;
-    public float fillAmount = 1f;
+    public float fillAmount { get; set; } = 1f;
     internal bool preserveAspect;
 
     /// <summary>True after a sprite path failed to load: nothing is drawn until a sprite is set.</summary>
@@ -24,7 +23,7 @@ public class Image : Graphic
     /// <summary>Sets the sprite by resource path; a missing sprite logs one error and the image draws nothing.</summary>
     public bool SetSprite(string path)
     {
-        Sprite s = SpriteLoader.Load(path);
+        Sprite? s = SpriteLoader.Load(path);
         if (s == null)
         {
             spriteMissing = true;
@@ -36,9 +35,9 @@ public class Image : Graphic
     }
 
     /// <summary>Sets the sprite by its name in an atlas (a sprite folder).</summary>
-    public bool SetSprite(SpriteAtlas atlas, string name)
+    public bool SetSprite(SpriteAtlas? atlas, string name)
     {
-        Sprite s = atlas?.GetSprite(name);
+        Sprite? s = atlas?.GetSprite(name);
         if (s == null) { spriteMissing = true; sprite = null; return false; }
         SetSprite(s);
         return true;
@@ -62,17 +61,17 @@ public class Image : Graphic
     internal override void Draw(DrawList list, in DrawContext ctx)
     {
         if (spriteMissing) return;
-        RectTransform rt = rectTransform;
+        RectTransform? rt = rectTransform;
         if (rt == null) return;
         Rect r = rt.rect;
         Vector4 col = Mul(color, ctx.alpha);
         DrawSprite(list, ctx, sprite, r.x, r.y, r.width, r.height, col, type, fillMethod, fillOrigin, fillAmount, preserveAspect);
     }
 
-    internal static void DrawSprite(DrawList list, in DrawContext ctx, Sprite s, float x, float y, float w, float h, Vector4 col,
+    internal static void DrawSprite(DrawList list, in DrawContext ctx, Sprite? s, float x, float y, float w, float h, Vector4 col,
         Type type, FillMethod fillMethod, int fillOrigin, float fillAmount, bool preserveAspect)
     {
-        Texture2D tex = s?.texture;
+        Texture2D? tex = s?.texture;
         float u = s?.x ?? 0f, v = s?.y ?? 0f, uw = s?.width ?? 0f, vh = s?.height ?? 0f;
         if (type == Type.Sliced && s != null && s.HasBorder)
         {

@@ -1,4 +1,4 @@
-#nullable disable
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Gridwell.Engine.UI;
@@ -9,9 +9,9 @@ namespace Gridwell.Engine.UI;
 /// </summary>
 public class InputField : Selectable, IPointerClickHandler
 {
-    public Text textComponent;
-    public Graphic placeholder;
-    public int characterLimit;
+    public Text? textComponent { get; set; }
+    public Graphic? placeholder { get; set; }
+    public int characterLimit { get; set; }
     public UiEvent<string> onValueChanged { get; private set; } = new UiEvent<string>();
     public UiEvent<string> onEndEdit { get; private set; } = new UiEvent<string>();
 
@@ -23,7 +23,7 @@ public class InputField : Selectable, IPointerClickHandler
         _buffer = new StringBuilder();
     }
 
-    static InputField _focused;
+    static InputField? _focused;
     StringBuilder _buffer = new StringBuilder();
     string _textValue = "";
     float _blink;
@@ -31,6 +31,8 @@ public class InputField : Selectable, IPointerClickHandler
     public bool isFocused => _focused == this;
     internal bool caretVisible => isFocused && _blink % 1f < 0.5f;
 
+    /// <summary>Never null: null is kept as "".</summary>
+    [AllowNull]
     public string text
     {
         get => _textValue;
@@ -44,7 +46,7 @@ public class InputField : Selectable, IPointerClickHandler
         }
     }
 
-    internal void SetTextWithoutNotify(string v)
+    internal void SetTextWithoutNotify(string? v)
     {
         _textValue = Limit(v ?? "");
         Show();
@@ -115,11 +117,11 @@ public class InputField : Selectable, IPointerClickHandler
     public override void OnDisable() => DeactivateInputField();
 
     /// <summary>Ends the focused field's editing unless <paramref name="pressed"/> is that field or lies inside it.</summary>
-    internal static void EndEditingUnless(GameObject pressed)
+    internal static void EndEditingUnless(GameObject? pressed)
     {
-        InputField field = _focused;
+        InputField? field = _focused;
         if (field == null) return;
-        for (Transform t = pressed?.transform; t != null; t = t.parent)
+        for (Transform? t = pressed?.transform; t != null; t = t.parent)
             if (t == field.transform) return;
         field.DeactivateInputField();
     }

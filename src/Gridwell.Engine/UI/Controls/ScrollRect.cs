@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 
 namespace Gridwell.Engine.UI;
@@ -11,11 +10,11 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
 {
     public enum MovementType { Unrestricted, Elastic, Clamped }
 
-    public RectTransform content;
-    public RectTransform viewport;
-    public bool horizontal = true;
-    public bool vertical = true;
-    public MovementType movementType = MovementType.Elastic;
+    public RectTransform? content { get; set; }
+    public RectTransform? viewport { get; set; }
+    public bool horizontal { get; set; } = true;
+    public bool vertical { get; set; } = true;
+    public MovementType movementType { get; set; } = MovementType.Elastic;
     internal float elasticity = 0.1f;
     internal bool inertia = true;
     /// <summary>Fraction of the speed kept after one second.</summary>
@@ -34,18 +33,21 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
     Vector2 _dragStartPointer, _dragStartContent;
     Vector2 _lastReported = new Vector2(float.NaN, float.NaN);
 
-    RectTransform View => viewport != null ? viewport : transform as RectTransform;
+    RectTransform? View => viewport != null ? viewport : transform as RectTransform;
 
     public bool isDragging => _dragging;
 
-    public RectTransform rectTransform => transform as RectTransform;
+    public RectTransform? rectTransform => transform as RectTransform;
 
     public void StopMovement() => velocity = Vector2.Zero;
 
-    /// <summary>Content bounds in the viewport's space.</summary>
-    void Bounds(out Vector2 contentMin, out Vector2 contentMax, out Vector2 viewMin, out Vector2 viewMax)
+    /// <summary>Content bounds in the viewport's space; false (all zero) while the content or the viewport is missing.</summary>
+    bool Bounds(out Vector2 contentMin, out Vector2 contentMax, out Vector2 viewMin, out Vector2 viewMax)
     {
-        Rect v = View.rect;
+        contentMin = contentMax = viewMin = viewMax = Vector2.Zero;
+        RectTransform? view = View;
+        if (content == null || view == null) return false;
+        Rect v = view.rect;
         viewMin = new Vector2(v.x, v.y);
         viewMax = viewMin + new Vector2(v.width, v.height);
         Rect c = content.rect;
@@ -54,20 +56,23 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
         Vector3 s = content.localScale;
         contentMin = new Vector2(lp.X + c.x * s.X, lp.Y + c.y * s.Y);
         contentMax = contentMin + new Vector2(c.width * s.X, c.height * s.Y);
-        if (content.parent != View)
+        Transform? parent = content.parent;
+        if (parent != view)
         {
-            Matrix3x2 m = TransformMath.LocalToWorld(content.parent) * TransformMath.WorldToLocal(View);
+            Matrix3x2 toWorld = parent == null ? Matrix3x2.Identity : TransformMath.LocalToWorld(parent);
+            Matrix3x2 m = toWorld * TransformMath.WorldToLocal(view);
             contentMin = Vector2.Transform(contentMin, m);
             contentMax = Vector2.Transform(contentMax, m);
         }
+        return true;
     }
 
     /// <summary>How far the content must move to sit inside the viewport again.</summary>
     Vector2 Overshoot(Vector2 delta)
     {
-        Bounds(out var cmin, out var cmax, out var vmin, out var vmax);
-        cmin += delta; cmax += delta;
         Vector2 o = Vector2.Zero;
+        if (!Bounds(out var cmin, out var cmax, out var vmin, out var vmax)) return o;
+        cmin += delta; cmax += delta;
         for (int axis = 0; axis < 2; axis++)
         {
             float c0 = axis == 0 ? cmin.X : cmin.Y, c1 = axis == 0 ? cmax.X : cmax.Y;
@@ -89,14 +94,14 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
     {
         get
         {
-            Bounds(out var cmin, out var cmax, out var vmin, out var vmax);
+            if (!Bounds(out var cmin, out var cmax, out var vmin, out var vmax)) return Vector2.Zero;
             float x = (cmax.X - cmin.X) - (vmax.X - vmin.X);
             float y = (cmax.Y - cmin.Y) - (vmax.Y - vmin.Y);
             return new Vector2(x <= 0f ? 0f : (vmin.X - cmin.X) / x, y <= 0f ? 0f : (vmin.Y - cmin.Y) / y);
         }
         set
         {
-            Bounds(out var cmin, out var cmax, out var vmin, out var vmax);
+            if (!Bounds(out var cmin, out var cmax, out var vmin, out var vmax)) return;
             float x = (cmax.X - cmin.X) - (vmax.X - vmin.X);
             float y = (cmax.Y - cmin.Y) - (vmax.Y - vmin.Y);
             Vector2 delta = Vector2.Zero;
@@ -112,14 +117,15 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
     public float verticalNormalizedPosition { get => normalizedPosition.Y; set => normalizedPosition = new Vector2(normalizedPosition.X, value); }
 
     /// <summary>Brings a child of the content into view, as near to the viewport's top-left as the bounds allow.</summary>
-    internal void ScrollTo(RectTransform item)
+    internal void ScrollTo(RectTransform? item)
     {
-        if (item == null || content == null) return;
+        RectTransform? view = View;
+        if (item == null || content == null || view == null) return;
         var corners = new Vector3[4];
         item.GetWorldCorners(corners);
-        Matrix3x2 toView = TransformMath.WorldToLocal(View);
+        Matrix3x2 toView = TransformMath.WorldToLocal(view);
         Vector2 topLeft = Vector2.Transform(new Vector2(corners[1].X, corners[1].Y), toView);
-        Rect v = View.rect;
+        Rect v = view.rect;
         Vector2 delta = new Vector2(horizontal ? v.x - topLeft.X : 0f, vertical ? (v.y + v.height) - topLeft.Y : 0f);
         Move(delta);
         if (movementType != MovementType.Unrestricted) Move(Overshoot(Vector2.Zero));
@@ -128,7 +134,7 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
 
     void Move(Vector2 delta)
     {
-        if (delta == Vector2.Zero) return;
+        if (delta == Vector2.Zero || content == null) return;
         Vector3 lp = content.localPosition;
         content.localPosition = new Vector3(lp.X + delta.X, lp.Y + delta.Y, lp.Z);
         content.Sync();
@@ -162,7 +168,8 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
 
     public void OnDrag(PointerEventData e)
     {
-        if (!_dragging || content == null) return;
+        RectTransform? view = View;
+        if (!_dragging || content == null || view == null) return;
         Vector2 pointerDelta = LocalPointer(e) - _dragStartPointer;
         Vector2 target = _dragStartContent + pointerDelta;
         Vector3 lp = content.localPosition;
@@ -176,7 +183,7 @@ public class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
             else
             {
                 // Past the edge the content follows at a falling rate.
-                Rect v = View.rect;
+                Rect v = view.rect;
                 if (over.X != 0f) delta.X += over.X - RubberDelta(over.X, v.width);
                 if (over.Y != 0f) delta.Y += over.Y - RubberDelta(over.Y, v.height);
             }

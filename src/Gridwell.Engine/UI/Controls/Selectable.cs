@@ -3,13 +3,13 @@ namespace Gridwell.Engine.UI;
 /// <summary>Base of the controls: interactable flag (with the canvas groups above) and a colour tint on its graphic.</summary>
 public class Selectable : MonoBehaviour
 {
-    public bool interactable = true;
-    public Graphic? targetGraphic;
+    public bool interactable { get; set; } = true;
+    public Graphic? targetGraphic { get; set; }
     internal Color normalColor = new Color(1f, 1f, 1f, 1f);
-    public Color pressedColor = new Color(0.78f, 0.78f, 0.78f, 1f);
-    public Color disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color pressedColor { get; set; } = new Color(0.78f, 0.78f, 0.78f, 1f);
+    public Color disabledColor { get; set; } = new Color(0.78f, 0.78f, 0.78f, 0.5f);
     /// <summary>False leaves the graphic's colour alone.</summary>
-    public bool tint = true;
+    public bool tint { get; set; } = true;
 
     protected bool isPressed;
 
@@ -19,7 +19,7 @@ public class Selectable : MonoBehaviour
 
     public override void Awake()
     {
-        if (targetGraphic == null) gameObject.TryGetComponent(out targetGraphic);
+        if (targetGraphic == null && gameObject.TryGetComponent(out Graphic? own)) targetGraphic = own;
     }
 
     public override void LateUpdate()

@@ -5,10 +5,10 @@ namespace Gridwell.Engine.UI;
 /// <summary>A value between a minimum and a maximum shown by a fill and a handle, set by pressing and dragging along it.</summary>
 public class Slider : Selectable, IPointerDownHandler, IDragHandler
 {
-    public RectTransform? fillRect;
-    public RectTransform? handleRect;
-    public float minValue;
-    public float maxValue = 1f;
+    public RectTransform? fillRect { get; set; }
+    public RectTransform? handleRect { get; set; }
+    public float minValue { get; set; }
+    public float maxValue { get; set; } = 1f;
     internal bool wholeNumbers;
     public UiEvent<float> onValueChanged { get; private set; } = new UiEvent<float>();
 

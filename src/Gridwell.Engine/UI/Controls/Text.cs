@@ -1,4 +1,4 @@
-#nullable disable
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Gridwell.Engine.Fonts;
 using Gridwell.Engine.Rendering;
@@ -13,13 +13,13 @@ namespace Gridwell.Engine.UI;
 public class Text : Graphic
 {
     string _textValue = "";
-    FontAsset _fontValue;
+    FontAsset? _fontValue;
     float _fontSizeValue = 40f;
     TextAnchor _alignmentValue = TextAnchor.UpperLeft;
     bool _richValue = true;
     bool _wrapValue = true;
     float _lineSpacingValue = 1f;
-    Sprite[] _sheetValue;
+    Sprite[]? _sheetValue;
 
     TextLayout _layout = new TextLayout();
     bool _dirty = true;
@@ -30,8 +30,11 @@ public class Text : Graphic
         raycastTarget = false;
     }
 
+    /// <summary>Never null: null is kept as "".</summary>
+    [AllowNull]
     public string text { get => _textValue; set { value ??= ""; if (value != _textValue) { _textValue = value; _dirty = true; } } }
-    public FontAsset font { get => _fontValue ?? FontLibrary.DefaultFont; set { _fontValue = value; _dirty = true; } }
+    /// <summary>The label's font; null falls back to the default font (and reads as null when there is none).</summary>
+    public FontAsset? font { get => _fontValue ?? FontLibrary.DefaultFont; set { _fontValue = value; _dirty = true; } }
     public float fontSize { get => _fontSizeValue; set { if (value != _fontSizeValue) { _fontSizeValue = value; _dirty = true; } } }
     public TextAnchor alignment { get => _alignmentValue; set { if (value != _alignmentValue) { _alignmentValue = value; _dirty = true; } } }
     public bool supportRichText { get => _richValue; set { if (value != _richValue) { _richValue = value; _dirty = true; } } }
@@ -39,7 +42,7 @@ public class Text : Graphic
     public bool wrap { get => _wrapValue; set { if (value != _wrapValue) { _wrapValue = value; _dirty = true; } } }
     public float lineSpacing { get => _lineSpacingValue; set { if (value != _lineSpacingValue) { _lineSpacingValue = value; _dirty = true; } } }
     /// <summary>The pictures that &lt;sprite=N&gt; tags show (for example number pictures).</summary>
-    public Sprite[] spriteSheet { get => _sheetValue; set { _sheetValue = value; _dirty = true; } }
+    public Sprite[]? spriteSheet { get => _sheetValue; set { _sheetValue = value; _dirty = true; } }
 
     internal override void ResetCloneState()
     {
@@ -62,10 +65,10 @@ public class Text : Graphic
 
     void Rebuild()
     {
-        RectTransform rt = rectTransform;
+        RectTransform? rt = rectTransform;
         Rect r = rt != null ? rt.rect : new Rect(0, 0, 0, 0);
         if (!_dirty && r.width == _builtWidth && r.height == _builtHeight) return;
-        FontAsset f = font;
+        FontAsset? f = font;
         f?.Require(_textValue);
         _layout.Build(_textValue, _richValue, f?.metrics, _fontSizeValue, _lineSpacingValue, r.width, r.height, _wrapValue, _alignmentValue, SpriteAspect);
         _builtWidth = r.width;
@@ -75,17 +78,17 @@ public class Text : Graphic
 
     float SpriteAspect(int index)
     {
-        Sprite s = _sheetValue != null && index < _sheetValue.Length ? _sheetValue[index] : null;
+        Sprite? s = _sheetValue != null && index < _sheetValue.Length ? _sheetValue[index] : null;
         return s == null || s.height <= 0f ? 1f : s.width / s.height;
     }
 
     internal override void Draw(DrawList list, in DrawContext ctx)
     {
-        RectTransform rt = rectTransform;
+        RectTransform? rt = rectTransform;
         if (rt == null || string.IsNullOrEmpty(_textValue)) return;
         Rebuild();
         Rect r = rt.rect;
-        FontAsset f = font;
+        FontAsset? f = font;
         float top = r.y + r.height;
         var glyphs = _layout.Glyphs;
         for (int i = 0; i < glyphs.Count; i++)
@@ -95,7 +98,7 @@ public class Text : Graphic
             float gx = r.x + g.x, gyTop = top - g.y;
             if (g.sprite >= 0)
             {
-                Sprite s = _sheetValue != null && g.sprite < _sheetValue.Length ? _sheetValue[g.sprite] : null;
+                Sprite? s = _sheetValue != null && g.sprite < _sheetValue.Length ? _sheetValue[g.sprite] : null;
                 if (s == null) continue;
                 // Sprites keep their own colours; only the label's alpha reaches them.
                 var tint = new Vector4(1f, 1f, 1f, col.W);

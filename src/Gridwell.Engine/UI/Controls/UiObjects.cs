@@ -20,8 +20,8 @@ public static class UiObjects
         return rt.gameObject.AddComponent<T>();
     }
 
-    /// <summary>A canvas scaled from the reference resolution (the host's when none is given), matching width (0) or height (1).</summary>
-    public static Canvas CreateCanvas(string name, Camera camera, float matchWidthOrHeight, Vector2? reference = null)
+    /// <summary>A canvas scaled from the reference resolution (the host's when none is given), matching width (0) or height (1); drawn over everything when the camera is null.</summary>
+    public static Canvas CreateCanvas(string name, Camera? camera, float matchWidthOrHeight, Vector2? reference = null)
     {
         RectTransform rt = Create(name);
         var scaler = rt.gameObject.AddComponent<CanvasScaler>();

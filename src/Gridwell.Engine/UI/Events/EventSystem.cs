@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 
 namespace Gridwell.Engine.UI;
@@ -65,7 +64,7 @@ internal static class EventSystem
         _data.delta = Vector2.Zero;
         _data.dragging = false;
         _data.eligibleForClick = true;
-        GameObject hit = UiRaycaster.RaycastTop(position, _hits);
+        GameObject? hit = UiRaycaster.RaycastTop(position, _hits);
         _data.rawPointerPress = hit;
         _data.pointerCurrent = hit;
         _data.pressEventCamera = _hits.Count > 0 ? _hits[0].camera : null;
@@ -76,14 +75,14 @@ internal static class EventSystem
         // presses already sees the edited text.
         InputField.EndEditingUnless(hit);
         if (hit == null) return;
-        GameObject downTarget = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(_data));
+        GameObject? downTarget = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(_data));
         _data.pointerPress = downTarget ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
         _data.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
     }
 
     static void Move()
     {
-        GameObject drag = _data.pointerDrag;
+        GameObject? drag = _data.pointerDrag;
         if (drag == null || !EngineObject.IsAlive(drag)) return;
         if (!_data.dragging)
         {
@@ -103,14 +102,14 @@ internal static class EventSystem
 
     static void Release(Vector2 position)
     {
-        GameObject current = UiRaycaster.RaycastTop(position, _hits);
+        GameObject? current = UiRaycaster.RaycastTop(position, _hits);
         _data.pointerCurrent = current;
         _data.enterEventCamera = _hits.Count > 0 ? _hits[0].camera : null;
-        GameObject press = _data.pointerPress;
+        GameObject? press = _data.pointerPress;
         if (press != null && EngineObject.IsAlive(press))
         {
             ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(_data));
-            GameObject clickTarget = current == null ? null : ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+            GameObject? clickTarget = current == null ? null : ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
             if (_data.eligibleForClick && clickTarget == press)
             {
                 _data.clickCount++;
@@ -128,8 +127,8 @@ internal static class EventSystem
     /// <summary>Lets go of a pending press and drag: release and end-of-drag notices, no click.</summary>
     static void Cancel()
     {
-        GameObject press = _data.pointerPress;
-        GameObject drag = _data.dragging ? _data.pointerDrag : null;
+        GameObject? press = _data.pointerPress;
+        GameObject? drag = _data.dragging ? _data.pointerDrag : null;
         _data.pointerPress = _data.pointerDrag = _data.rawPointerPress = null;
         _data.eligibleForClick = false;
         _data.dragging = false;

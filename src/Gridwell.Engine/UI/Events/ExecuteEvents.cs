@@ -1,4 +1,3 @@
-#nullable disable
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine.UI;
@@ -7,9 +6,9 @@ namespace Gridwell.Engine.UI;
 public static class ExecuteEvents
 {
     /// <summary>The object itself or the nearest ancestor with an enabled component taking <typeparamref name="T"/>.</summary>
-    public static GameObject GetEventHandler<T>(GameObject go) where T : class, IEventSystemHandler
+    public static GameObject? GetEventHandler<T>(GameObject? go) where T : class, IEventSystemHandler
     {
-        for (Transform t = go?.transform; t != null; t = t.parent)
+        for (Transform? t = go?.transform; t != null; t = t.parent)
             if (Takes<T>(t.gameObject)) return t.gameObject;
         return null;
     }
@@ -33,7 +32,7 @@ public static class ExecuteEvents
     static int _depth;
 
     /// <summary>Calls the notice on every taking component of the object; false when none takes it. A handler that fails is logged.</summary>
-    public static bool Execute<T>(GameObject go, Action<T> call) where T : class, IEventSystemHandler
+    public static bool Execute<T>(GameObject? go, Action<T> call) where T : class, IEventSystemHandler
     {
         if (go == null || !EngineObject.IsAlive(go) || !go.activeInHierarchy) return false;
         if (_depth == _pool.Count) _pool.Add(new List<Component>(8));
@@ -62,9 +61,9 @@ public static class ExecuteEvents
     }
 
     /// <summary>Delivers to the nearest object up the tree that takes the notice; answers that object.</summary>
-    internal static GameObject ExecuteHierarchy<T>(GameObject go, Action<T> call) where T : class, IEventSystemHandler
+    internal static GameObject? ExecuteHierarchy<T>(GameObject? go, Action<T> call) where T : class, IEventSystemHandler
     {
-        GameObject target = GetEventHandler<T>(go);
+        GameObject? target = GetEventHandler<T>(go);
         if (target != null) Execute(target, call);
         return target;
     }

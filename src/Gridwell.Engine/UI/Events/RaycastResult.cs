@@ -5,10 +5,10 @@ namespace Gridwell.Engine.UI;
 /// <summary>One object under a point, with the canvas camera it was seen through; topmost first in lists.</summary>
 public struct RaycastResult
 {
-    public GameObject? gameObject;
+    public GameObject? gameObject { get; internal set; }
     internal Graphic? graphic;
-    public Camera? camera;
-    public int depth;
+    public Camera? camera { get; internal set; }
+    public int depth { get; internal set; }
 
     public string? tag => gameObject?.tag;
 }

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 
@@ -10,7 +9,7 @@ public static class UiRaycaster
     static readonly List<RaycastResult> _scratch = new List<RaycastResult>(32);
     static Vector2 _point;     // screen, origin top-left
     static int _depth;
-    static Camera _passCamera;
+    static Camera? _passCamera;
 
     /// <summary>Every raycast target under the point (screen pixels, origin bottom-left), topmost first.</summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
@@ -37,7 +36,7 @@ public static class UiRaycaster
     }
 
     /// <summary>The topmost object under the point, or null.</summary>
-    internal static GameObject RaycastTop(Vector2 screenPoint, List<RaycastResult> buffer)
+    internal static GameObject? RaycastTop(Vector2 screenPoint, List<RaycastResult> buffer)
     {
         RaycastAll(screenPoint, buffer);
         return buffer.Count > 0 ? buffer[0].gameObject : null;
@@ -50,7 +49,7 @@ public static class UiRaycaster
         if (go.TryGetComponent<CanvasGroup>(out var group) && group.enabled && !group.blocksRaycasts) return;
         Matrix3x2 world = TransformMath.Local(t) * parentWorld;
         Matrix3x2 screen = world * toScreen;
-        RectTransform rt = t as RectTransform;
+        RectTransform? rt = t as RectTransform;
         if (rt != null && go.TryGetComponent<RectMask>(out var mask) && mask.enabled)
             clip = CanvasOrder.Intersect(clip, CanvasOrder.ScreenBounds(rt.rect, screen));
         if (rt != null && go.TryGetComponent<Graphic>(out var g) && g.enabled && g.raycastTarget && Inside(clip))

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 
@@ -21,28 +20,28 @@ public class Canvas : MonoBehaviour
     static readonly List<Canvas> _canvases = new List<Canvas>();
 
     internal RenderMode renderMode = RenderMode.ScreenSpaceCamera;
-    public Camera worldCamera;
-    public int sortingOrder;
+    public Camera? worldCamera { get; set; }
+    public int sortingOrder { get; set; }
     /// <summary>Distance in front of the camera (world units) for <see cref="RenderMode.ScreenSpaceCamera"/>.</summary>
     internal float planeDistance = 100f;
     internal float scaleFactor = 1f;
 
     public static IReadOnlyList<Canvas> all => _canvases;
 
-    public RectTransform rectTransform => transform as RectTransform;
+    public RectTransform? rectTransform => transform as RectTransform;
 
     internal bool isRootCanvas
     {
         get
         {
-            for (Transform p = transform.parent; p != null; p = p.parent)
+            for (Transform? p = transform.parent; p != null; p = p.parent)
                 if (p.gameObject.TryGetComponent<Canvas>(out var c) && c.enabled) return false;
             return true;
         }
     }
 
     /// <summary>The camera that shows this canvas, or null when it is drawn straight to the screen.</summary>
-    public Camera EventCamera => renderMode == RenderMode.ScreenSpaceOverlay ? null : worldCamera;
+    public Camera? EventCamera => renderMode == RenderMode.ScreenSpaceOverlay ? null : worldCamera;
 
     public override void OnEnable()
     {
@@ -76,7 +75,7 @@ public class Canvas : MonoBehaviour
             rt.rootSize = new Vector2(w / s, h / s);
             rt.pivot = new Vector2(0.5f, 0.5f);
         }
-        Camera cam = EventCamera;
+        Camera? cam = EventCamera;
         if (cam != null && EngineObject.IsAlive(cam))
         {
             Vector3 c = cam.transform.position;

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 
@@ -10,10 +9,18 @@ namespace Gridwell.Engine.UI;
 /// </summary>
 internal static class CanvasOrder
 {
-    internal struct Pass
+    internal readonly struct Pass
     {
-        public Camera camera;     // null: overlay
-        public Canvas canvas;     // null: the camera's world sprites
+        internal Pass(Camera? camera, Canvas? canvas)
+        {
+            this.camera = camera;
+            this.canvas = canvas;
+        }
+
+        /// <summary>Null for the overlay canvases.</summary>
+        public Camera? camera { get; }
+        /// <summary>Null for the camera's world sprites.</summary>
+        public Canvas? canvas { get; }
     }
 
     static Pass[] _passes = new Pass[16];
@@ -46,7 +53,7 @@ internal static class CanvasOrder
         Array.Clear(_cams, 0, nc);
     }
 
-    static void AddCanvases(Camera cam)
+    static void AddCanvases(Camera? cam)
     {
         int first = Count;
         var all = Canvas.all;
@@ -54,12 +61,13 @@ internal static class CanvasOrder
         {
             Canvas c = all[i];
             if (!EngineObject.IsAlive(c) || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
-            Camera shown = c.EventCamera;
+            Camera? shown = c.EventCamera;
             if (shown != null && (!EngineObject.IsAlive(shown) || !shown.isActiveAndEnabled)) shown = null; // fall back to overlay
             if (shown != cam) continue;
             Add(cam, c);
             int k = Count - 1;
-            while (k > first && _passes[k - 1].canvas.sortingOrder > c.sortingOrder)
+            // The passes from first on are all canvases added by this call.
+            while (k > first && _passes[k - 1].canvas!.sortingOrder > c.sortingOrder)
             {
                 (_passes[k], _passes[k - 1]) = (_passes[k - 1], _passes[k]);
                 k--;
@@ -67,14 +75,14 @@ internal static class CanvasOrder
         }
     }
 
-    static void Add(Camera cam, Canvas canvas)
+    static void Add(Camera? cam, Canvas? canvas)
     {
         if (Count == _passes.Length) Array.Resize(ref _passes, Count * 2);
-        _passes[Count++] = new Pass { camera = cam, canvas = canvas };
+        _passes[Count++] = new Pass(cam, canvas);
     }
 
     /// <summary>World (x, y) to screen pixels with the origin top-left.</summary>
-    internal static Matrix3x2 WorldToScreen(Camera cam)
+    internal static Matrix3x2 WorldToScreen(Camera? cam)
     {
         float w = Camera.PixelWidth, h = Camera.PixelHeight;
         if (cam == null) return Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, h);

@@ -6,8 +6,8 @@ namespace Gridwell.Engine.UI;
 /// <summary>Scales a canvas so its reference resolution fits the screen, matching width (0) or height (1) or between.</summary>
 public class CanvasScaler : MonoBehaviour
 {
-    public Vector2 referenceResolution = new Vector2(HostFacts.ReferenceWidth, HostFacts.ReferenceHeight);
-    public float matchWidthOrHeight;
+    public Vector2 referenceResolution { get; set; } = new Vector2(HostFacts.ReferenceWidth, HostFacts.ReferenceHeight);
+    public float matchWidthOrHeight { get; set; }
 
     public float ComputeScale() => ComputeScale(Camera.PixelWidth, Camera.PixelHeight, referenceResolution, matchWidthOrHeight);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 
@@ -7,7 +8,7 @@ namespace Gridwell.Engine.UI;
 public static class RectTransformUtility
 {
     /// <summary>The screen point of a world point seen by a camera; no camera: the world point is already in screen pixels.</summary>
-    public static Vector2 WorldToScreenPoint(Camera cam, Vector3 world)
+    public static Vector2 WorldToScreenPoint(Camera? cam, Vector3 world)
     {
         if (cam == null) return new Vector2(world.X, world.Y);
         Vector3 s = cam.WorldToScreenPoint(world);
@@ -15,7 +16,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>The world point on the rectangle's plane under a screen point.</summary>
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screen, Camera cam, out Vector3 world)
+    public static bool ScreenPointToWorldPointInRectangle([NotNullWhen(true)] RectTransform? rect, Vector2 screen, Camera? cam, out Vector3 world)
     {
         world = Vector3.Zero;
         if (rect == null) return false;
@@ -27,7 +28,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>The rectangle's local point under a screen point.</summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, Camera cam, out Vector2 local)
+    public static bool ScreenPointToLocalPointInRectangle([NotNullWhen(true)] RectTransform? rect, Vector2 screen, Camera? cam, out Vector2 local)
     {
         local = Vector2.Zero;
         if (!ScreenPointToWorldPointInRectangle(rect, screen, cam, out Vector3 world)) return false;
@@ -35,7 +36,7 @@ public static class RectTransformUtility
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screen, Camera cam)
+    public static bool RectangleContainsScreenPoint([NotNullWhen(true)] RectTransform? rect, Vector2 screen, Camera? cam)
     {
         if (!ScreenPointToLocalPointInRectangle(rect, screen, cam, out Vector2 p)) return false;
         Rect r = rect.rect;
@@ -43,7 +44,7 @@ public static class RectTransformUtility
     }
 
     /// <summary>The local point in a rectangle (seen by one camera) of a world point seen by another.</summary>
-    public static Vector2 WorldPointToLocalPoint(Camera sourceCamera, Vector3 world, Camera targetCamera, RectTransform target)
+    public static Vector2 WorldPointToLocalPoint(Camera? sourceCamera, Vector3 world, Camera? targetCamera, RectTransform? target)
     {
         Vector2 screen = WorldToScreenPoint(sourceCamera, world);
         ScreenPointToLocalPointInRectangle(target, screen, targetCamera, out Vector2 local);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridwell.Engine;
 using Gridwell.Engine.UI;
 
 namespace Gridwell.Tests.Engine;
@@ -99,5 +100,35 @@ public class UiScrollTests : UiFixture
         Assert.Equal(objects, grid.VisibleCount + grid.PooledCount); // no new objects, only reuse
         Assert.True(grid.TryGetCell(99, out var last));
         Assert.Equal("99", last.name);
+    }
+
+    [Fact]
+    public void AViewMissingItsContentOrViewportStaysStill()
+    {
+        Open();
+        var bare = UiObjects.Create<ScrollRect>("Bare", Root);
+        bare.gameObject.AddComponent<Image>();
+        bare.rectTransform.sizeDelta = new Vector2(400, 500);
+        Assert.Equal(0f, bare.verticalNormalizedPosition);
+        bare.verticalNormalizedPosition = 0.5f;
+        bare.ScrollTo(UiObjects.Create("Item", Root));
+        Vector2 at = HostOf(ScreenOf(bare.rectTransform));
+        Play(at, "down 0 0", "move 0 -200", "up 0 -200");
+        host.AdvanceSeconds(0.5f);
+
+        // On a plain object with no viewport there is no rectangle to scroll in.
+        var plain = new GameObject("Plain", Root);
+        var unseen = plain.AddComponent<ScrollRect>();
+        var content = UiObjects.Create("Content", plain.transform);
+        unseen.content = content;
+        Assert.Equal(Vector2.Zero, new Vector2(unseen.horizontalNormalizedPosition, unseen.verticalNormalizedPosition));
+        unseen.horizontalNormalizedPosition = 1f;
+        var grid = plain.AddComponent<GridScrollView>();
+        grid.scrollRect = unseen;
+        grid.cellTemplate = UiObjects.Create("Cell", Root).gameObject;
+        grid.Show(10);
+        Assert.Equal(0, grid.VisibleCount);
+        host.AdvanceSeconds(0.5f);
+        Assert.Equal(Vector3.Zero, content.localPosition);
     }
 }
