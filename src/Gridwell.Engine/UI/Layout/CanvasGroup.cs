@@ -12,7 +12,7 @@ public class CanvasGroup : MonoBehaviour
     /// <summary>Whether every group over the object lets it be used.</summary>
     internal static bool AllowsInteraction(GameObject go)
     {
-        for (Transform t = go.transform; t != null; t = t.parent)
+        for (Transform? t = go.transform; t != null; t = t.parent)
         {
             if (t.gameObject.TryGetComponent<CanvasGroup>(out var g) && g.enabled)
             {

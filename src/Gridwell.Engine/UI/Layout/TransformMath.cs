@@ -17,7 +17,7 @@ internal static class TransformMath
     internal static Matrix3x2 LocalToWorld(Transform t)
     {
         Matrix3x2 m = Matrix3x2.Identity;
-        for (Transform c = t; c != null; c = c.parent) m *= Local(c);
+        for (Transform? c = t; c != null; c = c.parent) m *= Local(c);
         return m;
     }
 

@@ -220,6 +220,38 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AComponentKnowsItsObjectWhileItIsConstructedAndOnlyAddComponentMakesOne()
+    {
+        using var scope = new EngineTestScope();
+        var outer = new GameObject("outer").AddComponent<AddsAnotherWhileConstructed>();
+        Assert.Equal("outer", outer.OwnerSeenInConstructor);
+        Assert.Equal("inner", outer.Inner.OwnerSeenInConstructor);
+        Assert.Same(outer.gameObject.transform, outer.transform);
+        Assert.Same(outer, outer.GetComponent<AddsAnotherWhileConstructed>());
+
+        Assert.Throws<InvalidOperationException>(() => new OrderProbe());
+        // A refused construction leaves nothing behind for the next AddComponent to pick up.
+        var next = new GameObject("next").AddComponent<NamesItsOwner>();
+        Assert.Equal("next", next.OwnerSeenInConstructor);
+    }
+
+    [Fact]
+    public void AComponentAddedToADestroyedObjectComesBackDestroyedAndNeverRuns()
+    {
+        using var scope = new EngineTestScope();
+        var go = new GameObject("gone");
+        EngineObject.DestroyImmediate(go);
+
+        var probe = go.AddComponent<OrderProbe>();
+        Assert.True(probe == null);
+        Assert.Same(go, probe.gameObject);
+        Assert.Null(go.GetComponent<OrderProbe>());
+        scope.Host.Step(1);
+        Assert.Empty(probe.Calls);
+        Assert.True(scope.Logged(LogLevel.Error, "AddComponent: the object 'gone' is destroyed"));
+    }
+
+    [Fact]
     public void ResetMakesOldObjectsReadAsDestroyed()
     {
         GameObject kept;
@@ -269,6 +301,19 @@ internal sealed class OrderProbe : MonoBehaviour
     public override void OnApplicationPause(bool pause) => Calls.Add("Pause:" + pause);
     public override void OnApplicationFocus(bool focus) => Calls.Add("Focus:" + focus);
     public override void OnApplicationQuit() => Calls.Add("Quit");
+}
+
+/// <summary>Records the name of the object it is being made for, from its constructor.</summary>
+internal class NamesItsOwner : MonoBehaviour
+{
+    public readonly string OwnerSeenInConstructor;
+    public NamesItsOwner() => OwnerSeenInConstructor = gameObject.name;
+}
+
+/// <summary>Adds a component to another object from its own constructor.</summary>
+internal sealed class AddsAnotherWhileConstructed : NamesItsOwner
+{
+    public readonly NamesItsOwner Inner = new GameObject("inner").AddComponent<NamesItsOwner>();
 }
 
 /// <summary>Runs an action on each Update.</summary>
