@@ -201,6 +201,12 @@ public class LifecycleTests
         deep.transform.SetParent(b.transform);
         Assert.Same(b.transform, deep.transform.parent);
         Assert.Equal(0, a.transform.childCount);
+
+        // A name given as null reads "", so names never need a null check; an empty path finds nothing.
+        var unnamed = new GameObject(null, root.transform);
+        Assert.Equal("", unnamed.name);
+        Assert.Equal("", unnamed.transform.name);
+        Assert.Null(root.transform.Find(""));
     }
 
     [Fact]
