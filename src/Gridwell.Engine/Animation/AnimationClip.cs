@@ -10,14 +10,14 @@ public sealed class AnimationClip
     public sealed class Track
     {
         /// <summary>Child path from the animated object ("" for the object itself).</summary>
-        public string path = "";
-        public AnimatedProperty property;
-        public AnimationCurve curve = new AnimationCurve();
+        public string path { get; set; } = "";
+        public AnimatedProperty property { get; set; }
+        public AnimationCurve curve { get; set; } = new AnimationCurve();
     }
 
-    public readonly string name;
-    public float length;
-    public bool loop;
+    public string name { get; }
+    public float length { get; set; }
+    public bool loop { get; set; }
     internal readonly List<Track> tracks = new List<Track>();
     readonly List<(float time, Action call)> _events = new List<(float, Action)>();
 

@@ -11,9 +11,9 @@ public class Animator : MonoBehaviour
     readonly Dictionary<string, AnimationClip> _clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
     readonly Dictionary<string, string> _triggers = new Dictionary<string, string>(StringComparer.Ordinal);
 
-    public float speed = 1f;
+    public float speed { get; set; } = 1f;
     /// <summary>Plays in real time, so a paused game still animates its dialogs.</summary>
-    public bool unscaledTime;
+    public bool unscaledTime { get; set; }
     /// <summary>Called with the clip's name when a clip that does not loop reaches its end.</summary>
     public event Action<string>? ClipEnded;
 

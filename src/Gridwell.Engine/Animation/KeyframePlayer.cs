@@ -83,7 +83,7 @@ internal class KeyframePlayer : Animator
     /// <summary>Reads the animations of the JSON text asset at a resource path; a missing one is logged.</summary>
     internal int LoadFromPath(string path)
     {
-        TextAsset asset = Resources.Load<TextAsset>(path);
+        TextAsset? asset = Resources.Load<TextAsset>(path);
         return asset == null ? 0 : Load(asset.text, path);
     }
 

@@ -11,13 +11,13 @@ public class Camera : MonoBehaviour
 {
     static readonly List<Camera> _cameras = new List<Camera>();
 
-    public float orthographicSize = 5f;
-    public float depth;
-    public Color backgroundColor = new Color(0f, 0f, 0f, 1f);
+    public float orthographicSize { get; set; } = 5f;
+    public float depth { get; set; }
+    public Color backgroundColor { get; set; } = new Color(0f, 0f, 0f, 1f);
     /// <summary>Whether the frame is cleared with the background colour before this camera draws.</summary>
-    public bool clearBackground;
+    public bool clearBackground { get; set; }
     /// <summary>Whether this camera draws the world sprites; interface cameras do not.</summary>
-    public bool drawWorldSprites = true;
+    public bool drawWorldSprites { get; set; } = true;
 
     /// <summary>Screen size used for the conversions; 0 uses the window.</summary>
     internal static int overrideWidth, overrideHeight;

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Gridwell.Engine;
 
-/// <summary>A colour with float channels in 0..1.</summary>
+/// <summary>
+/// A colour with float channels in 0..1. A small mutable value: its channels are plain fields,
+/// as System.Numerics' vectors are, so they can be set in place.
+/// </summary>
 public struct Color : IEquatable<Color>
 {
     public float r;

@@ -3,7 +3,10 @@ using System.Numerics;
 
 namespace Gridwell.Engine;
 
-/// <summary>An axis-aligned rectangle given by its minimum corner and its size.</summary>
+/// <summary>
+/// An axis-aligned rectangle given by its minimum corner and its size. A small mutable value:
+/// its parts are plain fields, as System.Numerics' vectors are, so they can be set in place.
+/// </summary>
 public struct Rect : IEquatable<Rect>
 {
     public float x;

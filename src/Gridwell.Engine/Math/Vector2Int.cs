@@ -3,7 +3,10 @@ using System.Numerics;
 
 namespace Gridwell.Engine;
 
-/// <summary>A pair of whole numbers: a cell, a grid size, a pixel position.</summary>
+/// <summary>
+/// A pair of whole numbers: a cell, a grid size, a pixel position. A small mutable value: its
+/// parts are plain fields, as System.Numerics' vectors are, so they can be set in place.
+/// </summary>
 public struct Vector2Int : IEquatable<Vector2Int>
 {
     public int x;

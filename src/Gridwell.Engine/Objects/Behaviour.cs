@@ -17,7 +17,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Enabled, on an object that is active in the hierarchy, and not destroyed.</summary>
-    public bool isActiveAndEnabled => _enabled && !_destroyed && _gameObject is not null && _gameObject._activeInHierarchy;
+    public bool isActiveAndEnabled => _enabled && !_destroyed && _gameObject._activeInHierarchy;
 
     internal virtual void OnEnabledChanged() { }
 }

@@ -56,7 +56,7 @@ internal static class EngineState
         {
             MonoBehaviour mb = PendingAwake[i];
             mb._batchPending = false;
-            if (mb._destroyed || mb._gameObject is null || !mb._gameObject._activeInHierarchy) continue;
+            if (mb._destroyed || !mb._gameObject._activeInHierarchy) continue;
             mb.TryAwake();
             mb.RefreshLiveState();
         }

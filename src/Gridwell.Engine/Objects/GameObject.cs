@@ -1,4 +1,4 @@
-#nullable disable
+using System.Diagnostics.CodeAnalysis;
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine;
@@ -16,22 +16,22 @@ public sealed class GameObject : EngineObject
     internal bool _activeInHierarchy;
     internal bool _dying;
     internal readonly bool _isTemplate;
-    internal Scene _scene;
-    internal Func<GameObject> _builder;
-    internal string _builderPath;
+    internal Scene? _scene;
+    internal Func<GameObject>? _builder;
+    internal string? _builderPath;
 
-    public string tag = "Untagged";
-    public int layer;
+    public string tag { get; set; } = "Untagged";
+    public int layer { get; set; }
 
     public GameObject() : this("New Game Object") { }
 
-    public GameObject(string name) : this(name, null) { }
+    public GameObject(string? name) : this(name, null) { }
 
-    public GameObject(string name, Transform parent)
+    public GameObject(string? name, Transform? parent)
     {
         base.name = name;
         _isTemplate = EngineState.TemplateDepth > 0;
-        _transform = new Transform { _gameObject = this };
+        _transform = Component.Construct(this, static () => new Transform());
         _components.Add(_transform);
         if (!_isTemplate) SceneManager.AddRoot(this, SceneManager.ActiveSceneForNewObjects());
         _activeInHierarchy = ComputeActiveInHierarchy();
@@ -44,7 +44,7 @@ public sealed class GameObject : EngineObject
     public bool activeInHierarchy => _activeInHierarchy;
 
     /// <summary>The scene of the object's root; null for template objects.</summary>
-    public Scene scene
+    public Scene? scene
     {
         get
         {
@@ -88,26 +88,31 @@ public sealed class GameObject : EngineObject
             children[i]._gameObject.RefreshActiveInHierarchy();
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponentInstance(new T());
+    /// <summary>
+    /// Makes a component on this object. On a destroyed object it logs an error and gives a
+    /// component that is already destroyed (it compares equal to null and never runs).
+    /// </summary>
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(Component.Construct(this, static () => new T()));
 
-    public Component AddComponent(Type type)
+    /// <summary>Null (with an error line) when <paramref name="type"/> is not a concrete component type.</summary>
+    public Component? AddComponent(Type? type)
     {
         if (type is null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
         {
             EngineLog.Error("AddComponent: '" + type + "' is not a component type");
             return null;
         }
-        return AddComponentInstance((Component)Activator.CreateInstance(type));
+        return Attach(Component.Construct(this, () => (Component)Activator.CreateInstance(type)!));
     }
 
-    private Component AddComponentInstance(Component component)
+    private Component Attach(Component component)
     {
         if (_destroyed)
         {
             EngineLog.Error("AddComponent: the object '" + name + "' is destroyed");
-            return null;
+            component._destroyed = true;
+            return component;
         }
-        component._gameObject = this;
         if (component is Transform replacement)
         {
             ReplaceTransform(replacement);
@@ -146,14 +151,14 @@ public sealed class GameObject : EngineObject
         return -1;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is T found && !_components[i]._destroyed) return found;
         return null;
     }
 
-    public Component GetComponent(Type type)
+    public Component? GetComponent(Type? type)
     {
         if (type is null) return null;
         for (int i = 0; i < _components.Count; i++)
@@ -161,7 +166,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class
     {
         component = GetComponent<T>();
         return component != null;
@@ -183,15 +188,15 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The first T on this object or a descendant, depth first; only active objects unless asked.</summary>
-    internal T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    internal T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !_activeInHierarchy) return null;
-        T own = GetComponent<T>();
+        T? own = GetComponent<T>();
         if (own != null) return own;
         List<Transform> children = _transform._children;
         for (int i = 0; i < children.Count; i++)
         {
-            T found = children[i]._gameObject.GetComponentInChildren<T>(includeInactive);
+            T? found = children[i]._gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -214,12 +219,12 @@ public sealed class GameObject : EngineObject
             children[i]._gameObject.CollectInChildren(list, includeInactive);
     }
 
-    public T GetComponentInParent<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
-        for (Transform t = _transform; t is not null; t = t._parent)
+        for (Transform? t = _transform; t is not null; t = t._parent)
         {
             if (!includeInactive && !t._gameObject._activeInHierarchy) continue;
-            T found = t._gameObject.GetComponent<T>();
+            T? found = t._gameObject.GetComponent<T>();
             if (found != null) return found;
         }
         return null;
@@ -229,7 +234,7 @@ public sealed class GameObject : EngineObject
     /// An active object by name, or by path ("A/B/C", a leading "/" anchors it at the top level),
     /// in the active scene and the kept objects; null when none.
     /// </summary>
-    public static GameObject Find(string nameOrPath) => SceneManager.FindObject(nameOrPath);
+    public static GameObject? Find(string? nameOrPath) => SceneManager.FindObject(nameOrPath);
 
-    internal static GameObject FindWithTag(string tag) => SceneManager.FindWithTag(tag);
+    internal static GameObject? FindWithTag(string tag) => SceneManager.FindWithTag(tag);
 }

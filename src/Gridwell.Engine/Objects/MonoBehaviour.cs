@@ -1,4 +1,3 @@
-#nullable disable
 using System.Collections;
 using System.Reflection;
 using Gridwell.Engine.Logging;
@@ -56,7 +55,7 @@ public abstract class MonoBehaviour : Behaviour
     /// <summary>Runs Awake once, when the object is active and no construction batch holds it back.</summary>
     internal void TryAwake()
     {
-        if (_awoken || _batchPending || _destroyed || _gameObject is null || !_gameObject._activeInHierarchy) return;
+        if (_awoken || _batchPending || _destroyed || !_gameObject._activeInHierarchy) return;
         _awoken = true;
         EngineState.Register(this);
         try { Awake(); }
@@ -66,7 +65,7 @@ public abstract class MonoBehaviour : Behaviour
     /// <summary>Brings OnEnable/OnDisable in line with enabled, active and alive.</summary>
     internal void RefreshLiveState()
     {
-        bool want = _awoken && enabled && !_destroyed && _gameObject is not null && _gameObject._activeInHierarchy;
+        bool want = _awoken && enabled && !_destroyed && _gameObject._activeInHierarchy;
         if (want == _live) return;
         _live = want;
         if (want)
@@ -105,37 +104,37 @@ public abstract class MonoBehaviour : Behaviour
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="rate"/> seconds of scaled time.</summary>
     public void InvokeRepeating(Action action, float delay, float rate) => Scheduler.AddTimer(this, action, delay, Math.Max(0f, rate));
 
-    public void Invoke(string methodName, float delaySeconds)
+    public void Invoke(string? methodName, float delaySeconds)
     {
-        Action action = MethodByName(methodName);
+        Action? action = MethodByName(methodName);
         if (action is not null) Invoke(action, delaySeconds);
     }
 
-    public void InvokeRepeating(string methodName, float delay, float rate)
+    public void InvokeRepeating(string? methodName, float delay, float rate)
     {
-        Action action = MethodByName(methodName);
+        Action? action = MethodByName(methodName);
         if (action is not null) InvokeRepeating(action, delay, rate);
     }
 
     public void CancelInvoke() => Scheduler.CancelTimers(this, null);
-    public void CancelInvoke(Action action) { if (action is not null) Scheduler.CancelTimers(this, action); }
-    public void CancelInvoke(string methodName)
+    public void CancelInvoke(Action? action) { if (action is not null) Scheduler.CancelTimers(this, action); }
+    public void CancelInvoke(string? methodName)
     {
-        Action action = MethodByName(methodName, quiet: true);
+        Action? action = MethodByName(methodName, quiet: true);
         if (action is not null) CancelInvoke(action);
     }
 
     internal bool IsInvoking() => Scheduler.IsInvoking(this, null);
-    internal bool IsInvoking(Action action) => action is not null && Scheduler.IsInvoking(this, action);
-    internal bool IsInvoking(string methodName)
+    internal bool IsInvoking(Action? action) => action is not null && Scheduler.IsInvoking(this, action);
+    internal bool IsInvoking(string? methodName)
     {
-        Action action = MethodByName(methodName, quiet: true);
+        Action? action = MethodByName(methodName, quiet: true);
         return action is not null && IsInvoking(action);
     }
 
-    private Action MethodByName(string methodName, bool quiet = false)
+    private Action? MethodByName(string? methodName, bool quiet = false)
     {
-        MethodInfo method = string.IsNullOrEmpty(methodName) ? null : GetType().GetMethod(methodName,
+        MethodInfo? method = string.IsNullOrEmpty(methodName) ? null : GetType().GetMethod(methodName,
             BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null);
         if (method is null || method.ReturnType != typeof(void))
         {
@@ -148,14 +147,14 @@ public abstract class MonoBehaviour : Behaviour
     // ---- coroutines ----
 
     /// <summary>Starts a coroutine; its first segment runs at once. Null when the owner is inactive or destroyed.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine)
+    public Coroutine? StartCoroutine(IEnumerator? routine)
     {
         if (routine is null)
         {
             EngineLog.Error("StartCoroutine: the routine is null");
             return null;
         }
-        if (_destroyed || _gameObject is null || !_gameObject._activeInHierarchy)
+        if (_destroyed || !_gameObject._activeInHierarchy)
         {
             EngineLog.Warn("StartCoroutine: '" + name + "' is inactive or destroyed, the coroutine does not start");
             return null;
@@ -163,12 +162,12 @@ public abstract class MonoBehaviour : Behaviour
         return Scheduler.StartCoroutine(this, routine);
     }
 
-    public void StopCoroutine(Coroutine routine)
+    public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null && ReferenceEquals(routine.Owner, this)) Scheduler.Stop(routine);
     }
 
-    public void StopCoroutine(IEnumerator routine)
+    public void StopCoroutine(IEnumerator? routine)
     {
         if (routine is not null) Scheduler.StopByRoutine(this, routine);
     }

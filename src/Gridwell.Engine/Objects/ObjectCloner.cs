@@ -1,4 +1,3 @@
-#nullable disable
 using System.Collections;
 using System.Reflection;
 using Gridwell.Engine.Logging;
@@ -14,7 +13,7 @@ internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> _fieldCache = new();
 
-    internal static GameObject Instantiate(GameObject original, Transform parent, bool worldPositionStays)
+    internal static GameObject? Instantiate(GameObject? original, Transform? parent, bool worldPositionStays)
     {
         if (!EngineObject.IsAlive(original))
         {
@@ -24,7 +23,7 @@ internal static class ObjectCloner
         EngineState.BeginBatch();
         try
         {
-            GameObject clone = original._builder is not null
+            GameObject? clone = original._builder is not null
                 ? RunBuilder(original._builder, original._builderPath)
                 : CopyTree(original);
             if (clone is null) return null;
@@ -39,9 +38,9 @@ internal static class ObjectCloner
     }
 
     /// <summary>Runs a template builder; the root it returns remembers the builder so copies of it are built again.</summary>
-    internal static GameObject RunBuilder(Func<GameObject> builder, string path)
+    internal static GameObject? RunBuilder(Func<GameObject> builder, string? path)
     {
-        GameObject root;
+        GameObject? root;
         EngineState.BeginBatch();
         try
         {
@@ -76,7 +75,7 @@ internal static class ObjectCloner
         return root;
     }
 
-    private static GameObject CopyObject(GameObject source, GameObject parentCopy, Dictionary<EngineObject, EngineObject> map)
+    private static GameObject CopyObject(GameObject source, GameObject? parentCopy, Dictionary<EngineObject, EngineObject> map)
     {
         var copy = new GameObject(source.name) { tag = source.tag, layer = source.layer };
         map[source] = copy;
@@ -115,7 +114,7 @@ internal static class ObjectCloner
     {
         foreach (FieldInfo field in FieldsOf(c.GetType()))
         {
-            object value = field.GetValue(c);
+            object? value = field.GetValue(c);
             if (value is null) continue;
             object mapped = MapValue(value, map);
             if (!ReferenceEquals(mapped, value)) field.SetValue(c, mapped);
@@ -127,23 +126,23 @@ internal static class ObjectCloner
         switch (value)
         {
             case EngineObject obj:
-                return map.TryGetValue(obj, out EngineObject copy) ? copy : obj;
+                return map.TryGetValue(obj, out EngineObject? copy) ? copy : obj;
             case Array array when array.Rank == 1:
             {
                 var copyArray = (Array)array.Clone();
                 for (int i = 0; i < copyArray.Length; i++)
-                    if (copyArray.GetValue(i) is EngineObject item && map.TryGetValue(item, out EngineObject mapped)) copyArray.SetValue(mapped, i);
+                    if (copyArray.GetValue(i) is EngineObject item && map.TryGetValue(item, out EngineObject? mapped)) copyArray.SetValue(mapped, i);
                 return copyArray;
             }
             case IList list when IsGenericList(value.GetType()):
             {
-                var copyList = (IList)Activator.CreateInstance(value.GetType(), list.Count);
-                foreach (object item in list)
-                    copyList.Add(item is EngineObject obj && map.TryGetValue(obj, out EngineObject mapped) ? mapped : item);
+                var copyList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (object? item in list)
+                    copyList.Add(item is EngineObject obj && map.TryGetValue(obj, out EngineObject? mapped) ? mapped : item);
                 return copyList;
             }
             default:
-                return IsCopyableCollection(value.GetType()) ? Activator.CreateInstance(value.GetType(), value) : value;
+                return IsCopyableCollection(value.GetType()) ? Activator.CreateInstance(value.GetType(), value)! : value;
         }
     }
 
@@ -161,9 +160,9 @@ internal static class ObjectCloner
     {
         lock (_fieldCache)
         {
-            if (_fieldCache.TryGetValue(type, out FieldInfo[] fields)) return fields;
+            if (_fieldCache.TryGetValue(type, out FieldInfo[]? fields)) return fields;
             var list = new List<FieldInfo>();
-            for (Type t = type; t is not null && t != typeof(MonoBehaviour) && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(Transform); t = t.BaseType)
+            for (Type? t = type; t is not null && t != typeof(MonoBehaviour) && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(Transform); t = t.BaseType)
             {
                 foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType))

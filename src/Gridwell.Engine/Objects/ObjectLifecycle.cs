@@ -1,4 +1,3 @@
-#nullable disable
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine;
@@ -6,7 +5,7 @@ namespace Gridwell.Engine;
 /// <summary>Destruction of objects and components, at the end of the frame or at once.</summary>
 internal static class ObjectLifecycle
 {
-    internal static void Destroy(EngineObject obj, float delay)
+    internal static void Destroy(EngineObject? obj, float delay)
     {
         if (obj is null || obj._destroyed) return;
         if (obj is Transform)
@@ -32,7 +31,7 @@ internal static class ObjectLifecycle
         queue.Clear();
     }
 
-    internal static void DestroyNow(EngineObject obj)
+    internal static void DestroyNow(EngineObject? obj)
     {
         if (obj is null || obj._destroyed) return;
         switch (obj)
@@ -94,7 +93,6 @@ internal static class ObjectLifecycle
 
     private static void DestroyComponent(Component c)
     {
-        GameObject go = c._gameObject;
         if (c is MonoBehaviour mb)
         {
             bool wasLive = mb._live;
@@ -106,7 +104,7 @@ internal static class ObjectLifecycle
             }
             EndBehaviour(mb);
         }
-        go?._components.Remove(c);
+        c._gameObject._components.Remove(c);
         c._destroyed = true;
     }
 

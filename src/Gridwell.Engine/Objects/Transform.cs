@@ -1,4 +1,3 @@
-#nullable disable
 using System.Collections;
 using System.Numerics;
 using Gridwell.Engine.Logging;
@@ -11,7 +10,7 @@ namespace Gridwell.Engine;
 /// </summary>
 public class Transform : Component, IEnumerable<Transform>
 {
-    internal Transform _parent;
+    internal Transform? _parent;
     internal List<Transform> _children = new();
     private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
@@ -20,7 +19,8 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change of a parent, a sibling order or an active flag; lets caches notice.</summary>
     internal static int hierarchyVersion { get; set; }
 
-    public Transform parent
+    /// <summary>Null at the scene's top level.</summary>
+    public Transform? parent
     {
         get => _parent;
         set => SetParent(value, true);
@@ -69,7 +69,7 @@ public class Transform : Component, IEnumerable<Transform>
         get
         {
             float z = 0f;
-            for (Transform t = this; t is not null; t = t._parent) z += t._localEulerAngles.Z;
+            for (Transform? t = this; t is not null; t = t._parent) z += t._localEulerAngles.Z;
             return new Vector3(_localEulerAngles.X, _localEulerAngles.Y, NormalizeAngle(z));
         }
         set
@@ -84,7 +84,7 @@ public class Transform : Component, IEnumerable<Transform>
         get
         {
             Vector3 s = _localScale;
-            for (Transform t = _parent; t is not null; t = t._parent) s *= t._localScale;
+            for (Transform? t = _parent; t is not null; t = t._parent) s *= t._localScale;
             return s;
         }
     }
@@ -99,7 +99,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal Vector3 TransformPoint(Vector3 local)
     {
         Vector3 p = local;
-        for (Transform t = this; t is not null; t = t._parent) p = t.LocalToParent(p);
+        for (Transform? t = this; t is not null; t = t._parent) p = t.LocalToParent(p);
         return p;
     }
 
@@ -148,7 +148,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// Moves this transform under <paramref name="newParent"/> (null: to the scene's top level).
     /// With <paramref name="worldPositionStays"/> the world position and scale are kept.
     /// </summary>
-    public void SetParent(Transform newParent, bool worldPositionStays = false)
+    public void SetParent(Transform? newParent, bool worldPositionStays = false)
     {
         if (ReferenceEquals(newParent, _parent)) return;
         if (newParent is not null && (newParent._destroyed || newParent.IsChildOf(this)))
@@ -160,7 +160,7 @@ public class Transform : Component, IEnumerable<Transform>
         Vector3 worldScale = worldPositionStays ? lossyScale : default;
         float worldZ = worldPositionStays ? eulerAngles.Z : 0f;
 
-        Scene oldScene = _gameObject?.scene;
+        Scene? oldScene = _gameObject.scene;
         DetachFromParent();
         _parent = newParent;
         if (newParent is not null) newParent._children.Add(this);
@@ -175,7 +175,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
         hierarchyVersion++;
         OnParentChanged();
-        _gameObject?.RefreshActiveInHierarchy();
+        _gameObject.RefreshActiveInHierarchy();
     }
 
     /// <summary>Leaves the parent's child list (or the scene's roots) without choosing a new place.</summary>
@@ -186,19 +186,19 @@ public class Transform : Component, IEnumerable<Transform>
         _parent = null;
     }
 
-    public bool IsChildOf(Transform other)
+    public bool IsChildOf(Transform? other)
     {
         if (other is null) return false;
-        for (Transform t = this; t is not null; t = t._parent)
+        for (Transform? t = this; t is not null; t = t._parent)
             if (ReferenceEquals(t, other)) return true;
         return false;
     }
 
     /// <summary>A descendant by name or by a path of names ("A/B/C"), active or not; null when absent.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string? path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        Transform current = this;
+        Transform? current = this;
         int start = 0;
         while (current is not null && start <= path.Length)
         {
@@ -211,12 +211,12 @@ public class Transform : Component, IEnumerable<Transform>
         return null;
     }
 
-    internal Transform FindDirectChild(string path, int start, int length)
+    internal Transform? FindDirectChild(string path, int start, int length)
     {
         for (int i = 0; i < _children.Count; i++)
         {
             string childName = _children[i].name;
-            if (childName is not null && childName.Length == length && string.CompareOrdinal(childName, 0, path, start, length) == 0)
+            if (childName.Length == length && string.CompareOrdinal(childName, 0, path, start, length) == 0)
                 return _children[i];
         }
         return null;
@@ -226,7 +226,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void SetSiblingIndex(int index)
     {
-        List<Transform> list = _parent?._children;
+        List<Transform>? list = _parent?._children;
         if (list is null)
         {
             SceneManager.SetRootIndex(_gameObject, index);

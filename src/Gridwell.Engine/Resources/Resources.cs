@@ -1,4 +1,4 @@
-#nullable disable
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Gridwell.Engine.Logging;
@@ -15,25 +15,25 @@ public static class Resources
 {
     private sealed class Loader
     {
-        internal Type Type;
-        internal string[] Extensions;
-        internal Func<string, object> Load;
+        internal required Type Type;
+        internal required string[] Extensions;
+        internal required Func<string, object?> Load;
     }
 
     private static readonly Dictionary<string, Func<GameObject>> _templates = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, GameObject> _builtTemplates = new(StringComparer.Ordinal);
     private static readonly Dictionary<(Type, string), object> _cache = new();
     private static readonly List<Loader> _loaders = new();
-    private static string _contentRoot;
+    private static string? _contentRoot;
 
-    private static JsonSerializerOptions _jsonOptions;
-    private static IJsonTypeInfoResolver _dataTypes;
+    private static JsonSerializerOptions? _jsonOptions;
+    private static IJsonTypeInfoResolver? _dataTypes;
 
     /// <summary>
     /// Generated JSON metadata of the program's data-asset classes, so reading one needs no
     /// reflection; a class it does not cover is read by reflection as before.
     /// </summary>
-    public static IJsonTypeInfoResolver DataTypes
+    public static IJsonTypeInfoResolver? DataTypes
     {
         get => _dataTypes;
         set
@@ -54,7 +54,8 @@ public static class Resources
             : JsonTypeInfoResolver.Combine(_dataTypes, new DefaultJsonTypeInfoResolver()),
     };
 
-    /// <summary>The folder resources load from: "content" beside the program unless set (tests point it elsewhere).</summary>
+    /// <summary>The folder resources load from: "content" beside the program unless set (tests point it elsewhere; null goes back).</summary>
+    [AllowNull]
     public static string ContentRoot
     {
         get => _contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
@@ -70,7 +71,7 @@ public static class Resources
     /// <summary>Registers (or replaces) the builder of the object template at <paramref name="path"/>.</summary>
     public static void RegisterTemplate(string path, Func<GameObject> builder)
     {
-        string key = NormalizeTemplatePath(path);
+        string? key = NormalizeTemplatePath(path);
         if (key is null || builder is null)
         {
             EngineLog.Error("RegisterTemplate: a template needs a path and a builder");
@@ -80,21 +81,21 @@ public static class Resources
         _builtTemplates.Remove(key);
     }
 
-    public static bool HasTemplate(string path)
+    public static bool HasTemplate(string? path)
     {
-        string key = NormalizeTemplatePath(path);
+        string? key = NormalizeTemplatePath(path);
         return key is not null && _templates.ContainsKey(key);
     }
 
-    private static string NormalizeTemplatePath(string path) =>
+    private static string? NormalizeTemplatePath(string? path) =>
         string.IsNullOrWhiteSpace(path) ? null : path.Replace('\\', '/').Trim('/');
 
     /// <summary>The template itself: built once, outside every scene, its components never run; copy it with Instantiate.</summary>
-    private static GameObject LoadTemplate(string path)
+    private static GameObject? LoadTemplate(string? path)
     {
-        string key = NormalizeTemplatePath(path);
-        if (key is null || !_templates.TryGetValue(key, out Func<GameObject> builder)) return null;
-        if (_builtTemplates.TryGetValue(key, out GameObject built) && EngineObject.IsAlive(built)) return built;
+        string? key = NormalizeTemplatePath(path);
+        if (key is null || !_templates.TryGetValue(key, out Func<GameObject>? builder)) return null;
+        if (_builtTemplates.TryGetValue(key, out GameObject? built) && EngineObject.IsAlive(built)) return built;
         EngineState.TemplateDepth++;
         try
         {
@@ -111,7 +112,7 @@ public static class Resources
     // ---- loaders ----
 
     /// <summary>Lets a type be loaded from files with the given extensions (".png"); the function gets the full file path.</summary>
-    internal static void RegisterLoader<T>(Func<string, T> load, params string[] extensions) where T : class
+    internal static void RegisterLoader<T>(Func<string, T?> load, params string[] extensions) where T : class
     {
         if (load is null || extensions is null || extensions.Length == 0)
         {
@@ -127,9 +128,9 @@ public static class Resources
         });
     }
 
-    private static Loader LoaderFor(Type type)
+    private static Loader? LoaderFor(Type type)
     {
-        for (Type t = type; t is not null; t = t.BaseType)
+        for (Type? t = type; t is not null; t = t.BaseType)
             foreach (Loader l in _loaders)
                 if (l.Type == t) return l;
         return null;
@@ -138,39 +139,39 @@ public static class Resources
     // ---- loading ----
 
     /// <summary>The resource at <paramref name="path"/> (no extension) as a T, or null with an error line.</summary>
-    public static T Load<T>(string path) where T : class
+    public static T? Load<T>(string? path) where T : class
     {
-        object asset = LoadAsset(typeof(T), path, logMissing: true);
+        object? asset = LoadAsset(typeof(T), path, logMissing: true);
         return asset as T;
     }
 
-    public static object Load(string path, Type type) => LoadAsset(type ?? typeof(TextAsset), path, logMissing: true);
+    public static object? Load(string? path, Type? type) => LoadAsset(type ?? typeof(TextAsset), path, logMissing: true);
 
-    private static object LoadAsset(Type type, string path, bool logMissing)
+    private static object? LoadAsset(Type type, string? path, bool logMissing)
     {
         if (typeof(GameObject).IsAssignableFrom(type))
         {
-            GameObject template = LoadTemplate(path);
+            GameObject? template = LoadTemplate(path);
             if (template is null && logMissing) EngineLog.Error("Resources: no template at '" + path + "'");
             return template;
         }
-        if (!TryResolve(path, out string folder, out string fileName)) return null;
-        if (_cache.TryGetValue((type, folder + "/" + fileName), out object cached) && (cached is not EngineObject eo || EngineObject.IsAlive(eo)))
+        if (!TryResolve(path, out string? folder, out string? fileName)) return null;
+        if (_cache.TryGetValue((type, folder + "/" + fileName), out object? cached) && (cached is not EngineObject eo || EngineObject.IsAlive(eo)))
             return cached;
 
-        string file = FindFile(folder, fileName, ExtensionsFor(type));
+        string? file = FindFile(folder, fileName, ExtensionsFor(type));
         if (file is null)
         {
             if (logMissing) EngineLog.Error("Resources: nothing of type " + type.Name + " at '" + path + "'");
             return null;
         }
-        object asset = LoadFile(type, file);
+        object? asset = LoadFile(type, file);
         if (asset is not null) _cache[(type, folder + "/" + fileName)] = asset;
         return asset;
     }
 
     /// <summary>Every asset of type T in <paramref name="folder"/> and its subfolders, ordered by path.</summary>
-    public static T[] LoadAll<T>(string folder) where T : class
+    public static T[] LoadAll<T>(string? folder) where T : class
     {
         var results = new List<T>();
         string prefix = NormalizeTemplatePath(folder) ?? string.Empty;
@@ -187,7 +188,7 @@ public static class Resources
         if (prefix.Length > 0 && !TryResolve(prefix, out _, out _)) return Array.Empty<T>();
         string root = Path.GetFullPath(Path.Combine(ContentRoot, prefix));
         if (!Directory.Exists(root)) return Array.Empty<T>();
-        string[] extensions = ExtensionsFor(typeof(T));
+        string[]? extensions = ExtensionsFor(typeof(T));
         var files = new List<string>(Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories));
         files.Sort(StringComparer.Ordinal);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -206,14 +207,14 @@ public static class Resources
     /// <summary>Drops loaded assets so the next load reads the files again.</summary>
     internal static void UnloadUnusedAssets() => _cache.Clear();
 
-    private static string[] ExtensionsFor(Type type)
+    private static string[]? ExtensionsFor(Type type)
     {
         if (typeof(DataAsset).IsAssignableFrom(type)) return new[] { ".json" };
         if (type == typeof(TextAsset) || type == typeof(object) || type == typeof(EngineObject)) return null;
         return LoaderFor(type)?.Extensions ?? Array.Empty<string>();
     }
 
-    private static object LoadFile(Type type, string file)
+    private static object? LoadFile(Type type, string file)
     {
         string name = Path.GetFileNameWithoutExtension(file);
         // A bad file (or a loader that fails on it) is an error line, never a crash.
@@ -229,7 +230,7 @@ public static class Resources
                     return null;
                 }
                 byte[] json = File.ReadAllBytes(file);
-                var asset = FlatDataReader.TryRead(type, json) ?? (DataAsset)JsonSerializer.Deserialize(json, type, JsonOptions);
+                var asset = FlatDataReader.TryRead(type, json) ?? (DataAsset?)JsonSerializer.Deserialize(json, type, JsonOptions);
                 if (asset is null)
                 {
                     EngineLog.Error("Resources: '" + file + "' holds no " + type.Name);
@@ -238,8 +239,8 @@ public static class Resources
                 asset.name = name;
                 return asset;
             }
-            Loader loader = LoaderFor(type);
-            object loaded = loader?.Load(file);
+            Loader? loader = LoaderFor(type);
+            object? loaded = loader?.Load(file);
             if (loaded is EngineObject obj && string.IsNullOrEmpty(obj.name)) obj.name = name;
             return loaded;
         }
@@ -251,7 +252,7 @@ public static class Resources
     }
 
     /// <summary>Splits a resource path into folder and name; refuses paths that are empty, rooted or climb out of the content root.</summary>
-    private static bool TryResolve(string path, out string folder, out string fileName)
+    private static bool TryResolve(string? path, [NotNullWhen(true)] out string? folder, [NotNullWhen(true)] out string? fileName)
     {
         folder = fileName = null;
         if (string.IsNullOrWhiteSpace(path))
@@ -293,12 +294,12 @@ public static class Resources
     }
 
     /// <summary>The file named <paramref name="fileName"/> plus one of the extensions (any when null); exact case first, then any case.</summary>
-    private static string FindFile(string folder, string fileName, string[] extensions)
+    private static string? FindFile(string folder, string fileName, string[]? extensions)
     {
         string dir = Path.Combine(ContentRoot, folder);
         if (!Directory.Exists(dir)) return null;
-        string best = null;
-        string caseless = null;
+        string? best = null;
+        string? caseless = null;
         var candidates = new List<string>(Directory.EnumerateFiles(dir));
         candidates.Sort(StringComparer.Ordinal);
         foreach (string file in candidates)
@@ -310,7 +311,7 @@ public static class Resources
             if (string.Equals(stem, fileName, StringComparison.Ordinal)) { best = file; break; }
             if (caseless is null && string.Equals(stem, fileName, StringComparison.OrdinalIgnoreCase)) caseless = file;
         }
-        string found = best ?? caseless;
+        string? found = best ?? caseless;
         return found is not null && InsideContent(found) ? found : null;
     }
 

@@ -1,4 +1,4 @@
-#nullable disable
+using System.Diagnostics.CodeAnalysis;
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine;
@@ -14,8 +14,8 @@ public static class SceneManager
 
     private sealed class PendingLoad
     {
-        internal string Name;
-        internal AsyncOperation Operation; // null: a plain load
+        internal required string Name;
+        internal AsyncOperation? Operation; // null: a plain load
         internal int RequestFrame;
         internal int ReadyFrame = -1;
     }
@@ -26,12 +26,12 @@ public static class SceneManager
     private static Scene _kept = new(KeptSceneName) { isLoaded = true };
 
     /// <summary>Raised after a scene's builder ran and its objects woke, before their Start.</summary>
-    public static event Action<Scene, LoadSceneMode> sceneLoaded;
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
 
     /// <summary>Raised after the previous scene's objects were destroyed.</summary>
-    internal static event Action<Scene> sceneUnloaded;
+    internal static event Action<Scene>? sceneUnloaded;
 
-    public static event Action<Scene, Scene> activeSceneChanged;
+    public static event Action<Scene, Scene>? activeSceneChanged;
 
     private static Scene NewStartScene() => new("") { isLoaded = true };
 
@@ -46,7 +46,7 @@ public static class SceneManager
         _builders[name] = build;
     }
 
-    public static bool IsSceneRegistered(string name) => name is not null && _builders.ContainsKey(name);
+    public static bool IsSceneRegistered([NotNullWhen(true)] string? name) => name is not null && _builders.ContainsKey(name);
 
     public static Scene GetActiveScene() => _active;
 
@@ -56,7 +56,7 @@ public static class SceneManager
     internal static int sceneCount => 1;
 
     /// <summary>Loads the scene at the start of the next frame.</summary>
-    public static void LoadScene(string name)
+    public static void LoadScene(string? name)
     {
         if (!IsSceneRegistered(name))
         {
@@ -71,7 +71,7 @@ public static class SceneManager
     /// swap happens on a later one, once <see cref="AsyncOperation.allowSceneActivation"/> is true.
     /// An unknown name gives an operation that is already done and loads nothing.
     /// </summary>
-    public static AsyncOperation LoadSceneAsync(string name)
+    public static AsyncOperation LoadSceneAsync(string? name)
     {
         var op = new AsyncOperation();
         if (!IsSceneRegistered(name))
@@ -156,9 +156,9 @@ public static class SceneManager
 
     internal static Scene ActiveSceneForNewObjects() => _active;
 
-    internal static void AddRoot(GameObject go, Scene scene)
+    internal static void AddRoot(GameObject go, Scene? scene)
     {
-        if (go is null || go._isTemplate) return;
+        if (go._isTemplate) return;
         scene ??= _active;
         go._scene = scene;
         scene.Roots.Add(go);
@@ -166,16 +166,16 @@ public static class SceneManager
 
     internal static void RemoveRoot(GameObject go)
     {
-        if (go?._scene is null) return;
+        if (go._scene is null) return;
         go._scene.Roots.Remove(go);
         go._scene = null;
     }
 
-    internal static int RootIndexOf(GameObject go) => go?._scene?.Roots.IndexOf(go) ?? -1;
+    internal static int RootIndexOf(GameObject go) => go._scene?.Roots.IndexOf(go) ?? -1;
 
     internal static void SetRootIndex(GameObject go, int index)
     {
-        List<GameObject> roots = go?._scene?.Roots;
+        List<GameObject>? roots = go._scene?.Roots;
         if (roots is null) return;
         int current = roots.IndexOf(go);
         if (current < 0) return;
@@ -192,95 +192,95 @@ public static class SceneManager
 
     // ---- finding ----
 
-    internal static GameObject FindObject(string nameOrPath)
+    internal static GameObject? FindObject(string? nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         if (nameOrPath[0] == '/') return FindRootPath(nameOrPath.Substring(1));
         int slash = nameOrPath.IndexOf('/');
         string first = slash < 0 ? nameOrPath : nameOrPath.Substring(0, slash);
-        string rest = slash < 0 ? null : nameOrPath.Substring(slash + 1);
+        string? rest = slash < 0 ? null : nameOrPath.Substring(slash + 1);
         return FindIn(_active.Roots, first, rest) ?? FindIn(_kept.Roots, first, rest);
     }
 
-    private static GameObject FindRootPath(string path)
+    private static GameObject? FindRootPath(string path)
     {
         int slash = path.IndexOf('/');
         string first = slash < 0 ? path : path.Substring(0, slash);
-        string rest = slash < 0 ? null : path.Substring(slash + 1);
+        string? rest = slash < 0 ? null : path.Substring(slash + 1);
         foreach (Scene scene in Scenes())
         {
             foreach (GameObject root in scene.Roots)
             {
                 if (!root._activeInHierarchy || root.name != first) continue;
-                GameObject found = rest is null ? root : ActivePath(root.transform, rest);
+                GameObject? found = rest is null ? root : ActivePath(root.transform, rest);
                 if (found is not null) return found;
             }
         }
         return null;
     }
 
-    private static GameObject FindIn(List<GameObject> roots, string first, string rest)
+    private static GameObject? FindIn(List<GameObject> roots, string first, string? rest)
     {
         for (int i = 0; i < roots.Count; i++)
         {
-            GameObject found = FindDepthFirst(roots[i], first, rest);
+            GameObject? found = FindDepthFirst(roots[i], first, rest);
             if (found is not null) return found;
         }
         return null;
     }
 
-    private static GameObject FindDepthFirst(GameObject go, string first, string rest)
+    private static GameObject? FindDepthFirst(GameObject go, string first, string? rest)
     {
         if (!go._activeInHierarchy) return null;
         if (go.name == first)
         {
-            GameObject found = rest is null ? go : ActivePath(go.transform, rest);
+            GameObject? found = rest is null ? go : ActivePath(go.transform, rest);
             if (found is not null) return found;
         }
         List<Transform> children = go.transform._children;
         for (int i = 0; i < children.Count; i++)
         {
-            GameObject found = FindDepthFirst(children[i]._gameObject, first, rest);
+            GameObject? found = FindDepthFirst(children[i]._gameObject, first, rest);
             if (found is not null) return found;
         }
         return null;
     }
 
-    private static GameObject ActivePath(Transform from, string path)
+    private static GameObject? ActivePath(Transform from, string path)
     {
-        Transform t = from.Find(path);
+        Transform? t = from.Find(path);
         return t is not null && t._gameObject._activeInHierarchy ? t._gameObject : null;
     }
 
-    internal static GameObject FindWithTag(string tag)
+    internal static GameObject? FindWithTag(string tag)
     {
         foreach (Scene scene in Scenes())
             foreach (GameObject root in scene.Roots)
             {
-                GameObject found = FindTag(root, tag);
+                GameObject? found = FindTag(root, tag);
                 if (found is not null) return found;
             }
         return null;
     }
 
-    private static GameObject FindTag(GameObject go, string tag)
+    private static GameObject? FindTag(GameObject go, string tag)
     {
         if (!go._activeInHierarchy) return null;
         if (go.CompareTag(tag)) return go;
         foreach (Transform child in go.transform)
         {
-            GameObject found = FindTag(child._gameObject, tag);
+            GameObject? found = FindTag(child._gameObject, tag);
             if (found is not null) return found;
         }
         return null;
     }
 
-    internal static T FindFirst<T>(bool includeInactive) where T : class
+    internal static T? FindFirst<T>(bool includeInactive) where T : class
     {
         foreach (Scene scene in Scenes())
             foreach (GameObject root in scene.Roots)
             {
-                T found = root.GetComponentInChildren<T>(includeInactive);
+                T? found = root.GetComponentInChildren<T>(includeInactive);
                 if (found is not null) return found;
             }
         return null;

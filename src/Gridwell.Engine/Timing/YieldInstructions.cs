@@ -6,14 +6,14 @@ public abstract class YieldInstruction { }
 /// <summary>Waits the given seconds of scaled time (never while the time scale is 0).</summary>
 public sealed class WaitForSeconds : YieldInstruction
 {
-    public readonly float seconds;
+    public float seconds { get; }
     public WaitForSeconds(float seconds) => this.seconds = seconds;
 }
 
 /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime : YieldInstruction
 {
-    public readonly float seconds;
+    public float seconds { get; }
     public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
 }
 

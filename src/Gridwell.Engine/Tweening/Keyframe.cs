@@ -1,6 +1,9 @@
 namespace Gridwell.Engine.Tweening;
 
-/// <summary>One key of an <see cref="AnimationCurve"/>: a value at a time with its slopes.</summary>
+/// <summary>
+/// One key of an <see cref="AnimationCurve"/>: a value at a time with its slopes. A small mutable
+/// value kept in the curve's array: plain fields, as System.Numerics' vectors have.
+/// </summary>
 public struct Keyframe
 {
     public float time;

@@ -8,9 +8,9 @@ public sealed class Sequence : Tween
 {
     struct Entry
     {
-        public float start;
-        public Tween tween;
-        public Action callback;
+        internal float start;
+        internal Tween tween;
+        internal Action callback;
     }
 
     readonly List<Entry> _entries = new List<Entry>(8);

@@ -201,6 +201,12 @@ public class LifecycleTests
         deep.transform.SetParent(b.transform);
         Assert.Same(b.transform, deep.transform.parent);
         Assert.Equal(0, a.transform.childCount);
+
+        // A name given as null reads "", so names never need a null check; an empty path finds nothing.
+        var unnamed = new GameObject(null, root.transform);
+        Assert.Equal("", unnamed.name);
+        Assert.Equal("", unnamed.transform.name);
+        Assert.Null(root.transform.Find(""));
     }
 
     [Fact]
@@ -217,6 +223,38 @@ public class LifecycleTests
         child.transform.SetParent(null, worldPositionStays: true);
         Assert.Equal(new System.Numerics.Vector3(12, 22, 0), child.transform.localPosition);
         Assert.Equal(new System.Numerics.Vector3(2, 2, 1), child.transform.localScale);
+    }
+
+    [Fact]
+    public void AComponentKnowsItsObjectWhileItIsConstructedAndOnlyAddComponentMakesOne()
+    {
+        using var scope = new EngineTestScope();
+        var outer = new GameObject("outer").AddComponent<AddsAnotherWhileConstructed>();
+        Assert.Equal("outer", outer.OwnerSeenInConstructor);
+        Assert.Equal("inner", outer.Inner.OwnerSeenInConstructor);
+        Assert.Same(outer.gameObject.transform, outer.transform);
+        Assert.Same(outer, outer.GetComponent<AddsAnotherWhileConstructed>());
+
+        Assert.Throws<InvalidOperationException>(() => new OrderProbe());
+        // A refused construction leaves nothing behind for the next AddComponent to pick up.
+        var next = new GameObject("next").AddComponent<NamesItsOwner>();
+        Assert.Equal("next", next.OwnerSeenInConstructor);
+    }
+
+    [Fact]
+    public void AComponentAddedToADestroyedObjectComesBackDestroyedAndNeverRuns()
+    {
+        using var scope = new EngineTestScope();
+        var go = new GameObject("gone");
+        EngineObject.DestroyImmediate(go);
+
+        var probe = go.AddComponent<OrderProbe>();
+        Assert.True(probe == null);
+        Assert.Same(go, probe.gameObject);
+        Assert.Null(go.GetComponent<OrderProbe>());
+        scope.Host.Step(1);
+        Assert.Empty(probe.Calls);
+        Assert.True(scope.Logged(LogLevel.Error, "AddComponent: the object 'gone' is destroyed"));
     }
 
     [Fact]
@@ -269,6 +307,19 @@ internal sealed class OrderProbe : MonoBehaviour
     public override void OnApplicationPause(bool pause) => Calls.Add("Pause:" + pause);
     public override void OnApplicationFocus(bool focus) => Calls.Add("Focus:" + focus);
     public override void OnApplicationQuit() => Calls.Add("Quit");
+}
+
+/// <summary>Records the name of the object it is being made for, from its constructor.</summary>
+internal class NamesItsOwner : MonoBehaviour
+{
+    public readonly string OwnerSeenInConstructor;
+    public NamesItsOwner() => OwnerSeenInConstructor = gameObject.name;
+}
+
+/// <summary>Adds a component to another object from its own constructor.</summary>
+internal sealed class AddsAnotherWhileConstructed : NamesItsOwner
+{
+    public readonly NamesItsOwner Inner = new GameObject("inner").AddComponent<NamesItsOwner>();
 }
 
 /// <summary>Runs an action on each Update.</summary>
