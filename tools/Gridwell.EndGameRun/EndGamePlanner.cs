@@ -44,11 +44,17 @@ public sealed class EndGamePlanner
 
     public void Comment(string text)
     {
-        Console.Error.WriteLine(Now.ToString("0.00", CultureInfo.InvariantCulture) + " " + text + " / " + Where());
+        Console.WriteLine(Now.ToString("0.00", CultureInfo.InvariantCulture) + " " + text);
         mScript.Append("# ").Append(text).Append('\n');
     }
 
     public void Wait(float seconds) => mHost.AdvanceSeconds(seconds);
+
+    /// <summary>A picture of the frame at this moment, written by the window run beside the steps'.</summary>
+    public void Shot(string name) => Line("screenshot " + name + ".png");
+
+    /// <summary>The move whose drag is photographed while held over the board, preview shown.</summary>
+    public int ShotMove = -1;
 
     /// <summary>Steps until the condition holds; a plan that never gets there is no plan.</summary>
     public void Until(Func<bool> condition, string what, float seconds = 30f)
@@ -64,6 +70,10 @@ public sealed class EndGamePlanner
         return "scene " + SceneManager.GetActiveScene().name + ", screens: " + open;
     }
 
+    /// <summary>No screen is open over the scene.</summary>
+    public static bool NothingOpen() =>
+        BaseCanvasScene.GetActiveCanvasScene()?.mLayerList?.Any(l => EngineObject.IsAlive(l) && l.gameObject.activeSelf) != true;
+
     // ---- taps ----
 
     /// <summary>A tap on the middle of a button as it is laid out now.</summary>
@@ -73,7 +83,6 @@ public sealed class EndGamePlanner
         Vector2 at = Centre(button.transform as RectTransform, button.GetComponentInParent<Canvas>()?.EventCamera);
         Comment(what);
         Line("click " + N(at.X) + " " + N(at.Y));
-        Console.Error.WriteLine("   at " + N(at.X) + " " + N(at.Y));
         mHost.Click(at.X, at.Y);
         mHost.Step(2);
     }
@@ -94,8 +103,17 @@ public sealed class EndGamePlanner
 
     // ---- drags ----
 
-    /// <summary>Where a tray slot's piece rests, in script coordinates (read before it is pressed: a held piece moves).</summary>
-    private static Vector2 SlotPoint(BaseGame world, int slot) => UiToScript(world.mBottomChunkControl.HoldCubes[slot].GetWorldOriginalPos());
+    /// <summary>
+    /// Where a tray slot's piece rests, in script coordinates: its home on the tray, where the tray
+    /// looks for the piece under a press, even while the piece itself still flies in or back.
+    /// </summary>
+    private static Vector2 SlotPoint(BaseGame world, int slot)
+    {
+        Vector3 home = GlobalUIMsg.GetChunkPosByIndex(slot);
+        Vector2 perUnit = PerUnit(world);
+        // The tray's canvas is centred on the screen.
+        return new Vector2(InputScript.ReferenceWidth / 2f + home.X * perUnit.X, InputScript.ReferenceHeight / 2f + (home.Y + GridwellSceneContent.TrayY) * perUnit.Y);
+    }
 
     /// <summary>Script units per unit of the tray's canvas, which spans the screen; the canvas counts up, the script down.</summary>
     private static Vector2 PerUnit(BaseGame world)
@@ -144,7 +162,7 @@ public sealed class EndGamePlanner
     }
 
     /// <summary>Drops a slot's piece with its origin on a cell; checks the preview first and the placement after.</summary>
-    public void Place(int slot, Vector2Int anchor, string what)
+    public void Place(int slot, Vector2Int anchor, string what, int move)
     {
         BaseGame world = BaseGame.Instance;
         ChunkCenter tray = GameData.GetChunk();
@@ -152,10 +170,9 @@ public sealed class EndGamePlanner
         Comment(what);
         Vector2 to = FingerForCell(world, slot, anchor);
         DragTo(world, slot, to);
+        if (move == ShotMove) Shot("drag-move-" + move);
+        if (world.mGameControl.mOperateChunk?.mIndex != slot) throw new InvalidOperationException("the press did not take the piece of slot " + slot + " (" + Where() + ")");
         world.mGameControl.GetOccupiedPos(null, out Vector2Int shown);
-        SingleHoldCube held = world.mBottomChunkControl.HoldCubes[slot];
-        Console.Error.WriteLine("   finger " + to + " cell " + ScreenToScript(RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.WorldCamera, new Vector3(anchor.x, anchor.y, 0f)))
-            + " origin " + UiToScript(held.GetOriginWorldPos()) + " piece " + UiToScript(held.transform.position) + " perUnit " + PerUnit(world) + " shown " + shown);
         if (shown != anchor) throw new InvalidOperationException("the drag of slot " + slot + " would land at " + shown + ", not " + anchor);
         int steps = RankDataSwap.GameRecord.mStepNum;
         Release(to);
@@ -174,6 +191,7 @@ public sealed class EndGamePlanner
         Comment(what);
         Vector2 to = SlotPoint(world, Global.TempChunkIndex);
         DragTo(world, slot, to);
+        if (world.mGameControl.mOperateChunk?.mIndex != slot) throw new InvalidOperationException("the press did not take the piece of slot " + slot + " (" + Where() + ")");
         Release(to);
         if (!GameData.GetChunk().HaveTempBlock()) throw new InvalidOperationException("slot " + slot + " did not go to the store");
         mHost.AdvanceSeconds(0.6f);

@@ -73,6 +73,7 @@ public sealed class EndGameWatch : MonoBehaviour
         Watch("video-done", shown != null && shown.mIsWatchOverVideo, 0.3f);
         bool playing = EngineObject.IsAlive(DPC.Instance) && !DPC.Instance.mIsEnding && SceneManager.GetActiveScene().name == SceneMgr.NormalScene;
         Watch("revived", Taken.Contains("video-done") && playing && !revive && !video && !stuck, 0.8f);
+        Watch("open-box", BaseCanvasScene.IsShowLayer<Gridwell.Game.Guide.LayerGuideOpenBox>(), 2.5f);
         Watch("stuck-again", Taken.Contains("revived") && stuck, 0.5f);
         Watch("new-record", BaseCanvasScene.IsShowLayer<LayerNewRecord>(), 1.6f);
         Watch("defeat", BaseCanvasScene.IsShowLayer<LayerRankDefeat>(), SettleSeconds);

@@ -69,7 +69,7 @@ public static class Program
         // One point above the running game's score: the first line after the revive beats it.
         var setup = new EndGameSetup { Seed = seed, Best = record ? EndGameSetup.StartScore + 1 : EndGameSetup.FarBest };
         HeadlessHost host = GameEngine.StartHeadless(1080, 1920, ShotBackend.SteadyFrame);
-        var plan = new EndGamePlanner(host);
+        var plan = new EndGamePlanner(host) { ShotMove = 3 };
         try
         {
             GameScenes.Register();
@@ -115,6 +115,8 @@ public static class Program
             plan.Wait(1.2f);
         }
         plan.Tap(Shown<LayerMain>().ButtonStart, "Menu -> Play: the running game is stuck, the overlay shows, then the revive offer");
+        plan.Wait(0.3f);
+        plan.Shot("play-entered");
         plan.Until(() => Shown<LayerRevive>() != null, "the revive offer");
         plan.Wait(1.2f);
         plan.Tap(Shown<LayerRevive>().mButtonVideoControl, "Revive by the simulated video");
@@ -128,10 +130,17 @@ public static class Program
         {
             if (moves++ > 200) throw new InvalidOperationException("no end after 200 moves");
             bool careful = moves <= EndGamePlanner.GoodMoves || RankDataSwap.GameRecord.CurrScore <= EndGameSetup.StartScore;
+            if (!EndGamePlanner.NothingOpen())
+            {
+                // A screen over the play (the first cup box's key guide) closes by itself; the player waits.
+                plan.Until(() => EndGamePlanner.NothingOpen() || DPC.Instance.mIsEnding, "the screens over the play closed", 20f);
+                plan.Wait(0.5f);
+                continue;
+            }
             GameData game = GameData.GetInstance();
             if (EndGamePlanner.Pick(careful, out int slot, out Vector2Int anchor))
             {
-                plan.Place(slot, anchor, "move " + moves + (careful ? "" : ", careless") + ": piece " + game.mChunkCenter.GetIDByIndex(slot) + " of slot " + slot + " at " + anchor.x + "," + anchor.y);
+                plan.Place(slot, anchor, "move " + moves + (careful ? "" : ", careless") + ": piece " + game.mChunkCenter.GetIDByIndex(slot) + " of slot " + slot + " at " + anchor.x + "," + anchor.y, moves);
                 continue;
             }
             CanPlaceResult r = game.GetPlaceResult(false);
