@@ -99,8 +99,6 @@ public sealed class EndGamePlanner
     private static Vector2 ScreenToScript(Vector2 screen) =>
         new(screen.X / Screen.width * InputScript.ReferenceWidth, (Screen.height - screen.Y) / Screen.height * InputScript.ReferenceHeight);
 
-    private static Vector2 UiToScript(Vector3 world) => ScreenToScript(RectTransformUtility.WorldToScreenPoint(GlobalUIMsg.UICamera, world));
-
     // ---- drags ----
 
     /// <summary>
