@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridwell.Engine;
 
 namespace Gridwell.EndGameRun;
 
@@ -9,6 +10,7 @@ namespace Gridwell.EndGameRun;
 /// </summary>
 public sealed class EndGameSetup
 {
+
     public const string Mark = "# end-game-run";
 
     /// <summary>The running game's score when the run starts; the board is stuck at once.</summary>
@@ -45,6 +47,29 @@ public sealed class EndGameSetup
             return setup;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The script's pointer lines for a window of another shape than the plan's 1080 by 1920: the
+    /// script space is stretched over the window, while the game keeps its layout's shape and, in a
+    /// window wider than about 9:16, centres it at the window's height. There each X is drawn in
+    /// towards the middle so it meets the same button or cell. A taller window is left as it is.
+    /// </summary>
+    public static string FitToWindow(string script, int width, int height)
+    {
+        float tall = height / (float)width;
+        if (tall > 1.8f) return script;
+        float k = InputScript.ReferenceWidth * tall / InputScript.ReferenceHeight;
+        var lines = script.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string[] w = lines[i].Split(' ');
+            if (w.Length < 5 || w[0] != "at" || w[2] is not ("click" or "press" or "move" or "release")
+                || !float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)) continue;
+            w[3] = (InputScript.ReferenceWidth / 2f + (x - InputScript.ReferenceWidth / 2f) * k).ToString("0", CultureInfo.InvariantCulture);
+            lines[i] = string.Join(' ', w);
+        }
+        return string.Join('\n', lines);
     }
 
     /// <summary>The last moment of the script, in seconds.</summary>

@@ -20,7 +20,8 @@ namespace Gridwell.EndGameRun;
 /// game beats), the defeat, its Menu button, the main menu. The window run photographs each step
 /// and exits 0 only when it saw every step the plan saw, the defeat and the menu after it among
 /// them, with no unexpected error logged. Both runs count time in steady 1/60 s frames, so the
-/// window meets each screen on the frame the plan did, however loaded the machine is.
+/// window meets each screen on the frame the plan did, however loaded the machine is. A window
+/// wider than 9:16 gets the script's X drawn in to where the game centres its layout.
 /// The script that goes with it is tools/end-game-run.txt.
 /// </summary>
 public static class Program
@@ -179,8 +180,8 @@ public static class Program
         int width = args.Length > 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 540;
         int height = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 960;
         HostFacts.Configure("Gridwell", 1080, 1920);
-        InputScript script = InputScript.Load(scriptPath);
-        EndGameSetup setup = script is null ? null : EndGameSetup.Read(scriptPath);
+        EndGameSetup setup = File.Exists(scriptPath) ? EndGameSetup.Read(scriptPath) : null;
+        InputScript script = setup is null ? null : InputScript.Parse(EndGameSetup.FitToWindow(File.ReadAllText(scriptPath), width, height), Path.GetFileName(scriptPath));
         if (setup is null) return Fail("the input script cannot be read, or has no \"" + EndGameSetup.Mark + "\" line (write one with plan)");
         string outDir = Path.GetFullPath(args[1]);
         string data = NewData();
