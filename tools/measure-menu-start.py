@@ -2,8 +2,9 @@
 """Cold start of the published desktop program to its main menu, beside a hello-world .NET start.
 
 Publishes both for linux-x64 (Gridwell ReadyToRun) into a temporary folder and runs each several
-times, the game headless with a fresh data folder every run (a first start: boot, loading, main
-menu), and prints the median wall times from process start to the main menu's log line, and to
+times, the game headless with a fresh data folder every run whose tutorial is marked done (the
+start of a player who has had it: boot, loading, main menu; a first start opens the tutorial
+instead), and prints the median wall times from process start to the main menu's log line, and to
 the hello-world program's exit, and their ratio. The boot and loading screens wait 1 s each in
 game time; headless frames are 1/60 s of game time run as fast as the machine allows.
 Usage: python3 tools/measure-menu-start.py [runs]   (from the repository root)
@@ -31,10 +32,14 @@ def main():
         # Never the player's own data: every run gets folders of its own.
         e["HOME"] = tempfile.mkdtemp(dir=work)
         e["GRIDWELL_DATA_DIR"] = tempfile.mkdtemp(dir=work)
+        # Past the tutorial, so the start ends on the main menu.
+        with open(os.path.join(e["GRIDWELL_DATA_DIR"], "preferences.json"), "w") as f:
+            f.write('{ "GUIDE_KEY": "True" }\n')
         e["XDG_DATA_HOME"] = tempfile.mkdtemp(dir=work)
         return e
 
-    game_cmd = [os.path.join(work, "game-out", "Gridwell"), "--headless", "--seconds", "10"]
+    # --verbose: the terminal gets every log line, the menu's among them (by default warnings only).
+    game_cmd = [os.path.join(work, "game-out", "Gridwell"), "--headless", "--verbose", "--seconds", "10"]
     hello_cmd = [os.path.join(work, "hello-out", "hello")]
     ms.time_until(game_cmd, MENU_LINE, env())   # warm the disk cache
     ms.time_until(hello_cmd, None, env())

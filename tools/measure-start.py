@@ -50,7 +50,8 @@ def main():
         e["XDG_DATA_HOME"] = tempfile.mkdtemp(dir=work)
         return e
 
-    game_cmd = [os.path.join(work, "game-out", "Gridwell"), "--headless", "--seconds", "5"]
+    # --verbose: the terminal gets every log line, "Game Ready" among them (by default warnings only).
+    game_cmd = [os.path.join(work, "game-out", "Gridwell"), "--headless", "--verbose", "--seconds", "5"]
     hello_cmd = [os.path.join(work, "hello-out", "hello")]
     time_until(game_cmd, "Game Ready", env())   # warm the disk cache
     time_until(hello_cmd, None, env())

@@ -7,7 +7,8 @@ namespace Gridwell.DoorPlay;
 
 /// <summary>
 /// Plays an input script through the stage doors in the real window, with stand-in stage scenes
-/// where the build has none: "Gridwell.DoorPlay language width height seconds script". The
+/// won as they open: "Gridwell.DoorPlay language width height seconds script". Time counts in
+/// steady 1/60 s frames, so the script meets the same screens however loaded the machine is. The
 /// script's own screenshot lines write the pictures. Run it under a virtual display with a data
 /// folder of its own (GRIDWELL_DATA_DIR), prepared by Gridwell.DoorSetup.
 /// </summary>
@@ -24,11 +25,12 @@ public static class Program
         Application.OverrideSystemLanguage(Enum.TryParse(args[0], out SystemLanguage l) ? l : SystemLanguage.English);
         InputScript script = InputScript.Load(args[4]);
         GameEngine.StopAfterSeconds = float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture);
-        GameEngine.Run(new RaylibBackend("Gridwell", int.Parse(args[1]), int.Parse(args[2])), script, () =>
+        var backend = new Gridwell.EndGameRun.ShotBackend(new RaylibBackend("Gridwell", int.Parse(args[1]), int.Parse(args[2])), steadyClock: true);
+        GameEngine.Run(backend, script, () =>
         {
             GameScenes.Register();
             foreach (string scene in new[] { SceneMgr.SecretScene, SceneMgr.CleanBlockScene, SceneMgr.StepLimitScene })
-                StageStandIn.RegisterWhenMissing(scene);
+                StageStandIn.Register(scene);
             SceneManager.LoadScene(GameScenes.FirstScene);
         });
         return 0;

@@ -9,15 +9,15 @@ using Gridwell.Game.Screens;
 namespace Gridwell.DoorPlay;
 
 /// <summary>
-/// A stage scene that is won as soon as it opens, for builds without the stage scenes: a
-/// challenge shows the three reward boxes, a level is marked cleared; its one button leads back
-/// to the main menu.
+/// A stage scene that is won as soon as it opens, in place of the real one: the doors' run is
+/// about the doors (tools/stage-run plays real stages). A challenge shows the three reward boxes,
+/// a level is marked cleared; its one button leads back to the main menu.
 /// </summary>
 public static class StageStandIn
 {
-    public static void RegisterWhenMissing(string name)
+    /// <summary>Puts the stand-in in place of the scene of that name, built or not.</summary>
+    public static void Register(string name)
     {
-        if (SceneManager.IsSceneRegistered(name)) return;
         SceneManager.RegisterScene(name, scene =>
         {
             StandInRoot root = SceneRoot.Build<StandInRoot>(name);

@@ -3,20 +3,41 @@ using Gridwell.Engine.Rendering;
 
 namespace Gridwell.EndGameRun;
 
-/// <summary>The window back end, with a screenshot of the next frame on request.</summary>
+/// <summary>
+/// The window back end, with a screenshot of the next frame on request. With a steady clock every
+/// frame lasts 1/60 s of game time, as on the headless engine, whatever the machine's load: a
+/// script planned headless then meets every screen on the frame it was planned on, only later in
+/// wall time when the machine is slow.
+/// </summary>
 public sealed class ShotBackend : IEngineBackend
 {
-    private readonly IEngineBackend mInner;
+    public const float SteadyFrame = 1f / 60f;
 
-    public ShotBackend(IEngineBackend inner) => mInner = inner;
+    private readonly IEngineBackend mInner;
+    private readonly bool mSteady;
+    private double mClock;
+
+    public ShotBackend(IEngineBackend inner, bool steadyClock = false)
+    {
+        mInner = inner;
+        mSteady = steadyClock;
+    }
 
     /// <summary>Where the next frame is written; cleared once written.</summary>
     public static string Pending;
 
     public string Name => mInner.Name;
     public void Open() => mInner.Open();
-    public float BeginFrame(bool pointerFromScript) => mInner.BeginFrame(pointerFromScript);
-    public double RealtimeSinceStartup => mInner.RealtimeSinceStartup;
+
+    public float BeginFrame(bool pointerFromScript)
+    {
+        float real = mInner.BeginFrame(pointerFromScript);
+        if (!mSteady) return real;
+        mClock += SteadyFrame;
+        return SteadyFrame;
+    }
+
+    public double RealtimeSinceStartup => mSteady ? mClock : mInner.RealtimeSinceStartup;
     public int Width => mInner.Width;
     public int Height => mInner.Height;
     public bool CloseRequested => mInner.CloseRequested;

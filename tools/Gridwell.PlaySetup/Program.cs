@@ -10,7 +10,7 @@ namespace Gridwell.PlaySetup;
 /// desktop program starts on a known board and tray:
 ///   Gridwell.PlaySetup easy|hard MAP100 ID0 ID1 ID2 ID3
 /// MAP100 is the board row by row from y = 0 (the bottom row), one digit per cell; -1 is an empty slot.
-/// The first-run tutorial is marked done.
+/// The first-run tutorial and the first cup box's key guide are marked done.
 /// </summary>
 public static class Program
 {
@@ -29,6 +29,8 @@ public static class Program
         GameSaveManager.getInstance().init();
         GameSaveManager.getInstance().start();
         SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, true);
+        // The first cup box's key guide seen too: it would open over the row clear the scripts shoot.
+        SaveManager.SetBoolDataByKey(Global.BOX_GUIDE_KEY, true);
         PublicRecord pub = GameSaveManager.GetPublicRecord();
         bool hard = args[0] == "hard";
         if (hard) pub.unLockDifficultyHard();

@@ -10,7 +10,8 @@ namespace Gridwell.SeasonScreens;
 /// menu once it shows (screens no menu button reaches in this build, such as the feedback screen
 /// and the season menu), plays an optional input script and writes the frame at a chosen second:
 /// "Gridwell.SeasonScreens out.png language width height seconds screenPath|- [script]". Run it
-/// under a virtual display with a data folder of its own. Exits 1 when an error was logged.
+/// under a virtual display with a data folder of its own; the tutorial and today's gift count as
+/// done. Exits 1 when an error was logged.
 /// </summary>
 public static class Program
 {
@@ -33,6 +34,14 @@ public static class Program
         GameEngine.Run(new RaylibBackend("Gridwell", int.Parse(args[2]), int.Parse(args[3])), script, () =>
         {
             GameScenes.Register();
+            // A player past the tutorial who has had today's gift: a fresh data folder's first start
+            // would open the tutorial instead of the menu, and the gift over it.
+            SceneManager.sceneLoaded += (scene, mode) =>
+            {
+                if (scene.name != ScenePath.LoginScene) return;
+                Gridwell.Game.Save.SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, true);
+                if (Gridwell.Game.Save.GameSaveManager.GetPublicRecord() is { } pub) pub.IsAwardEveryCoin = true;
+            };
             SceneManager.LoadScene(GameScenes.FirstScene);
             if (screen == null) return;
             var opener = new GameObject("ScreenOpener");

@@ -16,6 +16,8 @@ namespace Gridwell.StageRun;
 ///   run SCENE STAGE SEED script.txt OUTDIR [ads] [WIDTH HEIGHT]   plays the script in the window
 /// The dealer is seeded as the stage's scene loads, so the script meets the rounds it was made on.
 /// "ads" turns the desktop's simulated videos on until one has been watched ("ads2": two).
+/// The window counts steady 1/60 s frames, so a loaded machine plays the same script, only slower.
+/// A run exits 1 when it logged an unexpected error or never showed the stage's result dialog.
 /// </summary>
 public static class Program
 {
@@ -141,7 +143,8 @@ public static class Program
     private static void Watch(StagePlanner plan, HeadlessHost host, Action granted)
     {
         plan.Tap(540f, FromTop(900f, 570f), 4.6f);
-        plan.Tap(990f, 90f, 1.5f);
+        // The close button sits in the video card's top right corner, 70 in from both edges.
+        plan.Tap(540f + 450f - 70f, FromTop(900f, 70f), 1.5f);
         granted();
         host.AdvanceSeconds(1f);
     }
@@ -186,7 +189,7 @@ public static class Program
         GameEngine.ScreenshotPath = Path.Combine(outDir, "last.png");
         Directory.CreateDirectory(outDir);
         Directory.SetCurrentDirectory(outDir);
-        var backend = new ShotBackend(new RaylibBackend("Gridwell stage run", width, height));
+        var backend = new ShotBackend(new RaylibBackend("Gridwell stage run", width, height), steadyClock: true);
         try
         {
             GameEngine.Run(backend, script, () =>
@@ -202,6 +205,9 @@ public static class Program
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
         Console.WriteLine("shots: " + string.Join(", ", StageWatch.Taken));
-        return errors == 0 ? 0 : 1;
+        // A run that never reached the stage's result has not played the stage through.
+        bool ended = StageWatch.Taken.Any(s => s.EndsWith("-victory", StringComparison.Ordinal) || s.EndsWith("-defeat", StringComparison.Ordinal));
+        if (!ended) Console.Error.WriteLine("no result dialog was seen");
+        return errors == 0 && ended ? 0 : 1;
     }
 }

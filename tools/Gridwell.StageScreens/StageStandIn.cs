@@ -8,9 +8,10 @@ using Gridwell.Game.Screens;
 namespace Gridwell.StageScreens;
 
 /// <summary>
-/// Bare stand-ins of the clean-block and puzzle scenes (a backdrop and the screen stack) for
-/// builds that do not carry them, and a director that leaves the main menu for one of them and
-/// opens the asked screen there.
+/// Bare stand-ins of the clean-block and puzzle scenes (a backdrop and the screen stack), in place
+/// of the real ones so the screen is shot alone, and a director that leaves the main menu for one
+/// of them and opens the asked screen there. The player has had the tutorial and today's gift, so
+/// a fresh data folder's first start reaches the menu.
 /// </summary>
 public static class StageStandIn
 {
@@ -21,7 +22,6 @@ public static class StageStandIn
         _screen = screen;
         foreach (string name in new[] { SceneMgr.CleanBlockScene, SceneMgr.SecretScene })
         {
-            if (SceneManager.IsSceneRegistered(name)) continue;
             string n = name;
             SceneManager.RegisterScene(n, _ =>
             {
@@ -29,6 +29,12 @@ public static class StageStandIn
                 MenuLook.Backdrop(root.mMainCanvas.transform);
             });
         }
+        SceneManager.sceneLoaded += (scene, mode) =>
+        {
+            if (scene.name != ScenePath.LoginScene) return;
+            SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, true);
+            if (GameSaveManager.GetPublicRecord() is { } pub) pub.IsAwardEveryCoin = true;
+        };
         var director = new GameObject("StageScreensDirector");
         EngineObject.DontDestroyOnLoad(director);
         director.AddComponent<Director>();
