@@ -277,6 +277,9 @@ public class EndDialogTests
             Assert.False(record.IsLoading);
             Assert.False(record.TransformLoading.gameObject.activeSelf);
             Assert.False(record.isShow);
+            // The panel is not left empty: its line says there is no connection.
+            Assert.True(record.mLoadingGroup.activeInHierarchy);
+            Assert.Equal(MultiLanguageManager.GetValue(nameof(LanguageKey.LayerBadNetWorkTitle)), record.mLoadingText.text);
             f.Host.AdvanceSeconds(2f);
             Assert.False(record.IsLoading);
             Assert.Equal(TextHelper.GetText(hard ? 0 : 500), record.TextMaxScore.text);

@@ -66,6 +66,20 @@ public class EndFlowSceneTests : IDisposable
     }
 
     [Fact]
+    public void AGameStuckAsItLoadsClosesItsTargetBannerForTheStuckOverlay()
+    {
+        Resources.RegisterTemplate(PathLayer.LayerShowTarget, () => new LayerShowTargetTemplate().Build());
+        char[] board = new string('1', 100).ToCharArray();
+        board[0] = '0';
+        PlaySceneFixture.Plant(new string(board), new[] { 109, 118, -1, -1 }, 120);
+        Assert.True(Fx.LoadEndless().mIsEnding);
+        Host.Step(1);
+        List<LayerBase> layers = BaseCanvasScene.GetActiveCanvasScene().mLayerList;
+        Assert.DoesNotContain(layers, l => l is LayerShowTarget);
+        Assert.Contains(layers, l => l is LayerRankNoMove);
+    }
+
+    [Fact]
     public void AWatchedVideoRevivesTheGameOnceAndPlayGoesOn()
     {
         DPC dpc = LoadStuck(120, 500, reviveUsed: false);

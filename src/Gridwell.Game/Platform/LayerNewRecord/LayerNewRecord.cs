@@ -28,6 +28,9 @@ public class LayerNewRecord : LayerBase
     /// <summary>The spinner with its line of text, hidden together when the list arrives.</summary>
     public GameObject mLoadingGroup;
 
+    /// <summary>The spinner's line: says that there is no connection when the upload failed.</summary>
+    public Text mLoadingText;
+
     /// <summary>The celebration that runs when the dialog opens; a tap completes it.</summary>
     public NewRecordCelebration mCelebration;
 
@@ -97,7 +100,12 @@ public class LayerNewRecord : LayerBase
     public void onEventUpLoadFailed()
     {
         ScoreRecord scores = GameSaveManager.GetScoreRecord();
-        if (scores != null && (mEasy ? scores.EasyUploadFailed : scores.HardUploadFailed)) StopLoading();
+        if (scores == null || !(mEasy ? scores.EasyUploadFailed : scores.HardUploadFailed)) return;
+        StopLoading();
+        // An empty panel would read as a fault: its line stays and says why the list is missing.
+        if (isShow || mLoadingGroup == null || mLoadingText == null) return;
+        mLoadingGroup.SetActive(true);
+        mLoadingText.text = MultiLanguageManager.GetValue(nameof(LanguageKey.LayerBadNetWorkTitle));
     }
 
     /// <summary>
@@ -125,7 +133,7 @@ public class LayerNewRecord : LayerBase
     }
 
     /// <summary>Whether the spinner still turns (the upload's answer is awaited).</summary>
-    public bool IsLoading => mLoadingGroup != null ? mLoadingGroup.activeSelf : TransformLoading != null && TransformLoading.gameObject.activeSelf;
+    public bool IsLoading => TransformLoading != null ? TransformLoading.gameObject.activeSelf : mLoadingGroup != null && mLoadingGroup.activeSelf;
 
     private void StopLoading()
     {

@@ -54,6 +54,7 @@ public sealed class LayerNewRecordTemplate : ITemplateBuilder
         wait.gameObject.AddComponent<ShrinkToFit>();
         loading.parent.gameObject.name = "Loading";
         screen.mLoadingGroup = loading.parent.gameObject;
+        screen.mLoadingText = wait;
 
         screen.ButtonOk = DialogLook.Button(card, "ButtonOk", nameof(LanguageKey.Common_Continue_Btn), DialogLook.Primary, 0f, 1270f, 560f);
 

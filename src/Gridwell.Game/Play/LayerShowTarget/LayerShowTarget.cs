@@ -40,6 +40,15 @@ public class LayerShowTarget : LayerBase
         };
     }
 
+    /// <summary>Closes the banner if it is still up: the end of a game that is stuck as it starts makes it give way.</summary>
+    public static void CloseOpen()
+    {
+        List<LayerBase> layers = BaseCanvasScene.GetActiveCanvasScene()?.mLayerList;
+        if (layers == null) return;
+        for (int i = layers.Count - 1; i >= 0; i--)
+            if (layers[i] is LayerShowTarget banner) banner.removeSelf();
+    }
+
     public void removeSelf()
     {
         if (EngineObject.IsAlive(this)) close();

@@ -136,6 +136,7 @@ public class DPC : DPCBase
         NormalRecord record = RankDataSwap.GameRecord;
         int score = record?.CurrScore ?? 0;
         bool reviveUsed = record?.HaveResurgence ?? false;
+        LayerShowTarget.CloseOpen();
         var overlay = LayerBase.CreateRes(PathLayer.LayerRankNoMove, LayerZindex.Other, true) as LayerRankNoMove;
         overlay?.Init(score, reviveUsed);
         SoundManager.StopMusic();
