@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -31,20 +32,26 @@ public static class EventManager
     /// <summary>The event's object: the switched-on members in column order.</summary>
     internal static string BuildJson(EventPointData row)
     {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        // A move sends two or three events: the writer and its buffer are kept (one per thread).
+        ArrayBufferWriter<byte> buffer = _jsonBuffer ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
+        Utf8JsonWriter writer = _jsonWriter;
+        if (writer is null) _jsonWriter = writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        else writer.Reset(buffer);
+        writer.WriteStartObject();
+        foreach (EventColumns.Column column in EventColumns.All)
         {
-            writer.WriteStartObject();
-            foreach (EventColumns.Column column in EventColumns.All)
-            {
-                if (!row.Has(column.Index)) continue;
-                if (column.Text != null) writer.WriteString(column.Name, column.Text() ?? string.Empty);
-                else writer.WriteNumber(column.Name, column.Number());
-            }
-            writer.WriteEndObject();
+            if (!row.Has(column.Index)) continue;
+            if (column.Text != null) writer.WriteString(column.Name, column.Text() ?? string.Empty);
+            else writer.WriteNumber(column.Name, column.Number());
         }
-        return Encoding.UTF8.GetString(stream.ToArray());
+        writer.WriteEndObject();
+        writer.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
+
+    [ThreadStatic] private static ArrayBufferWriter<byte> _jsonBuffer;
+    [ThreadStatic] private static Utf8JsonWriter _jsonWriter;
 
     /// <summary>The first character of a text.</summary>
     public static string GetName(string text) => string.IsNullOrEmpty(text) ? string.Empty : text.Substring(0, 1);

@@ -20,7 +20,7 @@ public class ConnectivityTests : IDisposable
         if (Directory.Exists(root)) Directory.Delete(root, true);
     }
 
-    LinuxNetworkState Machine(string interfaces, string routes)
+    LinuxNetworkState Machine(string interfaces, string routes, string routes6 = null)
     {
         string sys = Path.Combine(root, "sys"), proc = Path.Combine(root, "proc");
         Directory.CreateDirectory(sys);
@@ -36,6 +36,10 @@ public class ConnectivityTests : IDisposable
         foreach (string iface in routes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             lines.Add(iface + "\t00000000\t0101A8C0\t0003\t0\t0\t100\t00000000\t0\t0\t0");
         File.WriteAllLines(Path.Combine(proc, "route"), lines);
+        // IPv6 routes as the kernel writes them: ten columns split by spaces, the interface last.
+        if (routes6 is not null)
+            File.WriteAllLines(Path.Combine(proc, "ipv6_route"), routes6.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(iface =>
+                "fe800000000000000000000000000000 40 00000000000000000000000000000000 00 00000000000000000000000000000000 00000100 00000001 00000000 00000001 " + iface.PadLeft(8)));
         return new LinuxNetworkState(sys, proc);
     }
 
@@ -50,6 +54,30 @@ public class ConnectivityTests : IDisposable
     public void An_interface_counts_when_it_is_up_routed_and_not_loopback(string interfaces, string routes, bool connected)
     {
         Assert.Equal(connected, Machine(interfaces, routes).IsConnected(out _));
+    }
+
+    [Theory]
+    // interfaces, IPv4 routes, IPv6 routes, answer and the interface named
+    [InlineData("lo=unknown eth0=up", "", "lo eth0", true, "eth0")]
+    [InlineData("lo=unknown eth0=down wlan0=up", "eth0", "eth0 wlan0", true, "wlan0")]
+    [InlineData("lo=unknown eth0=up", "", "lo", false, null)]
+    [InlineData("lo=unknown eth0=up eth1=up", "eth1 eth0", "", true, "eth1")]
+    public void IPv6_routes_count_and_the_first_routed_interface_that_is_up_is_named(string interfaces, string routes, string routes6, bool connected, string through)
+    {
+        Assert.Equal(connected, Machine(interfaces, routes, routes6).IsConnected(out string named));
+        Assert.Equal(through, named);
+    }
+
+    [Fact]
+    public void A_poll_of_an_unchanged_machine_reads_into_kept_buffers()
+    {
+        LinuxNetworkState machine = Machine("lo=unknown eth0=down wlan0=up", "eth0 wlan0", "lo eth0 wlan0");
+        Assert.True(machine.IsConnected(out _));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Assert.True(machine.IsConnected(out _));
+        long each = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+        // Only the handles of the files opened are left (four files here); the reader used to make 57 KB of text a poll.
+        Assert.True(each <= 1024, "a poll allocated " + each + " B");
     }
 
     [Fact]

@@ -1,4 +1,9 @@
+using Gridwell.Engine;
 using Gridwell.Game.Board;
+using Gridwell.Game.Config;
+using Gridwell.Game.Core;
+using Gridwell.Game.Play;
+using Gridwell.Game.Save;
 using Gridwell.GameCrashPlayer;
 
 namespace Gridwell.Tests.Play;
@@ -6,6 +11,10 @@ namespace Gridwell.Tests.Play;
 /// <summary>The endless scene's frames between a bot's moves and clears, on the headless engine.</summary>
 public class PlayFrameAllocationTests : IDisposable
 {
+    private const int FramesPerMove = 50;
+    // Once a move's sweeps, pops, counts and the new round's arrival are done, a frame allocates nothing.
+    private const int SteadyFrom = 40;
+
     private readonly PlaySceneFixture mFx = new();
 
     public void Dispose() => mFx.Dispose();
@@ -17,26 +26,126 @@ public class PlayFrameAllocationTests : IDisposable
         var bot = new EndlessBot(5);
         var dpc = mFx.LoadEndless();
         mFx.Session.Host.Step(60);
-        long worst = 0;
-        var steady = new List<string>();
+        var frames = new Frames();
         int moves = 0;
         while (moves < 40 && bot.Move(dpc))
         {
             moves++;
-            for (int f = 0; f < 50; f++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                mFx.Session.Host.Step(1);
-                long one = GC.GetAllocatedBytesForCurrentThread() - before;
-                // The first moves warm the pools of the clear sweeps and the pops.
-                if (moves <= 3) continue;
-                worst = Math.Max(worst, one);
-                // Once the clear's sweeps, the pops and the new round's arrival are done, a frame allocates nothing.
-                if (f >= 40 && one > 0) steady.Add("move " + moves + " frame " + f + ": " + one + " B");
-            }
+            frames.Run(mFx, moves);
         }
         Assert.True(moves > 20, "the bot stopped after " + moves + " moves");
-        Assert.True(steady.Count == 0, string.Join(", ", steady));
-        Assert.True(worst <= 64 * 1024, "a frame allocated " + worst + " B");
+        frames.AssertSettled();
+    }
+
+    /// <summary>
+    /// A bot that takes the move clearing the most lines, so clears come one after another: score
+    /// pops, combo words, the counted score and best score, a new best over a planted one (its
+    /// crown) and the cup bar's glide all run in the frames measured.
+    /// </summary>
+    [Fact]
+    public void ClearsOneAfterAnotherWithCombosABestAndTheCupBarLeaveNoGarbage()
+    {
+        BoardRandom.Seed(11);
+        // Rows 0 to 3 full but for x = 0 and rows 6 to 8 but for x = 9 (row y = 0 first), with the
+        // bars of four and three that fill them: the first moves clear four and three lines.
+        char[] map = new string('0', 100).ToCharArray();
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++)
+                if (y <= 3 && x > 0 || y >= 6 && y <= 8 && x < 9) map[y * 10 + x] = '1';
+        PlaySceneFixture.Plant(new string(map), new[] { 106, 104, 101, -1 });
+        GameSaveManager.GetScoreRecord().SetCurrEasyMaxScore(150);
+        var bot = new EndlessBot(11);
+        var dpc = mFx.LoadEndless();
+        mFx.Session.Host.Step(60);
+        // The combos come first, so every frame is judged: the first use of a pop, a word or a screen too.
+        var frames = new Frames { WarmMoves = 0 };
+        var random = new Random(11);
+        int moves = 0;
+        int newBest = 0;
+        Callback onNewBest = () => newBest++;
+        EventNotice.On(GameEvent.SHOW_NEW_RECORD_EFFECT, onNewBest);
+        try
+        {
+            while (moves < 40 && (ClearingMove(dpc, random) || bot.Move(dpc)))
+            {
+                moves++;
+                frames.Run(mFx, moves);
+            }
+        }
+        finally
+        {
+            EventNotice.Off(GameEvent.SHOW_NEW_RECORD_EFFECT, onNewBest);
+        }
+        Assert.True(moves > 20, "the bot stopped after " + moves + " moves");
+        Assert.True(mFx.Count(GameEvent.MULTI_REMOVE) >= 2, "combo words shown " + mFx.Count(GameEvent.MULTI_REMOVE) + " times");
+        Assert.True(mFx.Count(GameEvent.ON_CURR_SCORE_CHANGE) > 10, "score changes " + mFx.Count(GameEvent.ON_CURR_SCORE_CHANGE));
+        Assert.True(mFx.Count(GameEvent.ON_MAX_SCORE_CHANGE) >= 3, "best score changes " + mFx.Count(GameEvent.ON_MAX_SCORE_CHANGE));
+        Assert.True(mFx.Count(GameEvent.ON_CUP_SCORE_CHANGE) > 10, "cup score changes " + mFx.Count(GameEvent.ON_CUP_SCORE_CHANGE));
+        Assert.Equal(1, newBest);
+        frames.AssertSettled();
+    }
+
+    /// <summary>Drops the fitting piece that completes the most lines (at least one); false when none does.</summary>
+    private static bool ClearingMove(DPC dpc, Random random)
+    {
+        GameData game = GameData.GetInstance();
+        if (game?.mMap == null || game.mChunkCenter == null || dpc.mIsEnding) return false;
+        int best = 0, ties = 0;
+        List<Vector2Int> pick = null;
+        int pickSlot = -1;
+        for (int s = 0; s < Global.ChunkTotalNum; s++)
+        {
+            BlockData data = game.mChunkCenter.GetBlockDataByIndex(s);
+            if (data == null) continue;
+            for (int x = 0; x < Global.MaxCow; x++)
+                for (int y = 0; y < Global.MaxRow; y++)
+                {
+                    if (!game.mMap.CanAddToBoard(x, y, data.mShape)) continue;
+                    var cells = new List<Vector2Int>(data.mShape.Count);
+                    foreach (Vector2Int o in data.mShape) cells.Add(new Vector2Int(x + o.x, y + o.y));
+                    int lines = 0;
+                    for (int i = 0; i < Global.MaxRow; i++) if (game.mMap.IsRowFillByPos(i, cells)) lines++;
+                    for (int i = 0; i < Global.MaxCow; i++) if (game.mMap.IsCowFillByPos(i, cells)) lines++;
+                    if (lines == 0 || lines < best) continue;
+                    ties = lines > best ? 1 : ties + 1;
+                    best = lines;
+                    if (random.Next(ties) == 0)
+                    {
+                        pick = cells;
+                        pickSlot = s;
+                    }
+                }
+        }
+        if (pick is null) return false;
+        dpc.AddBlockToMap(pickSlot, pick);
+        return true;
+    }
+
+    /// <summary>The frames after each move, measured one by one.</summary>
+    private sealed class Frames
+    {
+        /// <summary>The first moves warm the pools of the clear sweeps and the pops; their frames are not judged.</summary>
+        public int WarmMoves = 3;
+        private long mWorst;
+        private readonly List<string> mSteady = new();
+
+        public void Run(PlaySceneFixture fx, int move)
+        {
+            for (int f = 0; f < FramesPerMove; f++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                fx.Session.Host.Step(1);
+                long one = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (move <= WarmMoves) continue;
+                mWorst = Math.Max(mWorst, one);
+                if (f >= SteadyFrom && one > 0) mSteady.Add("move " + move + " frame " + f + ": " + one + " B");
+            }
+        }
+
+        public void AssertSettled()
+        {
+            Assert.True(mSteady.Count == 0, string.Join(", ", mSteady));
+            Assert.True(mWorst <= 64 * 1024, "a frame allocated " + mWorst + " B");
+        }
     }
 }

@@ -6,12 +6,13 @@ namespace Gridwell.Game.Core;
 /// <summary>The block, cup and collection sprites by their role.</summary>
 public static class AtlasHelper
 {
-    public static Sprite GetDisableBlockSprite() => ResourceMgr.LoadBlock("block_disabled");
-    public static Sprite GetNormalBlockSprite() => ResourceMgr.LoadBlock("blockNormal");
-    public static Sprite GetBoomSprite() => ResourceMgr.LoadBlock("blockBoom");
-    public static Sprite GetFlowerSprite() => ResourceMgr.LoadBlock("blockFlower");
-    public static Sprite GetFlowerHighlight() => ResourceMgr.LoadBlock("blockFlowerHighlight");
-    public static Sprite GetBoomHighlight() => ResourceMgr.LoadBlock("blockBoomHighlight");
+    // The cells ask for their sprite at every redraw: the paths are joined when compiled, not per call.
+    public static Sprite GetDisableBlockSprite() => SpriteLoader.Load(ResourceMgr.BlockFolderPath + "block_disabled");
+    public static Sprite GetNormalBlockSprite() => SpriteLoader.Load(ResourceMgr.BlockFolderPath + "blockNormal");
+    public static Sprite GetBoomSprite() => SpriteLoader.Load(ResourceMgr.BlockFolderPath + "blockBoom");
+    public static Sprite GetFlowerSprite() => SpriteLoader.Load(ResourceMgr.BlockFolderPath + "blockFlower");
+    public static Sprite GetFlowerHighlight() => SpriteLoader.Load(ResourceMgr.BlockFolderPath + "blockFlowerHighlight");
+    public static Sprite GetBoomHighlight() => SpriteLoader.Load(ResourceMgr.BlockFolderPath + "blockBoomHighlight");
 
     /// <summary>"Texture/Cup/Cup" followed by the level as written, unclamped (Cup0, Cup-1 ...).</summary>
     public static string CupSpritePath(int level) => "Texture/Cup/Cup" + level.ToString(CultureInfo.InvariantCulture);

@@ -103,7 +103,21 @@ public class NetControl : MonoBehaviour
 
     public static void LotRed(string text) => LogTool.Log(string.Format("<b><color=red><size={0}>{1}</size></color></b>", 12, text));
 
-    public static void LogGreen(string text) => LogTool.Log(string.Format("<b><color=lime><size={0}>{1}</size></color></b>", 12, text));
+    public static void LogGreen(string text) => LogTool.Log(GreenLine(text));
+
+    // The poll logs one of a few fixed texts every few seconds: each line is built once.
+    private static readonly Dictionary<string, string> GreenLines = new();
+
+    private static string GreenLine(string text)
+    {
+        text ??= string.Empty;
+        if (!GreenLines.TryGetValue(text, out string line))
+        {
+            line = string.Format("<b><color=lime><size={0}>{1}</size></color></b>", 12, text);
+            if (GreenLines.Count < 16) GreenLines[text] = line;
+        }
+        return line;
+    }
 
     /// <summary>Pings an address; no answer at all counts as reachable, any error as not.</summary>
     public static bool PingNet(string address)

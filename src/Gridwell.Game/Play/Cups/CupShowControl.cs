@@ -188,12 +188,13 @@ public class CupShowControl : MonoBehaviour
     public void GivePrize()
     {
         int now = TodayScore();
-        var reached = new List<CUPData>();
+        // Most moves reach no cup: the list of the reached ones is made only when there are some.
+        List<CUPData> reached = null;
         List<CUPData> rows = ConfigInfoManager.GetData<CUPInfoData>()?.mCUPDataList;
         if (rows != null && lastScore < now)
             foreach (CUPData row in rows)
-                if (lastScore < row.mExp && row.mExp <= now) reached.Add(row);
-        if (reached.Count == 0)
+                if (lastScore < row.mExp && row.mExp <= now) (reached ??= new List<CUPData>()).Add(row);
+        if (reached is null)
         {
             lastScore = now;
             return;

@@ -30,6 +30,7 @@ public class WorldEffect : MonoBehaviour
     private readonly float[] mPopTime = { -1f, -1f, -1f, -1f };
     private readonly Vector2[] mPopStart = new Vector2[4];
     private readonly string[] mPopCache = new string[64];
+    private readonly Dictionary<int, string> mPopTexts = new();
     private Vector3 mLastPlaceCentre = new(4.5f, 4.5f, 0f);
     private int mLastScore;
     private int mLastLines;
@@ -87,9 +88,15 @@ public class WorldEffect : MonoBehaviour
         }
         ani.skeletonDataAsset = count == 3 ? "AniSpine/combo3/combo3_SkeletonData" : count == 4 ? "AniSpine/combo4/combo4_SkeletonData" : "AniSpine/combo5/combo5_SkeletonData";
         ani.Initialize(true);
-        string name = count <= 4 ? "animation" : "animation" + count.ToString(CultureInfo.InvariantCulture);
+        string name = count <= 4 ? "animation" : AnimationName(count);
         ani.SetAnimation(0, name, false);
     }
+
+    private static readonly string[] AnimationNames = new string[16];
+
+    private static string AnimationName(int count) => (uint)count < (uint)AnimationNames.Length
+        ? AnimationNames[count] ??= "animation" + count.ToString(CultureInfo.InvariantCulture)
+        : "animation" + count.ToString(CultureInfo.InvariantCulture);
 
     public void ShowNewScoreEffect()
     {
@@ -128,7 +135,7 @@ public class WorldEffect : MonoBehaviour
         for (int i = 0; i < mPops.Length; i++) if (mPopTime[i] < 0f) { slot = i; break; }
         if (mPops[slot] is null) NewPop(slot);
         Text pop = mPops[slot];
-        string text = number < mPopCache.Length ? mPopCache[number] ??= "+" + number.ToString(CultureInfo.InvariantCulture) : "+" + number.ToString(CultureInfo.InvariantCulture);
+        string text = PopText(number);
         float size = mLastLines >= 2 ? 84f : 64f;
         pop.text = text;
         pop.fontSize = size;
@@ -142,6 +149,16 @@ public class WorldEffect : MonoBehaviour
         mPopTime[slot] = 0f;
         mPopRoots[slot].gameObject.SetActive(true);
         ApplyPop(slot, 0f);
+    }
+
+    // A move scores one of a few amounts: each pop's text is built once.
+    private string PopText(int number)
+    {
+        if ((uint)number < (uint)mPopCache.Length) return mPopCache[number] ??= "+" + number.ToString(CultureInfo.InvariantCulture);
+        if (mPopTexts.TryGetValue(number, out string text)) return text;
+        text = "+" + number.ToString(CultureInfo.InvariantCulture);
+        if (mPopTexts.Count < 256) mPopTexts[number] = text;
+        return text;
     }
 
     private static readonly Color PopEdge = new(0.10f, 0.08f, 0.22f, 1f);

@@ -160,6 +160,8 @@ public class UIGameLayer : BaseGameLayer
         _scoreTarget = score;
         _scoreCount = Tweens.To(() => _shownScore, v =>
         {
+            // The label shows _shownScore already: a frame that did not move the count builds no text.
+            if (v == _shownScore) return;
             _shownScore = v;
             SetText(mTxtScore, Screens.TextHelper.GetText(v));
         }, score, 0.2f);

@@ -22,6 +22,8 @@ public class BottomChunkControl : IGameSystem
     public static Vector3 TempStorePos;
 
     private readonly CanPlaceResult mPlaceResult = new();
+    // The pieces of a new round pop in one after another; the wait between them is kept.
+    private readonly WaitForSecondsRealtime mPopGap = new(0.1f);
     private Callback mFresh, mStability, mShowRotate, mCancelRotate, mRotateRes;
 
     public override void Init(BaseGame baseGame)
@@ -104,7 +106,7 @@ public class BottomChunkControl : IGameSystem
             Tweener<Vector3> t = view.transform.ScaleTo(1f, mCurveAniTime);
             if (mCurve is not null) t.SetEase(mCurve);
             else t.SetEase(Ease.OutBack);
-            yield return new WaitForSecondsRealtime(0.1f);
+            yield return mPopGap;
         }
     }
 

@@ -28,10 +28,31 @@ public static class TextHelper
 
     public static string GetText(int num)
     {
-        Builder.Clear();
-        Append(Builder, num);
-        return Builder.ToString();
+        // Counted labels ask for a new number every frame: one string of the exact length, nothing else.
+        int length = 0;
+        for (long rest = Math.Abs((long)num); ; rest /= 10)
+        {
+            length += DigitTag.Length;
+            if (rest < 10) break;
+        }
+        if (num < 0) length += MinusTag.Length;
+        return string.Create(length, num, static (chars, n) =>
+        {
+            int at = chars.Length;
+            for (long rest = Math.Abs((long)n); ; rest /= 10)
+            {
+                at -= DigitTag.Length;
+                DigitTag.AsSpan().CopyTo(chars[at..]);
+                chars[at + DigitTag.Length - 2] = (char)('0' + (int)(rest % 10));
+                if (rest < 10) break;
+            }
+            if (n < 0) MinusTag.AsSpan().CopyTo(chars);
+        });
     }
+
+    // "<sprite=D>" with the digit written over the 0; the minus sign's own picture.
+    const string DigitTag = "<sprite=0>";
+    static readonly string MinusTag = "<sprite=" + MinusSprite + ">";
 
     /// <summary>A counter pair "a/b" as digit sprites with the separator between; a part that is no number shows as 0.</summary>
     public static string GetSecretShowText(string txt)
@@ -75,8 +96,12 @@ public static class TextHelper
     static Tweener<int> Count(int from, int to, Text txt, Action act, float time, Func<int, string> show)
     {
         int value = from;
+        bool written = false;
         Tweener<int> tween = Tweens.To(() => value, v =>
         {
+            // Once written, the label shows value: a frame that did not move the count builds no text.
+            if (written && v == value) return;
+            written = true;
             value = v;
             if (EngineObject.IsAlive(txt)) txt.text = show(v);
         }, to, time);
