@@ -31,11 +31,18 @@ public static class HudControls
     /// <summary>The player's rotate items, as the toggle's count shows them.</summary>
     public static string RotateCount() => RankDataSwap.GetRotateResCount().ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A button's click sound, then the screen at <paramref name="path"/>.</summary>
-    public static void Open(string path)
+    /// <summary>The button to buy rotate items: its click sound, then the shop.</summary>
+    public static void OpenShop()
     {
         SoundManager.PlayDefaultButtonEffect();
-        LayerBase.CreateRes(path);
+        LayerBase.CreateRes(PathLayer.LayerShop);
+    }
+
+    /// <summary>A stage's settings button: its click sound, then the stage's pause screen.</summary>
+    public static void OpenStageSetting()
+    {
+        SoundManager.PlayDefaultButtonEffect();
+        LayerBase.CreateRes(PathLayer.LayerGameModelSetting);
     }
 
     /// <summary>

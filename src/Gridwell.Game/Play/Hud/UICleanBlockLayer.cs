@@ -113,7 +113,7 @@ public class UICleanBlockLayer : BaseGameLayer
         if (Global.IsInGuide) EventNotice.Emit("GUIDE_ROTATE_CLICK");
     }
 
-    public void OnMoreRotateResClick() => Open(PathLayer.LayerShop);
+    public void OnMoreRotateResClick() => OpenShop();
 
-    public void OnBtnSettingClick() => Open(PathLayer.LayerGameModelSetting);
+    public void OnBtnSettingClick() => OpenStageSetting();
 }

@@ -231,7 +231,7 @@ public class UIGameLayer : BaseGameLayer
         LayerBase.CreateRes(PathLayer.LayerGameSetting);
     }
 
-    public void OnMoreRotateResClick() => HudControls.Open(PathLayer.LayerShop);
+    public void OnMoreRotateResClick() => HudControls.OpenShop();
 
     public void ShowNormalTarget() => LayerBase.CreateRes(PathLayer.LayerShowTarget);
 }

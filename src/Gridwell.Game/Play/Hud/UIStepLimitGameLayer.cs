@@ -125,7 +125,7 @@ public class UIStepLimitGameLayer : BaseGameLayer
         if (item != null && item.mItemType == ItemType.Coin) SetText(mTxtRotate, RotateCount());
     }
 
-    public void OnMoreRotateResClick() => Open(PathLayer.LayerShop);
+    public void OnMoreRotateResClick() => OpenShop();
 
-    public void OnBtnSettingClick() => Open(PathLayer.LayerGameModelSetting);
+    public void OnBtnSettingClick() => OpenStageSetting();
 }
