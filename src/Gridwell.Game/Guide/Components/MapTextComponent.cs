@@ -25,21 +25,7 @@ public class MapTextComponent : IGuideComponent
         cor = control.StartCoroutine(CloseGuideText());
     }
 
-    public IEnumerator CloseGuideText()
-    {
-        var wait = new WaitForEndOfFrame();
-        while (true)
-        {
-            if (EngineObject.IsAlive(pbTxt)) pbTxt.transform.SetAsLastSibling();
-            yield return wait;
-        }
-    }
+    public IEnumerator CloseGuideText() => GuideTextOnTop.Keep(() => pbTxt);
 
-    public override void Clean()
-    {
-        if (cor is not null && EngineObject.IsAlive(mGuideControl)) mGuideControl.StopCoroutine(cor);
-        cor = null;
-        GuidePool.Return(pbTxt);
-        pbTxt = null;
-    }
+    public override void Clean() => GuideTextOnTop.Release(mGuideControl, ref cor, ref pbTxt);
 }

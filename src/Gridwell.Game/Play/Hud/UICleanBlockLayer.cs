@@ -1,7 +1,7 @@
-using System.Globalization;
 using Gridwell.Engine;
 using Gridwell.Engine.Animation;
 using Gridwell.Engine.UI;
+using static Gridwell.Game.Play.HudControls;
 
 namespace Gridwell.Game.Play;
 
@@ -71,28 +71,11 @@ public class UICleanBlockLayer : BaseGameLayer
         EventNotice.Off(GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, _resChange);
     }
 
-    private static void Bind(Button button, Action action)
-    {
-        if (!EngineObject.IsAlive(button)) return;
-        button.onClick.RemoveListener(action);
-        button.onClick.AddListener(action);
-    }
-
-    private static void SetText(Text label, string text)
-    {
-        if (EngineObject.IsAlive(label)) label.text = text;
-    }
-
-    private static void Trigger(Animator animator, string trigger)
-    {
-        if (EngineObject.IsAlive(animator)) animator.SetTrigger(trigger);
-    }
-
     public static bool IsInfinityLevle() => GameWorldManager.getInstance().ModelSaveData?.ChallengeStageValueData?.mInfinityLevel == 1;
 
     public void InitRotateState()
     {
-        SetText(mTxtRotate, Global.IsFreeCoin ? Infinite : RankDataSwap.GetRotateResCount().ToString(CultureInfo.InvariantCulture));
+        SetText(mTxtRotate, Global.IsFreeCoin ? Infinite : RotateCount());
         Trigger(mAniRotate, State.isRotate ? "On" : "Off");
     }
 
@@ -117,7 +100,7 @@ public class UICleanBlockLayer : BaseGameLayer
     public void OnResChange(ItemSaveData item)
     {
         if (item == null || item.mItemType != ItemType.Coin || IsInfinityLevle()) return;
-        SetText(mTxtRotate, RankDataSwap.GetRotateResCount().ToString(CultureInfo.InvariantCulture));
+        SetText(mTxtRotate, RotateCount());
     }
 
     /// <summary>The toggle reads the stage's own rotation state, so it switches on and off again.</summary>
@@ -125,39 +108,12 @@ public class UICleanBlockLayer : BaseGameLayer
     {
         SoundManager.PlayDefaultButtonEffect();
         if (Global.RotateLock) return;
-        if (State.isRotate)
-        {
-            State.SetRotateState(false);
-            GameData.GetChunk()?.CancelRotate();
-            EventNotice.Emit(GameEvent.CANCEL_ROTATE);
-            EventNotice.Emit(GameEvent.BOARD_STABILITY);
-            Trigger(mAniRotate, "Off");
-            return;
-        }
-        if (RankDataSwap.GetRotateResCount() > 0 || Global.IsFreeCoin)
-        {
-            State.SetRotateState(true);
-            EventNotice.Emit(GameEvent.START_ROTATE);
-            EventNotice.Emit(GameEvent.BOARD_STABILITY);
-            Trigger(mAniRotate, "On");
-        }
-        else
-        {
-            LogTool.LogWarning("旋转道具已消耗完毕");
-            LayerBase.CreateRes(PathLayer.LayerShop);
-        }
+        bool off = SwitchRotation(State.isRotate, State.SetRotateState, RankDataSwap.GetRotateResCount() > 0 || Global.IsFreeCoin, mAniRotate);
+        if (off) return;
         if (Global.IsInGuide) EventNotice.Emit("GUIDE_ROTATE_CLICK");
     }
 
-    public void OnMoreRotateResClick()
-    {
-        SoundManager.PlayDefaultButtonEffect();
-        LayerBase.CreateRes(PathLayer.LayerShop);
-    }
+    public void OnMoreRotateResClick() => OpenShop();
 
-    public void OnBtnSettingClick()
-    {
-        SoundManager.PlayDefaultButtonEffect();
-        LayerBase.CreateRes(PathLayer.LayerGameModelSetting);
-    }
+    public void OnBtnSettingClick() => OpenStageSetting();
 }

@@ -206,28 +206,7 @@ public class UIGameLayer : BaseGameLayer
         if (Global.RotateLock) return;
         SoundManager.PlayDefaultButtonEffect();
         NormalRecord game = Game;
-        string trigger;
-        if (game?.mIsRotate == true)
-        {
-            game.SetRotateState(false);
-            GameData.GetChunk()?.CancelRotate();
-            EventNotice.Emit(GameEvent.CANCEL_ROTATE);
-            trigger = "Off";
-        }
-        else if (RankDataSwap.GetRotateResCount() <= 0)
-        {
-            LogTool.LogWarning("旋转道具已消耗完毕");
-            LayerBase.CreateRes(PathLayer.LayerShop);
-            return;
-        }
-        else
-        {
-            game?.SetRotateState(true);
-            EventNotice.Emit(GameEvent.START_ROTATE);
-            trigger = "On";
-        }
-        EventNotice.Emit(GameEvent.BOARD_STABILITY);
-        Trigger(mAniRotate, trigger);
+        HudControls.SwitchRotation(game?.mIsRotate == true, on => game?.SetRotateState(on), RankDataSwap.GetRotateResCount() > 0, mAniRotate);
     }
 
     /// <summary>No caller: false on every call after the first while the rotation guide is owed.</summary>
@@ -254,11 +233,7 @@ public class UIGameLayer : BaseGameLayer
         LayerBase.CreateRes(PathLayer.LayerGameSetting);
     }
 
-    public void OnMoreRotateResClick()
-    {
-        SoundManager.PlayDefaultButtonEffect();
-        LayerBase.CreateRes(PathLayer.LayerShop);
-    }
+    public void OnMoreRotateResClick() => HudControls.OpenShop();
 
     public void ShowNormalTarget() => LayerBase.CreateRes(PathLayer.LayerShowTarget);
 }

@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Gridwell.Engine;
 using Gridwell.Engine.Animation;
 using Gridwell.Engine.Tweening;
 using Gridwell.Engine.UI;
+using static Gridwell.Game.Play.HudControls;
 
 namespace Gridwell.Game.Play;
 
@@ -66,23 +66,6 @@ public class UIStepLimitGameLayer : BaseGameLayer
         EventNotice.Off(GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, _resChange);
     }
 
-    private static void Bind(Button button, Action action)
-    {
-        if (!EngineObject.IsAlive(button)) return;
-        button.onClick.RemoveListener(action);
-        button.onClick.AddListener(action);
-    }
-
-    private static void SetText(Text label, string text)
-    {
-        if (EngineObject.IsAlive(label)) label.text = text;
-    }
-
-    private static void Trigger(Animator animator, string trigger)
-    {
-        if (EngineObject.IsAlive(animator)) animator.SetTrigger(trigger);
-    }
-
     public void StepShow() => SetText(mTxtLeftStep, TextHelper.GetText(Math.Max(0, State.mMaxStep - State.mCurrStep)));
 
     public void ScoreShow()
@@ -126,7 +109,7 @@ public class UIStepLimitGameLayer : BaseGameLayer
 
     public void InitRotateState()
     {
-        SetText(mTxtRotate, RankDataSwap.GetRotateResCount().ToString(CultureInfo.InvariantCulture));
+        SetText(mTxtRotate, RotateCount());
         Trigger(mAniRotate, State.isRotate ? "On" : "Off");
     }
 
@@ -134,44 +117,15 @@ public class UIStepLimitGameLayer : BaseGameLayer
     public void OnBtnRotateClick()
     {
         SoundManager.PlayDefaultButtonEffect();
-        string trigger;
-        if (State.isRotate)
-        {
-            State.SetRotateState(false);
-            GameData.GetChunk()?.CancelRotate();
-            EventNotice.Emit(GameEvent.CANCEL_ROTATE);
-            trigger = "Off";
-        }
-        else if (RankDataSwap.GetRotateResCount() <= 0)
-        {
-            LogTool.LogWarning("旋转道具已消耗完毕");
-            LayerBase.CreateRes(PathLayer.LayerShop);
-            return;
-        }
-        else
-        {
-            State.SetRotateState(true);
-            EventNotice.Emit(GameEvent.START_ROTATE);
-            trigger = "On";
-        }
-        EventNotice.Emit(GameEvent.BOARD_STABILITY);
-        Trigger(mAniRotate, trigger);
+        SwitchRotation(State.isRotate, State.SetRotateState, RankDataSwap.GetRotateResCount() > 0, mAniRotate);
     }
 
     public void OnResChange(ItemSaveData item)
     {
-        if (item != null && item.mItemType == ItemType.Coin) SetText(mTxtRotate, RankDataSwap.GetRotateResCount().ToString(CultureInfo.InvariantCulture));
+        if (item != null && item.mItemType == ItemType.Coin) SetText(mTxtRotate, RotateCount());
     }
 
-    public void OnMoreRotateResClick()
-    {
-        SoundManager.PlayDefaultButtonEffect();
-        LayerBase.CreateRes(PathLayer.LayerShop);
-    }
+    public void OnMoreRotateResClick() => OpenShop();
 
-    public void OnBtnSettingClick()
-    {
-        SoundManager.PlayDefaultButtonEffect();
-        LayerBase.CreateRes(PathLayer.LayerGameModelSetting);
-    }
+    public void OnBtnSettingClick() => OpenStageSetting();
 }

@@ -31,7 +31,7 @@ public class LayerRiddleVictory : LayerStageVictory
         if (EngineObject.IsAlive(ImageTraget)) ImageTraget.SetSprite(StageSigns.TargetOf(gameType));
         SetText(mTxtTargetNeed, TextHelper.GetSecretShowText(curr.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture)));
         ModelSaveData next = GameSaveManager.GetModelRecord()?.GetLevelData(currLevel + 1);
-        mCostPower = next != null && next.IsAchieve ? 0 : GameLocalCommon.PLAY_COST_POWER;
+        mCostPower = Screens.PowerCheck.CostOf(next);
         ShowCost();
     }
 

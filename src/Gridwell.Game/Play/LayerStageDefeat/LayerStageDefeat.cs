@@ -31,7 +31,7 @@ public abstract class LayerStageDefeat : LayerBase
 
     protected void ShowCost()
     {
-        mCostPower = StageStart.CostOf(GameWorldManager.getInstance().ModelSaveData);
+        mCostPower = Screens.PowerCheck.CostOf(GameWorldManager.getInstance().ModelSaveData);
         if (EngineObject.IsAlive(TextCostPower)) TextCostPower.text = "-" + mCostPower.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -112,9 +112,9 @@ public abstract class LayerStageVictory : LayerBase
     {
         if (mLeaving) return;
         SoundManager.PlayDefaultButtonEffect();
-        if (!StageStart.HaveEnergy(mCostPower))
+        if (!Screens.PowerCheck.HaveEnergy(mCostPower))
         {
-            StageStart.OpenEnergyRoute();
+            Screens.PowerCheck.OpenOffer();
             return;
         }
         int next = mCurrLevel + 1;

@@ -9,52 +9,21 @@ namespace Gridwell.Game.Play;
 /// emptied but for the bombs left) at the first stuck board, lost at the second. One end flow at
 /// a time: a move landing during the win or loss wait decides nothing a second time.
 /// </summary>
-public class DPCCleanBlock : DPC
+public class DPCCleanBlock : DPCStage
 {
     public const float WinWait = 1.5f;
     public const float LoseWait = 1f;
 
-    private readonly CanPlaceResult mStuckResult = new();
-
     private static CleanBlockModelMsg State => CleanBlockModelMsg.Instance;
 
-    private static ModelSaveData Stage => GameWorldManager.getInstance().ModelSaveData;
+    public override void AddBlockToMap(int blockIndex, List<Vector2Int> addPoint) => PlaceOnStage(blockIndex, addPoint);
 
-    public override void AddBlockToMap(int blockIndex, List<Vector2Int> addPoint)
+    protected override void OnPlaced() => State.AddStep();
+
+    protected override void OnPieceUsed(bool rotated)
     {
-        if (mIsEnding)
-        {
-            EngineLog.Warn("DPCCleanBlock AddBlockToMap: the stage is ending; refused");
-            return;
-        }
-        if (!CanPlay("AddBlockToMap")) return;
-        GameData game = GameData.GetInstance();
-        ChunkAddResult result = game.AddChunkToMap(addPoint, mMoveResult);
-        if (!result.AddSuccess)
-        {
-            EngineLog.Error("添加方块到地图出错");
-            return;
-        }
-        State.AddStep();
-        EventNotice.Emit(GameEvent.ON_ADD_SUCCESS, addPoint);
-        if (EngineObject.IsAlive(mBaseGame)) mBaseGame.OnRemoveSuccess(result);
-        EffectShow(result.FillRowIndex, result.FillCowIndex);
-        bool rotated = game.mChunkCenter.ConsumeSingleBlock(blockIndex);
         if (rotated) State.ConsumeRotateRes();
-        result.ConsumeChunkRotate = rotated;
-        CheckAndCreateNewItems();
-        if (rotated) ConsumeRotateRes();
-        EventNotice.Emit(GameEvent.BOARD_STABILITY);
-        CheckGameOver();
     }
-
-    public override void SetTempBlock(int index)
-    {
-        if (mIsEnding) return;
-        base.SetTempBlock(index);
-    }
-
-    protected override void SaveTray() { }
 
     public override bool CheckAndCreateNewItems()
     {
@@ -69,19 +38,11 @@ public class DPCCleanBlock : DPC
     public void ConsumeRotateRes()
     {
         if (Global.IsFreeCoin) return;
-        if (RankDataSwap.GetRotateResCount() <= 0)
-        {
-            LogTool.LogError("旋转道具数量不足，无法消耗，程序出错，请检查");
-            return;
-        }
-        GameSaveManager.GetPublicRecord()?.ConsumeRotateRes();
-        GameSaveManager.GetItemRecord()?.reduceItem(ItemType.Coin, 1);
-        PointMsg.AddConsumeCount();
-        EventNotice.Emit(GameEvent.ON_ROTATE_RES_CHANGE);
+        SpendRotateItem();
     }
 
-    /// <summary>Spends a rotate item for a placement result that carries a rotated piece; nothing calls it in play.</summary>
-    public void GameStat(ChunkAddResult result)
+    /// <summary>Spends a rotate item for a placement result that carries a rotated piece.</summary>
+    public override void GameStat(ChunkAddResult result)
     {
         if (result != null && result.ConsumeChunkRotate) ConsumeRotateRes();
     }
@@ -94,10 +55,7 @@ public class DPCCleanBlock : DPC
             OnWin();
             return;
         }
-        GameData game = GameData.GetInstance();
-        bool checkRotate = RankDataSwap.GetRotateResCount() > 0 && State.isRotate;
-        game.GetPlaceResult(checkRotate, mStuckResult);
-        if (mStuckResult.CanPlaceCount > 0 || mStuckResult.NotPlaceCount < 2) return;
+        if (!IsBoardStuck(State.isRotate)) return;
         if (State.haveReveive) OnLose();
         else OnRevive();
     }
@@ -165,8 +123,7 @@ public class DPCCleanBlock : DPC
         }
         State.Revive();
         GameData.GetMap()?.ResetDataExcepetAttach();
-        MapShow view = EngineObject.IsAlive(mBaseGame) ? mBaseGame.GetMapShow() : null;
-        if (EngineObject.IsAlive(view)) view.ResetMap();
+        if (EngineObject.IsAlive(View)) View.ResetMap();
         mIsEnding = false;
         EventNotice.Emit(GameEvent.BOARD_STABILITY);
         StartCoroutine(CheckGame());

@@ -10,50 +10,15 @@ namespace Gridwell.Game.Play;
 /// the extra-move offer (once) or the revive (once) comes, and then the loss. One end flow at a
 /// time: a move or a "CANCEL_ROTATE" during the 2 s wait decides nothing a second time.
 /// </summary>
-public class DPCStepLimitModel : DPC
+public class DPCStepLimitModel : DPCStage
 {
     public const float EndWait = 2f;
 
-    private readonly CanPlaceResult mStuckResult = new();
-
     private static StepLimitModelMsg State => StepLimitModelMsg.Instance;
 
-    private static ModelSaveData Stage => GameWorldManager.getInstance().ModelSaveData;
+    public override void AddBlockToMap(int blockIndex, List<Vector2Int> addPoint) => PlaceOnStage(blockIndex, addPoint);
 
-    public override void AddBlockToMap(int blockIndex, List<Vector2Int> addPoint)
-    {
-        if (mIsEnding)
-        {
-            EngineLog.Warn("DPCStepLimitModel AddBlockToMap: the stage is ending; refused");
-            return;
-        }
-        if (!CanPlay("AddBlockToMap")) return;
-        GameData game = GameData.GetInstance();
-        ChunkAddResult result = game.AddChunkToMap(addPoint, mMoveResult);
-        if (!result.AddSuccess)
-        {
-            EngineLog.Error("添加方块到地图出错");
-            return;
-        }
-        EventNotice.Emit(GameEvent.ON_ADD_SUCCESS, addPoint);
-        if (EngineObject.IsAlive(mBaseGame)) mBaseGame.OnRemoveSuccess(result);
-        EffectShow(result.FillRowIndex, result.FillCowIndex);
-        result.ConsumeChunkRotate = game.mChunkCenter.ConsumeSingleBlock(blockIndex);
-        CheckAndCreateNewItems();
-        GameStat(result);
-        EventNotice.Emit(GameEvent.BOARD_STABILITY);
-        CheckGameOver();
-    }
-
-    public override void SetTempBlock(int index)
-    {
-        if (mIsEnding) return;
-        base.SetTempBlock(index);
-    }
-
-    protected override void SaveTray() { }
-
-    public void GameStat(ChunkAddResult result)
+    public override void GameStat(ChunkAddResult result)
     {
         State.AddStep();
         if (result.ConsumeChunkRotate) ConsumeRotateRes();
@@ -65,18 +30,7 @@ public class DPCStepLimitModel : DPC
     public static int PrizeScore(ChunkAddResult result) =>
         ScoreHelper.GetScore((result.FillRowIndex?.Count ?? 0) + (result.FillCowIndex?.Count ?? 0));
 
-    public void ConsumeRotateRes()
-    {
-        if (RankDataSwap.GetRotateResCount() <= 0)
-        {
-            LogTool.LogError("旋转道具数量不足，无法消耗，程序出错，请检查");
-            return;
-        }
-        GameSaveManager.GetPublicRecord()?.ConsumeRotateRes();
-        GameSaveManager.GetItemRecord()?.reduceItem(ItemType.Coin, 1);
-        PointMsg.AddConsumeCount();
-        EventNotice.Emit(GameEvent.ON_ROTATE_RES_CHANGE);
-    }
+    public void ConsumeRotateRes() => SpendRotateItem();
 
     public override void CheckGameOver()
     {
@@ -87,10 +41,7 @@ public class DPCStepLimitModel : DPC
             else StartEnd(StepOverRoutine());
             return;
         }
-        GameData game = GameData.GetInstance();
-        bool checkRotate = RankDataSwap.GetRotateResCount() > 0 && State.rotating;
-        game.GetPlaceResult(checkRotate, mStuckResult);
-        if (mStuckResult.CanPlaceCount > 0 || mStuckResult.NotPlaceCount < 2) return;
+        if (!IsBoardStuck(State.rotating)) return;
         if (State.IsScoreAchieve()) OnWin();
         else StartEnd(StuckRoutine());
     }
@@ -118,8 +69,6 @@ public class DPCStepLimitModel : DPC
         var dialog = LayerBase.CreateRes(PathLayer.LayerStepLimitVictory, LayerZindex.Other, true) as LayerStepLimitVictory;
         dialog?.Init(stage?.mLevel ?? 0, stage?.StageID ?? -1, achieved, State.GetStarCount(), State.mCurrScore);
     }
-
-    private MapShow View => EngineObject.IsAlive(mBaseGame) ? mBaseGame.GetMapShow() : null;
 
     private IEnumerator StepOverRoutine()
     {

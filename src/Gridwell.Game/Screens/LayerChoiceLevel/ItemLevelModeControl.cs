@@ -5,29 +5,19 @@ using Gridwell.Engine.UI;
 namespace Gridwell.Game.Screens;
 
 /// <summary>The main menu's way into the level grid, with the energy as a count and a fill bar.</summary>
-public class ItemLevelModeControl : MonoBehaviour
+public class ItemLevelModeControl : PowerView
 {
     public Button ButtonLevelMode;
     public Text TextPowerCount;
     public Image ImangePowerProgress;
 
-    private bool _listening;
-
     public override void Start()
     {
         if (EngineObject.IsAlive(ButtonLevelMode)) ButtonLevelMode.onClick.AddListener(onClickLevelMode);
-        _listening = true;
-        EventNotice.On<ItemSaveData>(GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, onRefreshItem);
-        onRefreshItem(GameSaveManager.GetItemRecord()?.getItemSaveData(ItemType.Power));
+        ListenToPower();
     }
 
-    public override void OnDestroy()
-    {
-        if (_listening) EventNotice.Off<ItemSaveData>(GameCommonEvent.COMMON_EVENT_REFRESH_ITEM, onRefreshItem);
-        _listening = false;
-    }
-
-    public void onRefreshItem(ItemSaveData item)
+    public override void onRefreshItem(ItemSaveData item)
     {
         if (item is null || item.mItemType != ItemType.Power) return;
         if (EngineObject.IsAlive(TextPowerCount)) TextPowerCount.text = PowerControl.Text(item.Count);

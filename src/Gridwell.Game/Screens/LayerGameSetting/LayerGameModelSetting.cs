@@ -82,15 +82,14 @@ public class LayerGameModelSetting : LayerBase
             LogTool.LogError("无特殊模式信息");
             return;
         }
-        ItemRecord items = GameSaveManager.GetItemRecord();
-        if (items == null || !items.isEnough(ItemType.Power, mCostPower))
+        if (!PowerCheck.HaveEnergy(mCostPower))
         {
             OpenEnergyOffer();
             return;
         }
         EventManager.SendEvent(BookEvent.stage_retry);
         EventManager.SendEvent(BookEvent.stage_lose);
-        if (mCostPower > 0) items.reduceItem(ItemType.Power, mCostPower);
+        PowerCheck.Spend(mCostPower);
         SceneMgr.LoadSpecialScene(stage.mGameModeType);
         LayerGameSetting.ShowRestartInterstitial();
     }

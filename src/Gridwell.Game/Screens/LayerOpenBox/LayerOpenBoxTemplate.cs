@@ -57,29 +57,12 @@ public sealed class LayerOpenBoxTemplate : ITemplateBuilder
         box.ButtonOpen.targetGraphic = face;
         PressScale.On(box.ButtonOpen);
 
-        var closed = UiObjects.Create<Image>("Closed", face.transform);
-        closed.SetSprite(MetaIcons.Chest);
-        closed.raycastTarget = false;
-        closed.rectTransform.sizeDelta = new Vector2(190f, 190f);
-        var opened = UiObjects.Create<Image>("Opened", face.transform);
-        opened.SetSprite(MetaIcons.ChestOpen);
-        opened.raycastTarget = false;
-        opened.rectTransform.sizeDelta = new Vector2(190f, 190f);
-        opened.gameObject.SetActive(false);
+        ChestLook.Chest(face.transform, 190f);
 
         RectTransform coins = UiObjects.Create("Coins", root);
         coins.sizeDelta = new Vector2(250f, 90f);
         coins.anchoredPosition = new Vector2(0f, -125f);
-        var coin = UiObjects.Create<Image>("Coin", coins);
-        coin.SetSprite(ItemIcons.Coin);
-        coin.raycastTarget = false;
-        coin.rectTransform.sizeDelta = new Vector2(64f, 64f);
-        coin.rectTransform.anchoredPosition = new Vector2(-40f, 0f);
-        Text count = MenuLook.Label(coins, "TextAwardCoinCount", string.Empty, 56f, DialogLook.Warm);
-        count.rectTransform.sizeDelta = new Vector2(100f, 70f);
-        count.rectTransform.anchoredPosition = new Vector2(36f, 0f);
-        count.wrap = false;
-        count.raycastTarget = false;
+        Text count = ChestLook.Coins(coins, "TextAwardCoinCount", 64f, -40f, 56f, new Vector2(100f, 70f), 36f);
         box.TextAwardCoinCount = count;
         coins.gameObject.SetActive(false);
 

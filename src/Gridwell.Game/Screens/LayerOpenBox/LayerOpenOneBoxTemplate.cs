@@ -24,29 +24,12 @@ public sealed class LayerOpenOneBoxTemplate : ITemplateBuilder
         glow.color = new Color(1f, 0.78f, 0.25f, 0.35f);
         glow.raycastTarget = false;
         glow.rectTransform.sizeDelta = new Vector2(440f, 440f);
-        var closed = UiObjects.Create<Image>("Closed", root);
-        closed.SetSprite(MetaIcons.Chest);
-        closed.raycastTarget = false;
-        closed.rectTransform.sizeDelta = new Vector2(340f, 340f);
-        var opened = UiObjects.Create<Image>("Opened", root);
-        opened.SetSprite(MetaIcons.ChestOpen);
-        opened.raycastTarget = false;
-        opened.rectTransform.sizeDelta = new Vector2(340f, 340f);
-        opened.gameObject.SetActive(false);
+        ChestLook.Chest(root, 340f);
 
         RectTransform award = UiObjects.Create("Award", root);
         award.sizeDelta = new Vector2(400f, 120f);
         award.anchoredPosition = new Vector2(0f, 280f);
-        var coin = UiObjects.Create<Image>("Coin", award);
-        coin.SetSprite(ItemIcons.Coin);
-        coin.raycastTarget = false;
-        coin.rectTransform.sizeDelta = new Vector2(100f, 100f);
-        coin.rectTransform.anchoredPosition = new Vector2(-70f, 0f);
-        Text count = MenuLook.Label(award, "TextAwardCoin", string.Empty, 88f, DialogLook.Warm);
-        count.rectTransform.sizeDelta = new Vector2(200f, 110f);
-        count.rectTransform.anchoredPosition = new Vector2(60f, 0f);
-        count.wrap = false;
-        count.raycastTarget = false;
+        Text count = ChestLook.Coins(award, "TextAwardCoin", 100f, -70f, 88f, new Vector2(200f, 110f), 60f);
         screen.TextAwardCoin = count;
         award.gameObject.SetActive(false);
 

@@ -9,17 +9,28 @@ public static class PowerCheck
 {
     public static int CostOf(bool achieved) => achieved ? 0 : GameLocalCommon.PLAY_COST_POWER;
 
+    /// <summary>The energy a stage costs: none once it is cleared.</summary>
+    public static int CostOf(ModelSaveData stage) => CostOf(stage != null && stage.IsAchieve);
+
+    /// <summary>Whether the player has <paramref name="cost"/> energy; a free stage never waits for energy.</summary>
+    public static bool HaveEnergy(int cost) => cost <= 0 || (GameSaveManager.GetItemRecord()?.isEnough(ItemType.Power, cost) ?? false);
+
     /// <summary>Spends <paramref name="cost"/> energy and answers true, or opens the offer and answers false.</summary>
     public static bool TrySpend(int cost)
     {
-        ItemRecord items = GameSaveManager.GetItemRecord();
-        if (items is not null && items.isEnough(ItemType.Power, cost))
+        if (!HaveEnergy(cost))
         {
-            if (cost > 0) items.reduceItem(ItemType.Power, cost);
-            return true;
+            OpenOffer();
+            return false;
         }
-        OpenOffer();
-        return false;
+        Spend(cost);
+        return true;
+    }
+
+    /// <summary>Takes <paramref name="cost"/> energy that <see cref="HaveEnergy"/> has found.</summary>
+    public static void Spend(int cost)
+    {
+        if (cost > 0) GameSaveManager.GetItemRecord()?.reduceItem(ItemType.Power, cost);
     }
 
     public static LayerBase OpenOffer()
