@@ -52,8 +52,20 @@ public class BadTableCellTests
         Assert.Equal(new[] { Dropped(Stages, content, problem) }, TableLines(run.Fx.Log, Stages));
         Assert.Null(ConfigHelper.GetChallengeConfig(stage));
 
-        // Another stage of the mode plays in its scene to its end. (The level whose stage was left
-        // out keeps no stage row; the stage record and the stage start are where that is caught.)
+        // Its level in the grid has no stage now: a tap starts nothing and costs nothing.
+        ModelSaveData lost = GameSaveManager.GetModelRecord().ModelSaveDataList.First(l => l.StageID == stage);
+        Assert.Null(lost.ChallengeStageValueData);
+        GameSaveManager.GetModelRecord().mUnLockCount = lost.mLevel;
+        int power = GameSaveManager.GetItemRecord().getItemCount(ItemType.Power);
+        string scene = SceneManager.GetActiveScene().name;
+        var cell = new GameObject("level").AddComponent<Gridwell.Game.Screens.ItemChoiceLevel>();
+        cell.mModelSaveData = lost;
+        cell.onClickItem();
+        run.Host.Step(3);
+        Assert.Equal((scene, power), (SceneManager.GetActiveScene().name, GameSaveManager.GetItemRecord().getItemCount(ItemType.Power)));
+        Assert.Contains("ItemChoiceLevel: level " + lost.mLevel + " has no stage in the stage table; nothing spent", run.Fx.Log.Texts);
+
+        // Another stage of the mode plays in its scene to its end.
         GameModeType mode = stage / 1000 == 5 ? GameModeType.CleanBlock : GameModeType.StepLimit;
         run.Level = GameSaveManager.GetModelRecord().ModelSaveDataList
             .Where(l => l.ChallengeStageValueData != null && l.GameModeType == mode).OrderBy(l => l.mLevel).First();
