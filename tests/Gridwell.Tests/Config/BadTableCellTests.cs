@@ -6,6 +6,7 @@ using Gridwell.Game.Save;
 using Gridwell.GameCrashPlayer;
 using Gridwell.Tests.Core;
 using Gridwell.Tests.Play;
+using Gridwell.Tests.Screens;
 
 namespace Gridwell.Tests.Config;
 
@@ -155,6 +156,33 @@ public class BadTableCellTests
     }
 
     private static int Keys => GameSaveManager.GetItemRecord().getItemCount(ItemType.Key);
+
+    [Theory]
+    [InlineData("10003", "0", false)]
+    [InlineData("10004", "coin", true)]
+    public void TheShopSellsItsCoinPacksOrSaysTheCoinsCannotBeGrantedWhenTheirRowWasLeftOut(string item, string value, bool granted)
+    {
+        using var content = new MutatedContent("ItemInfoData", item, "mID", value);
+        using var run = new ScreenRun(content.Root);
+        Assert.Equal(new[] { Dropped("ItemInfoData", content, "mID: 0 is no item kind") }, TableLines(run.Fx.Log, "ItemInfoData"));
+
+        Gridwell.Game.Screens.LayerShop shop = run.Shop();
+        var pack = shop.TransformContent.GetComponentsInChildren<Gridwell.Game.Screens.ItemShopCoin>().First(p => p.gameObject.activeSelf);
+        run.Click(pack.ButtonBuy);
+        run.Host.AdvanceSeconds(2.1f);
+        run.Host.Step(2);
+        Assert.Equal(granted, BaseCanvasScene.IsShowLayer<Gridwell.Game.Screens.LayerGetRewardResults>());
+        Assert.Equal(!granted, run.Fx.Log.Texts.Contains("PayData payScuess() item 10003 could not be granted for product 101"));
+        // Whatever was shown closes back to the menu, and the game goes on.
+        for (int i = 0; i < 4 && !(ScreenRun.Top is Gridwell.Game.Screens.LayerMain); i++)
+        {
+            if (ScreenRun.Top is Gridwell.Game.Screens.LayerGetRewardResults result) run.Click(result.ButtonLink);
+            else run.Back();
+            run.Host.AdvanceSeconds(0.5f);
+        }
+        Assert.IsType<Gridwell.Game.Screens.LayerMain>(ScreenRun.Top);
+        Assert.True(GameEngine.IsRunning);
+    }
 
     [Fact]
     public void AnUnlockScoreThatDoesNotReadIsOneLineAndTheSlotOpensFromTheStart()
