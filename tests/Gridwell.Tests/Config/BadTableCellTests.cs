@@ -38,7 +38,7 @@ public class BadTableCellTests
         { 5004, "mAwardId2", "99999", "mAwardId2: 99999 is no item kind" },
         { 6004, "mStepNum", "-1", "mStepNum: -1 is below 1" },
         { 6004, "mStepNum", "0", "mStepNum: 0 is below 1" },
-        { 6004, "mStepNum", "ten", "mStepNum: 0 is below 1" },
+        { 6004, "mStepNum", "ten", "mStepNum: 0 is below 1 (mStepNum: \"ten\" does not read (ValueData asInt() Warning))" },
         { 6004, "mStepScoreStar1", "-1", "mStepScoreStar1: -1 is below 1" },
         { 6004, "mStepScoreStar2", "2147483647", "mStepScoreStar3: 210 is below mStepScoreStar2 2147483647" },
         { 6004, "mStepScoreStar3", "", "mStepScoreStar3: 0 is below mStepScoreStar2 180" },
@@ -115,15 +115,15 @@ public class BadTableCellTests
         { "CUPInfoData", "2", "mExp", "20", "mExp: 20 is not above the 50 of the row before" },
         { "CUPInfoData", "2", "mExp", "999999", "mExp: 999999 is not below the 200 of the row after" },
         { "CUPInfoData", "1", "mExp", "-1", "mExp: -1 is below 1" },
-        { "CUPInfoData", "1", "mExp", "", "mExp: 0 is below 1" },
+        { "CUPInfoData", "1", "mExp", "", "mExp: 0 is below 1 (mExp: \"\" does not read (ValueData asInt() Warning))" },
         { "CUPInfoData", "2", "mLevel", "0", "mLevel: 0 is below 1" },
         { "CUPInfoData", "4", "mLevel", "9", "mLevel: 9 is above the level 2 of the row after" },
         { "CUPInfoData", "7", "mLevel", "1", "mLevel: 1 is below the level 2 of the row before" },
-        { "CUPInfoData", "5", "mLevel", "x", "mLevel: 0 is below 1" },
+        { "CUPInfoData", "5", "mLevel", "x", "mLevel: 0 is below 1 (mLevel: \"x\" does not read (ValueData asInt() Warning))" },
         { "CUPInfoData", "2", "mAwardNum", "-1", "mAwardNum: -1 is below 0" },
         // The item kinds: a row whose id is no item kind is left out.
         { "ItemInfoData", "10003", "mID", "0", "mID: 0 is no item kind" },
-        { "ItemInfoData", "10003", "mID", "x", "mID: 0 is no item kind" },
+        { "ItemInfoData", "10003", "mID", "x", "mID: 0 is no item kind (mID: \"x\" does not read (ValueData asInt() Warning))" },
         { "ItemInfoData", "10006", "mID", "99999", "mID: 99999 is no item kind" },
         { "ItemInfoData", "10007", "mID", "-1", "mID: -1 is no item kind" },
     };
@@ -164,7 +164,8 @@ public class BadTableCellTests
     {
         using var content = new MutatedContent("ItemInfoData", item, "mID", value);
         using var run = new ScreenRun(content.Root);
-        Assert.Equal(new[] { Dropped("ItemInfoData", content, "mID: 0 is no item kind") }, TableLines(run.Fx.Log, "ItemInfoData"));
+        Assert.Equal(new[] { Dropped("ItemInfoData", content, "mID: 0 is no item kind" + (value == "0" ? "" : " (mID: \"" + value + "\" does not read (ValueData asInt() Warning))")) },
+            TableLines(run.Fx.Log, "ItemInfoData"));
 
         Gridwell.Game.Screens.LayerShop shop = run.Shop();
         var pack = shop.TransformContent.GetComponentsInChildren<Gridwell.Game.Screens.ItemShopCoin>().First(p => p.gameObject.activeSelf);

@@ -56,7 +56,7 @@ public static class TableLoader
                     string broken = (row as TempleteData)?.checkRow();
                     if (broken != null)
                     {
-                        LogTool.LogError(source + " row " + line.Line + " column " + broken + "; row dropped");
+                        LogTool.LogError(source + " row " + line.Line + " column " + broken + Cause(broken, problems, header) + "; row dropped");
                         continue;
                     }
                     if (problems.Count > 0) LogTool.LogWarning(source + " row " + line.Line + " column " + Describe(problems[0], header) + (problems.Count > 1 ? " (and " + (problems.Count - 1) + " more cells)" : ""));
@@ -86,6 +86,20 @@ public static class TableLoader
             LogTool.LogError(source + " row " + lineOf[index] + " column " + problem + "; row dropped");
         var keys = new List<int>(drop.Keys);
         for (int i = keys.Count - 1; i >= 0; i--) rows.RemoveAt(keys[i]);
+    }
+
+    // A cell of the broken column that did not read is why its value broke the rule: said in the same line.
+    private static string Cause(string broken, List<string> problems, string[] header)
+    {
+        int colon = broken.IndexOf(':');
+        if (colon <= 0) return "";
+        string column = broken.Substring(0, colon);
+        foreach (string problem in problems)
+        {
+            string described = Describe(problem, header);
+            if (described.StartsWith(column + ": ", StringComparison.Ordinal)) return " (" + described + ")";
+        }
+        return "";
     }
 
     // "3\ttext\twhat": the column's number, its cell and the converter's complaint.
