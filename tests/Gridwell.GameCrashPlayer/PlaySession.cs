@@ -12,9 +12,12 @@ public sealed class PlaySession : IDisposable
 {
     public readonly HeadlessHost Host;
 
-    public PlaySession()
+    /// <summary>Starts the game; <paramref name="contentRoot"/>, when given, is the content folder it loads from.</summary>
+    public PlaySession(string contentRoot = null)
     {
         Host = GameEngine.StartHeadless();
+        // The engine's start forgets any content root set before it.
+        if (contentRoot != null) Resources.ContentRoot = contentRoot;
         GameScenes.Register();
         if (!GameStart.Init()) throw new InvalidOperationException("the managers did not start");
         GameStart.Start();

@@ -208,9 +208,16 @@ public class TableQueryTests
     public void StepLimitStageWithoutStarScoresIsRefused()
     {
         using var log = new LogCapture();
-        Assert.Null(Stage("6", 100, 200, 0));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("6001"));
-        Assert.NotNull(Stage("1", 0, 0, 0));
+        Assert.NotNull(Stage("6", 100, 200, 0));
+        // The load checks the filled row: one line with the row and column, and the stage is gone.
+        var table = new ChallengeStageValueInfoData();
+        string row = string.Join('\t', new[] { "6001", "", "6", "0", new string('0', 100) }.Concat(Enumerable.Repeat("", 6)).Concat(new[] { "10", "100", "200", "0" }).Concat(Enumerable.Repeat("", 12)));
+        TableLoader.Fill(table, "header\n" + row, "ChallengeStageValueInfoData.tsv");
+        table.refreshData();
+        Assert.Null(table.getChallengeStageValueDataByID(6001));
+        Assert.Equal("ChallengeStageValueInfoData.tsv row 2 column mStepScoreStar3: 0 is below mStepScoreStar2 200; row dropped",
+            Assert.Single(log.Lines, l => l.Text.Contains(".tsv")).Text);
+        Assert.Null(Stage("1", 0, 0, 0).checkRow());
     }
 
     [Theory]

@@ -24,6 +24,7 @@ public sealed class PlaySceneFixture : IDisposable
     public readonly FakeLeaderboard Board = new();
     public readonly Dictionary<string, int> Events = new();
     public PlaySession Session;
+    private readonly string _contentRoot;
 
     private static readonly string[] Counted =
     {
@@ -31,8 +32,10 @@ public sealed class PlaySceneFixture : IDisposable
         GameEvent.ON_MAX_SCORE_CHANGE, GameEvent.ON_CUP_SCORE_CHANGE, GameEvent.MASK_OPERATION, GameEvent.CANCEL_MASK,
     };
 
-    public PlaySceneFixture()
+    /// <summary>A new game over a fresh data folder; <paramref name="contentRoot"/>, when given, is the content it loads.</summary>
+    public PlaySceneFixture(string contentRoot = null)
     {
+        _contentRoot = contentRoot;
         Directory.CreateDirectory(Folder);
         DataFolder.Override(Folder);
         SaveTestFolder.ForgetStores();
@@ -47,7 +50,7 @@ public sealed class PlaySceneFixture : IDisposable
     /// <summary>Starts the game's managers and stand-ins, as a new run of the program would.</summary>
     public void Start()
     {
-        Session = new PlaySession();
+        Session = new PlaySession(_contentRoot);
         // The score record uploads the best score when it starts; the tests count the games' own.
         Board.Uploads.Clear();
         Resources.RegisterTemplate(PathLayer.LayerRankNoMove, () => Dialog<StandInOverlay>("LayerRankNoMove"));

@@ -14,7 +14,9 @@ namespace Gridwell.Tests.Play;
 /// </summary>
 public sealed class PuzzleScene : IDisposable
 {
-    public readonly PlaySceneFixture Fx = new();
+    public readonly PlaySceneFixture Fx;
+
+    public PuzzleScene(string contentRoot = null) => Fx = new PlaySceneFixture(contentRoot);
 
     public HeadlessHost Host => Fx.Session.Host;
 

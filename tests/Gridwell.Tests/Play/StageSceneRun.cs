@@ -15,14 +15,15 @@ namespace Gridwell.Tests.Play;
 /// </summary>
 public sealed class StageSceneRun : IDisposable
 {
-    public readonly PlaySceneFixture Fx = new();
+    public readonly PlaySceneFixture Fx;
     public ModelSaveData Level;
 
     // No video unless a test offers one: the win goes straight to its dialog.
     // Today's gift is taken and the one free energy refill used, so the menu adds nothing and a short
     // start goes to the energy shop.
-    public StageSceneRun()
+    public StageSceneRun(string contentRoot = null)
     {
+        Fx = new PlaySceneFixture(contentRoot);
         if (BackDoorManager.Program != null) BackDoorManager.Program.isOpenLocalAds = false;
         GameSaveManager.GetPublicRecord().IsAwardEveryCoin = true;
         GameSaveManager.GetPublicRecord().IsLinkFreePower = true;

@@ -15,12 +15,14 @@ namespace Gridwell.Tests.Screens;
 /// </summary>
 public sealed class ScreenRun : IDisposable
 {
-    public readonly PlaySceneFixture Fx = new();
+    public readonly PlaySceneFixture Fx;
     internal readonly SilentAudioBackend Audio = new();
     private readonly IAudioBackend _audioBefore = AudioSystem.Backend;
 
-    public ScreenRun()
+    /// <summary>A new game; <paramref name="contentRoot"/>, when given, is the content it loads.</summary>
+    public ScreenRun(string contentRoot = null)
     {
+        Fx = new PlaySceneFixture(contentRoot);
         AudioSystem.Backend = Audio;
         Gridwell.Game.Platform.PayManager.ResetScreens();
     }

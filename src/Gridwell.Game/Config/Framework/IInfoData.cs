@@ -18,4 +18,11 @@ public interface IInfoData
 
     /// <summary>The rows used when the file gives none, for a table play needs at least one row of; null otherwise.</summary>
     string[] FallbackRows { get; }
+
+    /// <summary>
+    /// For tables whose rows must come in order: the rows (by index into the filled rows, in
+    /// table order) that break it, each with its column and what is wrong; they are dropped at
+    /// load. None by default.
+    /// </summary>
+    IEnumerable<(int Index, string Problem)> checkOrder(IReadOnlyList<ITempleteData> rows) => Array.Empty<(int, string)>();
 }

@@ -33,4 +33,18 @@ public abstract class InfoDataBase<TRow> : IInfoData where TRow : class, ITemple
     /// null for a table that may be empty. Each text is one row of the file's layout.
     /// </summary>
     public virtual string[] FallbackRows => null;
+
+    public IEnumerable<(int Index, string Problem)> checkOrder(IReadOnlyList<ITempleteData> rows)
+    {
+        var typed = new List<TRow>(rows.Count);
+        foreach (ITempleteData row in rows)
+        {
+            if (row is not TRow r) return Array.Empty<(int, string)>();
+            typed.Add(r);
+        }
+        return checkOrder(typed);
+    }
+
+    /// <summary>The order rule of the table's rows (see <see cref="IInfoData.checkOrder"/>); none by default.</summary>
+    protected virtual IEnumerable<(int Index, string Problem)> checkOrder(List<TRow> rows) => Array.Empty<(int, string)>();
 }

@@ -3,7 +3,8 @@ namespace Gridwell.Game.Config;
 /// <summary>
 /// Fills a table from its text: each row becomes a new row object filled by its processData;
 /// only the rows that filled are appended. Each row is then checked against the rules the game
-/// relies on (<see cref="TempleteData.checkRow"/>): a row that breaks one is dropped. A cell that
+/// relies on (<see cref="TempleteData.checkRow"/>, then the table's order rule over the rows kept,
+/// <see cref="IInfoData.checkOrder"/>): a row that breaks one is dropped. A cell that
 /// does not read, or a broken rule, is one line naming the file, the row and the column. A table
 /// play needs at least one row of that ends up empty stands on its built-in rows. The engine is
 /// only the file source.
@@ -31,6 +32,7 @@ public static class TableLoader
         Type rowType = table.getContenType();
         var rows = new List<ITempleteData>();
         var problems = new List<string>();
+        var lineOf = new List<int>();
         foreach (TableText.Row line in lines)
         {
             ITempleteData row;
@@ -54,11 +56,12 @@ public static class TableLoader
                     string broken = (row as TempleteData)?.checkRow();
                     if (broken != null)
                     {
-                        LogTool.LogError(source + " row " + line.Line + " column " + broken + "; row dropped");
+                        LogTool.LogError(source + " row " + line.Line + " column " + broken + Cause(broken, problems, header) + "; row dropped");
                         continue;
                     }
                     if (problems.Count > 0) LogTool.LogWarning(source + " row " + line.Line + " column " + Describe(problems[0], header) + (problems.Count > 1 ? " (and " + (problems.Count - 1) + " more cells)" : ""));
                     rows.Add(row);
+                    lineOf.Add(line.Line);
                     continue;
                 }
             }
@@ -68,8 +71,35 @@ public static class TableLoader
             }
             LogTool.LogError(source + " line " + line.Line + ": row dropped");
         }
+        DropOutOfOrder(table, rows, lineOf, source);
         table.transformTemplete(rows);
         return rows.Count;
+    }
+
+    private static void DropOutOfOrder(IInfoData table, List<ITempleteData> rows, List<int> lineOf, string source)
+    {
+        var drop = new SortedDictionary<int, string>();
+        foreach ((int index, string problem) in table.checkOrder(rows))
+            if (index >= 0 && index < rows.Count) drop.TryAdd(index, problem);
+        if (drop.Count == 0) return;
+        foreach ((int index, string problem) in drop)
+            LogTool.LogError(source + " row " + lineOf[index] + " column " + problem + "; row dropped");
+        var keys = new List<int>(drop.Keys);
+        for (int i = keys.Count - 1; i >= 0; i--) rows.RemoveAt(keys[i]);
+    }
+
+    // A cell of the broken column that did not read is why its value broke the rule: said in the same line.
+    private static string Cause(string broken, List<string> problems, string[] header)
+    {
+        int colon = broken.IndexOf(':');
+        if (colon <= 0) return "";
+        string column = broken.Substring(0, colon);
+        foreach (string problem in problems)
+        {
+            string described = Describe(problem, header);
+            if (described.StartsWith(column + ": ", StringComparison.Ordinal)) return " (" + described + ")";
+        }
+        return "";
     }
 
     // "3\ttext\twhat": the column's number, its cell and the converter's complaint.

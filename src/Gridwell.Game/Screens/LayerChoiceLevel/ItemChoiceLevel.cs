@@ -71,6 +71,12 @@ public class ItemChoiceLevel : MonoBehaviour
             LogTool.Log("ItemChoiceLevel: level " + entry.mLevel.ToString(CultureInfo.InvariantCulture) + " is locked");
             return;
         }
+        // The stage was left out of the stage table at load (a bad row): its scene would have no board.
+        if (entry.ChallengeStageValueData == null)
+        {
+            LogTool.LogWarning("ItemChoiceLevel: level " + entry.mLevel.ToString(CultureInfo.InvariantCulture) + " has no stage in the stage table; nothing spent");
+            return;
+        }
         // The mode is asked before any energy goes: a stage that cannot load costs nothing.
         if (!SceneMgr.CanLoadSpecialScene(entry.mGameModeType))
         {

@@ -1,3 +1,5 @@
+using Gridwell.Game.Save;
+
 namespace Gridwell.Game.Config;
 
 /// <summary>An item kind of the inventory.</summary>
@@ -18,6 +20,13 @@ public class ItemData : TempleteData
         mDescrNoCode = ProcessExcelControl.asString(c[3]);
         return true;
     }
+
+    /// <summary>An item row stands for one item kind of the inventory.</summary>
+    public override string checkRow() => IsItemKind(mID) ? null : "mID: " + mID + " is no item kind";
+
+    /// <summary>Whether an id names an item kind (<see cref="ItemType"/>, gifts by their range); 0 is none.</summary>
+    public static bool IsItemKind(int id) =>
+        id != (int)ItemType.Null && (Enum.IsDefined(typeof(ItemType), id) || (id >= (int)ItemType.GiftMin && id <= (int)ItemType.GiftMax));
 }
 
 public class ItemInfoData : KeyedInfoData<ItemData>

@@ -71,28 +71,86 @@ public class ChallengeStageValueData : TempleteData
         mInfinityLevel = ProcessExcelControl.asInt(c[25]);
         mIDBackup = ProcessExcelControl.asInt(c[26]);
 
-        // Star progress divides by the third star score: a step-limit stage without positive
-        // star scores cannot be rated and is refused.
-        if (mChallengeType == StepLimitType && (mStepScoreStar1 <= 0 || mStepScoreStar2 <= 0 || mStepScoreStar3 <= 0))
-        {
-            LogTool.LogError("ChallengeStageValueData " + mID + ": a step-limit stage needs star scores above 0, got "
-                + mStepScoreStar1 + ", " + mStepScoreStar2 + ", " + mStepScoreStar3);
-            return false;
-        }
-        if (!IsMapString(mBoard))
-            LogTool.LogWarning("ChallengeStageValueData " + mID + ": the board is not a 100-digit map string");
-        if (mAnswer_sid.Count != mAnswer_pos.Count)
-            LogTool.LogWarning("ChallengeStageValueData " + mID + ": the answer has " + mAnswer_sid.Count
-                + " pieces but " + mAnswer_pos.Count + " cells");
         return true;
     }
 
-    private static bool IsMapString(string board)
+    /// <summary>
+    /// A stage the scenes can play: a known mode, a 100-digit board, and per mode the cells,
+    /// pieces, steps and star scores in range; award counts of at least 0 and, when above 0, of
+    /// a known item kind. Pieces are checked against the piece table when one is loaded (it
+    /// loads first, the files going in name order).
+    /// </summary>
+    public override string checkRow()
     {
-        if (board == null || board.Length != 100) return false;
-        foreach (char ch in board)
-            if (ch < '0' || ch > '9') return false;
-        return true;
+        bool puzzle = mChallengeType == "1" || mChallengeType == "2";
+        if (!puzzle && mChallengeType != "5" && mChallengeType != StepLimitType)
+            return "mChallengeType: \"" + mChallengeType + "\" is no stage mode (1, 2, 5 or 6)";
+        string board = BoardProblem(mBoard);
+        if (board != null) return "mBoard: " + board;
+        if (mShape.Count > Global.ChunkTotalNum)
+            return "mShape: " + mShape.Count + " pieces, more than the " + Global.ChunkTotalNum + " tray slots";
+        string cells = OffBoard("mTarget_pos", mTarget_pos) ?? OffBoard("mAnswer_pos", mAnswer_pos);
+        if (cells != null) return cells;
+        if (mAnswer_sid.Count != mAnswer_pos.Count)
+            return "mAnswer_pos: " + mAnswer_pos.Count + " cells for the " + mAnswer_sid.Count + " pieces of mAnswer_sid";
+        string pieces = UnknownPiece("mShape", mShape) ?? UnknownPiece("mAnswer_sid", mAnswer_sid)
+            ?? UnknownPiece("mStageShape", mStageShape) ?? UnknownPiece("mRefreshShape", mRefreshShape);
+        if (pieces != null) return pieces;
+        if (mChallengeType == StepLimitType)
+        {
+            // The move count and the star scores drive the step-limit end; progress divides by the third.
+            if (mStepNum < 1) return "mStepNum: " + mStepNum + " is below 1";
+            if (mStepScoreStar1 < 1) return "mStepScoreStar1: " + mStepScoreStar1 + " is below 1";
+            if (mStepScoreStar2 < mStepScoreStar1) return "mStepScoreStar2: " + mStepScoreStar2 + " is below mStepScoreStar1 " + mStepScoreStar1;
+            if (mStepScoreStar3 < mStepScoreStar2) return "mStepScoreStar3: " + mStepScoreStar3 + " is below mStepScoreStar2 " + mStepScoreStar2;
+        }
+        return AwardProblem("mAwardId1", mAwardId1, "mAwardNum1", mAwardNum1) ?? AwardProblem("mAwardId2", mAwardId2, "mAwardNum2", mAwardNum2);
+    }
+
+    private static string BoardProblem(string board)
+    {
+        int length = board?.Length ?? 0;
+        if (length != Global.MaxCow * Global.MaxRow) return "the board has " + length + " cells, not " + Global.MaxCow * Global.MaxRow;
+        for (int i = 0; i < board.Length; i++)
+            if (board[i] < '0' || board[i] > '9') return "cell " + i + " is \"" + board[i] + "\", not a digit";
+        return null;
+    }
+
+    private static string OffBoard(string column, List<Vector2Int> cells)
+    {
+        foreach (Vector2Int cell in cells)
+            if (cell.x < 0 || cell.x >= Global.MaxCow || cell.y < 0 || cell.y >= Global.MaxRow)
+                return column + ": the cell (" + cell.x + ":" + cell.y + ") lies outside the " + Global.MaxCow + " by " + Global.MaxRow + " board";
+        return null;
+    }
+
+    private static string UnknownPiece(string column, List<int> ids)
+    {
+        BlockInfoData pieces = LoadedPieces();
+        foreach (int id in ids)
+        {
+            if (id == Global.EmptyChunkId) continue;
+            if (id < 1 || (pieces != null && pieces.getBlockDataByID(id) == null))
+                return column + ": piece " + id + " is in no row of BlockInfoData";
+        }
+        return null;
+    }
+
+    // Looked up quietly: a stage table filled on its own (tools, tests) has no piece table beside it.
+    private static BlockInfoData LoadedPieces()
+    {
+        List<object> tables = ConfigInfoManager.getInstance().getConfigInfoDataList();
+        if (tables == null) return null;
+        foreach (object table in tables)
+            if (table is BlockInfoData pieces) return pieces;
+        return null;
+    }
+
+    private static string AwardProblem(string idColumn, int id, string countColumn, int count)
+    {
+        if (count < 0) return countColumn + ": " + count + " is below 0";
+        if (count > 0 && !ItemData.IsItemKind(id)) return idColumn + ": " + id + " is no item kind";
+        return null;
     }
 
     /// <summary>True when the stage opens with a guide; only the value 1 means so.</summary>
