@@ -1,6 +1,7 @@
-#nullable disable
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Gridwell.Engine.Storage;
 
@@ -14,42 +15,68 @@ public static class AtomicFile
     private static readonly UTF8Encoding _utf8NoBom = new(false);
 
     /// <summary>Runs before each file's bytes are written, with its target; tests throw from it to stage a full disk.</summary>
-    internal static Action<string> BeforeWrite;
+    internal static Action<string>? BeforeWrite;
 
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, _utf8NoBom.GetBytes(text ?? string.Empty));
+    // Writes of every thread take turns: they share the staging names and the kept lists below.
+    private static readonly object _gate = new();
+
+    // Where each target is written from, made once: a write of a move allocates nothing.
+    private sealed class Place
+    {
+        public Place(string folder, string staging, string? temp, bool ours, string dataStaging)
+        {
+            Folder = folder;
+            Staging = staging;
+            Temp = temp;
+            Ours = ours;
+            DataStaging = dataStaging;
+        }
+
+        /// <summary>The target's own folder.</summary>
+        public string Folder { get; }
+
+        /// <summary>Where its temporary file goes.</summary>
+        public string Staging { get; }
+
+        /// <summary>Its one temporary file inside the data folder (one process holds the folder); null elsewhere, where each write takes a fresh name.</summary>
+        public string? Temp { get; }
+
+        /// <summary>True inside the data folder.</summary>
+        public bool Ours { get; }
+
+        /// <summary>The data folder's staging path this was made for.</summary>
+        public string DataStaging { get; }
+    }
+
+    private static readonly Dictionary<string, Place> _places = new(StringComparer.Ordinal);
+    // Folders made (or found) already; a write that finds one gone makes it again.
+    private static readonly HashSet<string> _folders = new(StringComparer.Ordinal);
+    private static int _named;
+
+    // The files of the change being written, their staged names, and the journal's bytes.
+    private static readonly List<StagedFile> _change = new();
+    private static readonly List<(string Temp, string Target, Place Place)> _staged = new();
+    private static byte[] _journal = new byte[1024];
+
+    public static void WriteAllText(string path, string? text) => WriteAllBytes(path, _utf8NoBom.GetBytes(text ?? string.Empty));
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string target = Path.GetFullPath(path);
         Forget(target);
-        bool ours = DataFolder.Contains(target);
-        MakeFolder(Path.GetDirectoryName(target)!, ours);
-        string staging = ours ? DataFolder.StagingPath : Path.GetDirectoryName(target)!;
-        MakeFolder(staging, ours);
-        string temp = Path.Combine(staging, "." + Path.GetFileName(target) + "." + Guid.NewGuid().ToString("N") + ".tmp");
-        try
+        lock (_gate)
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-            {
-                BeforeWrite?.Invoke(target);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            Place place = PlaceOf(target);
+            string temp = Stage(place, target, bytes);
             try
             {
-                File.Move(temp, target, overwrite: true);
+                Rename(temp, target, place);
             }
-            catch (Exception e) when ((e is IOException || e is UnauthorizedAccessException) && ours && Directory.Exists(target))
+            catch
             {
-                // A folder where the file belongs would fail this write in every session.
-                if (DamagedFile.MoveAside(target) == null) throw;
-                File.Move(temp, target, overwrite: true);
+                TryDelete(temp);
+                throw;
             }
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
         }
     }
 
@@ -63,22 +90,68 @@ public static class AtomicFile
     /// </summary>
     public static void WriteAll(IReadOnlyList<KeyValuePair<string, byte[]>> files)
     {
-        var targets = new List<KeyValuePair<string, byte[]>>(files.Count);
-        bool journal = true;
-        foreach (KeyValuePair<string, byte[]> file in files)
+        var change = new List<StagedFile>(files.Count);
+        foreach (KeyValuePair<string, byte[]> file in files) change.Add(new StagedFile(file.Key, file.Value, file.Value.Length, rented: false));
+        WriteAll(change);
+    }
+
+    /// <summary><see cref="WriteAll(IReadOnlyList{KeyValuePair{string, byte[]}})"/> for the write queue's files; a file named twice lands once, with its later bytes.</summary>
+    internal static void WriteAll(List<StagedFile> files)
+    {
+        lock (_gate)
         {
-            string target = Path.GetFullPath(file.Key);
-            journal &= DataFolder.Contains(target);
-            targets.Add(new KeyValuePair<string, byte[]>(target, file.Value));
-            Forget(target);
+            _change.Clear();
+            bool journal = true;
+            foreach (StagedFile file in files)
+            {
+                string target = Path.GetFullPath(file.Path);
+                journal &= DataFolder.Contains(target);
+                Forget(target);
+                var entry = new StagedFile(target, file.Buffer, file.Length, file.Rented);
+                int at = IndexOf(_change, target);
+                if (at >= 0) _change[at] = entry;
+                else _change.Add(entry);
+            }
+            try
+            {
+                if (journal)
+                {
+                    int length = Journal.Encode(_change, ref _journal);
+                    WriteAllBytes(JournalPath, _journal.AsSpan(0, length));
+                }
+                Apply(_change);
+                if (journal) TryDelete(JournalPath);
+            }
+            finally
+            {
+                _change.Clear();
+            }
         }
-        if (journal) WriteAllBytes(JournalPath, Journal.Encode(targets));
-        Apply(targets);
-        if (journal) TryDelete(JournalPath);
+    }
+
+    private static int IndexOf(List<StagedFile> files, string target)
+    {
+        for (int i = 0; i < files.Count; i++)
+            if (string.Equals(files[i].Path, target, StringComparison.Ordinal)) return i;
+        return -1;
     }
 
     /// <summary>Where the change being applied is kept until all its files are in place.</summary>
-    public static string JournalPath => Path.Combine(DataFolder.StagingPath, "change.journal");
+    public static string JournalPath
+    {
+        get
+        {
+            string staging = DataFolder.StagingPath;
+            string[]? kept = _journalPath;
+            if (kept is not null && ReferenceEquals(kept[0], staging)) return kept[1];
+            string path = Path.Combine(staging, "change.journal");
+            _journalPath = new[] { staging, path };
+            return path;
+        }
+    }
+
+    // The staging folder and its journal's path, swapped whole.
+    private static string[]? _journalPath;
 
     /// <summary>
     /// Finishes a change a killed process left half applied, but only whole and only over the
@@ -92,7 +165,7 @@ public static class AtomicFile
     public static void Recover()
     {
         string path = JournalPath;
-        List<KeyValuePair<string, byte[]>> pending = null;
+        List<KeyValuePair<string, byte[]>>? pending = null;
         bool compared = false;
         try
         {
@@ -112,7 +185,7 @@ public static class AtomicFile
             pending = new List<KeyValuePair<string, byte[]>>(entries.Count);
             foreach (Journal.Entry entry in entries)
             {
-                byte[] now = Journal.ReadCurrent(entry.Path);
+                byte[]? now = Journal.ReadNow(entry.Path);
                 if (now != null && now.AsSpan().SequenceEqual(entry.Bytes)) continue;
                 if (!entry.FirstLayout && !WrittenAgainst(entry, now))
                 {
@@ -122,7 +195,9 @@ public static class AtomicFile
                 pending.Add(new KeyValuePair<string, byte[]>(entry.Path, entry.Bytes));
             }
             compared = true;
-            Apply(pending);
+            var change = new List<StagedFile>(pending.Count);
+            foreach (KeyValuePair<string, byte[]> file in pending) change.Add(new StagedFile(file.Key, file.Value, file.Value.Length, rented: false));
+            lock (_gate) Apply(change);
             TryDelete(path);
             lock (_pending) _pending.Clear();
             Logging.EngineLog.Info("A change of " + entries.Count + " files left by an ended run was finished");
@@ -139,7 +214,8 @@ public static class AtomicFile
             lock (_pending)
             {
                 first = _pending.Count == 0;
-                foreach (KeyValuePair<string, byte[]> file in pending) _pending[file.Key] = file.Value;
+                // Set: the failure came after the comparison.
+                foreach (KeyValuePair<string, byte[]> file in pending!) _pending[file.Key] = file.Value;
             }
             if (first)
                 Logging.EngineLog.Error("The change journal " + path + " cannot be applied now (" + e.Message + "); it stays for a later start and its files read as it left them");
@@ -154,7 +230,7 @@ public static class AtomicFile
     private static readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
 
     /// <summary>The bytes a file holds once the change left by an ended run is applied, when that change is still waiting; false otherwise.</summary>
-    public static bool Pending(string path, out byte[] bytes)
+    public static bool Pending(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out byte[]? bytes)
     {
         lock (_pending)
         {
@@ -171,16 +247,16 @@ public static class AtomicFile
 
     // True when the file still holds what it held as the change was written (a file that could
     // not be read then matches nothing).
-    private static bool WrittenAgainst(Journal.Entry entry, byte[] now)
+    private static bool WrittenAgainst(Journal.Entry entry, byte[]? now)
     {
         if (!entry.BeforeKnown) return false;
         if (entry.WasAbsent) return now == null;
-        return now != null && SHA256.HashData(now).AsSpan().SequenceEqual(entry.BeforeHash);
+        return now != null && entry.BeforeHash != null && SHA256.HashData(now).AsSpan().SequenceEqual(entry.BeforeHash);
     }
 
     private static void SetAside(string journal, string reason)
     {
-        string aside = null;
+        string? aside = null;
         try
         {
             aside = journal + ".aside";
@@ -204,38 +280,30 @@ public static class AtomicFile
         }
     }
 
-    // Stages every file first, then renames them all in one burst.
-    private static void Apply(IReadOnlyList<KeyValuePair<string, byte[]>> files)
+    // Stages every file first, then renames them all in one burst (under the lock).
+    private static void Apply(List<StagedFile> files)
     {
-        var staged = new List<(string Temp, string Target, bool Ours)>(files.Count);
+        _staged.Clear();
         try
         {
-            foreach (KeyValuePair<string, byte[]> file in files)
+            foreach (StagedFile file in files)
             {
-                string target = file.Key;
-                bool ours = DataFolder.Contains(target);
-                MakeFolder(Path.GetDirectoryName(target)!, ours);
-                string folder = ours ? DataFolder.StagingPath : Path.GetDirectoryName(target)!;
-                MakeFolder(folder, ours);
-                string temp = Path.Combine(folder, "." + Path.GetFileName(target) + "." + Guid.NewGuid().ToString("N") + ".tmp");
-                staged.Add((temp, target, ours));
-                using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
-                BeforeWrite?.Invoke(target);
-                stream.Write(file.Value);
-                stream.Flush(flushToDisk: true);
+                Place place = PlaceOf(file.Path);
+                _staged.Add((Stage(place, file.Path, file.Bytes), file.Path, place));
             }
         }
         catch
         {
-            foreach (var s in staged) TryDelete(s.Temp);
+            foreach (var s in _staged) TryDelete(s.Temp);
+            _staged.Clear();
             throw;
         }
-        Exception first = null;
-        foreach (var s in staged)
+        Exception? first = null;
+        foreach (var s in _staged)
         {
             try
             {
-                Rename(s.Temp, s.Target, s.Ours);
+                Rename(s.Temp, s.Target, s.Place);
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {
@@ -244,20 +312,85 @@ public static class AtomicFile
                 first ??= e;
             }
         }
+        _staged.Clear();
         if (first != null) throw first;
     }
 
-    private static void Rename(string temp, string target, bool ours)
+    private static Place PlaceOf(string target)
+    {
+        string dataStaging = DataFolder.StagingPath;
+        if (_places.TryGetValue(target, out Place? place) && ReferenceEquals(place.DataStaging, dataStaging)) return place;
+        bool ours = DataFolder.Contains(target);
+        string folder = Path.GetDirectoryName(target) ?? throw new IOException("A file needs a folder: " + target);
+        string? temp = ours ? Path.Combine(dataStaging, "." + Path.GetFileName(target) + "." + (++_named).ToString(CultureInfo.InvariantCulture) + ".tmp") : null;
+        place = new Place(folder, ours ? dataStaging : folder, temp, ours, dataStaging);
+        _places[target] = place;
+        return place;
+    }
+
+    // Writes the bytes to the target's temporary file and flushes them to disk; returns that file.
+    private static string Stage(Place place, string target, ReadOnlySpan<byte> bytes)
+    {
+        EnsureFolder(place.Folder, place.Ours);
+        EnsureFolder(place.Staging, place.Ours);
+        string temp = place.Temp ?? Path.Combine(place.Staging, "." + Path.GetFileName(target) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            try
+            {
+                WriteTemp(temp, target, place, bytes);
+            }
+            catch (IOException) when (!Directory.Exists(place.Staging))
+            {
+                // The staging folder went (or a file took its place) since it was made.
+                _folders.Remove(place.Staging);
+                EnsureFolder(place.Staging, place.Ours);
+                WriteTemp(temp, target, place, bytes);
+            }
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        return temp;
+    }
+
+    private static void WriteTemp(string temp, string target, Place place, ReadOnlySpan<byte> bytes)
+    {
+        // The one name of a target in the data folder may hold what a failed write left; elsewhere a name is never reused.
+        using SafeFileHandle handle = File.OpenHandle(temp, place.Temp != null ? FileMode.Create : FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        BeforeWrite?.Invoke(target);
+        RandomAccess.Write(handle, bytes, 0);
+        RandomAccess.FlushToDisk(handle);
+    }
+
+    private static void Rename(string temp, string target, Place place)
     {
         try
         {
             File.Move(temp, target, overwrite: true);
         }
-        catch (Exception e) when ((e is IOException || e is UnauthorizedAccessException) && ours && Directory.Exists(target))
+        catch (IOException) when (!Directory.Exists(place.Folder))
         {
+            // The target's folder went since it was made.
+            _folders.Remove(place.Folder);
+            EnsureFolder(place.Folder, place.Ours);
+            File.Move(temp, target, overwrite: true);
+        }
+        catch (Exception e) when ((e is IOException || e is UnauthorizedAccessException) && place.Ours && Directory.Exists(target))
+        {
+            // A folder where the file belongs would fail this write in every session.
             if (DamagedFile.MoveAside(target) == null) throw;
             File.Move(temp, target, overwrite: true);
         }
+    }
+
+    private static void EnsureFolder(string folder, bool ours)
+    {
+        if (_folders.Contains(folder)) return;
+        MakeFolder(folder, ours);
+        _folders.Add(folder);
     }
 
     /// <summary>
@@ -281,7 +414,11 @@ public static class AtomicFile
     {
         try
         {
-            MakeFolder(DataFolder.StagingPath, ours: true);
+            lock (_gate)
+            {
+                _folders.Remove(DataFolder.StagingPath);
+                EnsureFolder(DataFolder.StagingPath, ours: true);
+            }
             if (!Directory.Exists(DataFolder.StagingPath)) return;
             Recover();
             foreach (string file in Directory.EnumerateFiles(DataFolder.StagingPath, "*.tmp"))

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -36,40 +37,94 @@ internal static class Journal
         public byte[]? BeforeHash;
     }
 
-    /// <summary>Reads what a file holds now, for the journal to compare with later; tests replace it.</summary>
-    internal static Func<string, byte[]?> ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
+    /// <summary>Reads what a file holds now, for the journal to compare with later; tests set it to stage an unreadable disk (null: read from disk).</summary>
+    internal static Func<string, byte[]?>? ReadCurrent;
 
+    /// <summary>The journal of a change, as a new array (tests plant journals with it).</summary>
     public static byte[] Encode(IReadOnlyList<KeyValuePair<string, byte[]>> files)
     {
-        using var memory = new MemoryStream();
-        using (var writer = new BinaryWriter(memory, Encoding.UTF8, leaveOpen: true))
-        {
-            writer.Write(Mark);
-            writer.Write(files.Count);
-            foreach (KeyValuePair<string, byte[]> file in files)
-            {
-                writer.Write(file.Key);
-                writer.Write(file.Value.Length);
-                writer.Write(file.Value);
-                byte[]? before;
-                byte state;
-                try
-                {
-                    before = ReadCurrent(file.Key);
-                    state = before is null ? Absent : Present;
-                }
-                catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-                {
-                    before = null;
-                    state = Unknown;
-                }
-                writer.Write(state);
-                if (before is not null) writer.Write(SHA256.HashData(before));
-            }
-            writer.Write(files.Count);
-        }
-        return memory.ToArray();
+        var staged = new List<StagedFile>(files.Count);
+        foreach (KeyValuePair<string, byte[]> file in files) staged.Add(new StagedFile(file.Key, file.Value, file.Value.Length, rented: false));
+        byte[] buffer = Array.Empty<byte>();
+        int length = Encode(staged, ref buffer);
+        return buffer.AsSpan(0, length).ToArray();
     }
+
+    /// <summary>Writes the journal of a change into <paramref name="buffer"/> (grown when short); returns its length.</summary>
+    internal static int Encode(List<StagedFile> files, ref byte[] buffer)
+    {
+        lock (_gate) return EncodeLocked(files, ref buffer);
+    }
+
+    private static readonly object _gate = new();
+
+    /// <summary>What a file holds now: null when it is absent.</summary>
+    internal static byte[]? ReadNow(string path) =>
+        ReadCurrent is { } read ? read(path) : File.Exists(path) ? File.ReadAllBytes(path) : null;
+
+    private static int EncodeLocked(List<StagedFile> files, ref byte[] buffer)
+    {
+        var writer = new JournalWriter(buffer);
+        writer.Int(Mark);
+        writer.Int(files.Count);
+        Span<byte> hash = stackalloc byte[32];
+        foreach (StagedFile file in files)
+        {
+            writer.Text(file.Path);
+            writer.Int(file.Length);
+            writer.Raw(file.Bytes);
+            byte state;
+            try
+            {
+                state = HashOfCurrent(file.Path, hash) ? Present : Absent;
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                state = Unknown;
+            }
+            writer.Byte(state);
+            if (state == Present) writer.Raw(hash);
+        }
+        writer.Int(files.Count);
+        buffer = writer.Buffer;
+        return writer.Length;
+    }
+
+    // The hash of what the file holds now; false when it is absent.
+    private static bool HashOfCurrent(string path, Span<byte> hash)
+    {
+        if (ReadCurrent is { } read)
+        {
+            byte[]? now = read(path);
+            if (now is null) return false;
+            SHA256.HashData(now, hash);
+            return true;
+        }
+        if (!File.Exists(path)) return false;
+        try
+        {
+            using Microsoft.Win32.SafeHandles.SafeFileHandle handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            long length = RandomAccess.GetLength(handle);
+            if (length > int.MaxValue / 2) throw new IOException("too large to be a record file");
+            if (_read.Length < length) _read = new byte[Math.Max((int)length, _read.Length * 2)];
+            int total = 0;
+            while (total < length)
+            {
+                int n = RandomAccess.Read(handle, _read.AsSpan(total, (int)length - total), total);
+                if (n == 0) break;
+                total += n;
+            }
+            SHA256.HashData(_read.AsSpan(0, total), hash);
+            return true;
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    // Kept for the reads of the files a change replaces (under the lock).
+    private static byte[] _read = new byte[1024];
 
     public static List<Entry> Decode(byte[] bytes)
     {
@@ -105,5 +160,60 @@ internal static class Journal
         }
         if (reader.ReadInt32() != count) throw new InvalidDataException("no end mark");
         return files;
+    }
+
+    // The layout BinaryWriter wrote: little-endian numbers, texts as a 7-bit length of their UTF-8 bytes and the bytes.
+    private struct JournalWriter
+    {
+        public byte[] Buffer;
+        public int Length;
+
+        public JournalWriter(byte[] buffer)
+        {
+            Buffer = buffer;
+            Length = 0;
+        }
+
+        public void Int(int value)
+        {
+            Grow(4);
+            BinaryPrimitives.WriteInt32LittleEndian(Buffer.AsSpan(Length), value);
+            Length += 4;
+        }
+
+        public void Byte(byte value)
+        {
+            Grow(1);
+            Buffer[Length++] = value;
+        }
+
+        public void Raw(ReadOnlySpan<byte> bytes)
+        {
+            Grow(bytes.Length);
+            bytes.CopyTo(Buffer.AsSpan(Length));
+            Length += bytes.Length;
+        }
+
+        public void Text(string text)
+        {
+            int count = Encoding.UTF8.GetByteCount(text);
+            for (uint n = (uint)count; ; n >>= 7)
+            {
+                if (n < 0x80)
+                {
+                    Byte((byte)n);
+                    break;
+                }
+                Byte((byte)(n | 0x80));
+            }
+            Grow(count);
+            Length += Encoding.UTF8.GetBytes(text, Buffer.AsSpan(Length));
+        }
+
+        private void Grow(int more)
+        {
+            if (Length + more <= Buffer.Length) return;
+            Array.Resize(ref Buffer, Math.Max(Length + more, Math.Max(256, Buffer.Length * 2)));
+        }
     }
 }

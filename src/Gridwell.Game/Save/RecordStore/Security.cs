@@ -99,6 +99,88 @@ public static class Security
     }
 
     /// <summary>
+    /// The bytes of the file that holds <paramref name="text"/>: the enciphered text as UTF-8 (plain
+    /// UTF-8 when the developer switch stores plain text), written into <paramref name="output"/>
+    /// (grown when short; the caller keeps it for the next value). The same bytes as
+    /// <see cref="TryEncrypt"/>'s text as UTF-8, without the garbage of a string on the way.
+    /// False when the cipher cannot be trusted.
+    /// </summary>
+    public static bool TryEncryptUtf8(string text, ref byte[] output, out int length)
+    {
+        text ??= string.Empty;
+        length = 0;
+        if (IsClosed)
+        {
+            Fit(ref output, Encoding.UTF8.GetMaxByteCount(text.Length));
+            length = Encoding.UTF8.GetBytes(text, output);
+            return true;
+        }
+        if (!IsHealthy) return false;
+        try
+        {
+            lock (Gate)
+            {
+                EnsureKey();
+                // UTF-16LE, padded to whole blocks as PKCS7 pads.
+                int plain = text.Length * 2;
+                int padded = (plain / BlockSize + 1) * BlockSize;
+                Fit(ref _scratch, padded);
+                Encoding.Unicode.GetBytes(text, _scratch);
+                _scratch.AsSpan(plain, padded - plain).Fill((byte)(padded - plain));
+                ChainBlocks(padded);
+                Fit(ref output, ((padded + 2) / 3) * 4);
+                System.Buffers.Text.Base64.EncodeToUtf8(_scratch.AsSpan(0, padded), output, out _, out length);
+                return true;
+            }
+        }
+        catch (CryptographicException e)
+        {
+            LogTool.LogError("Save cipher failed: " + e.GetType().Name);
+            return false;
+        }
+    }
+
+    private const int BlockSize = 8;
+
+    // The plain bytes of the value being enciphered, and one enciphered block (under the gate).
+    private static byte[] _scratch = new byte[256];
+    private static readonly byte[] _block = new byte[BlockSize];
+
+    // The bare block cipher of the key, made once per key: the one-shot CBC call builds a cipher
+    // context for every value, so the chaining is done here, block by block.
+    private static DES _ecb;
+    private static ICryptoTransform _blocks;
+
+    // CBC in place over the first bytes of the scratch buffer, the IV being the key's bytes.
+    private static void ChainBlocks(int length)
+    {
+        if (_blocks == null)
+        {
+            _ecb ??= DES.Create();
+            _ecb.Mode = CipherMode.ECB;
+            _ecb.Padding = PaddingMode.None;
+            _ecb.Key = _keyBytes;
+            _blocks = _ecb.CreateEncryptor();
+        }
+        byte[] data = _scratch;
+        byte[] previous = _keyBytes;
+        int from = 0;
+        for (int at = 0; at < length; at += BlockSize)
+        {
+            for (int i = 0; i < BlockSize; i++) data[at + i] ^= previous[from + i];
+            _blocks.TransformBlock(data, at, BlockSize, _block, 0);
+            _block.CopyTo(data, at);
+            previous = data;
+            from = at;
+        }
+    }
+
+    private static void Fit(ref byte[] buffer, int length)
+    {
+        if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
+    }
+
+    /// <summary>
     /// The value text of a file's text; the text unchanged when it does not decipher (plain files
     /// rely on it). Plain mode deciphers too, so switching it on never loses what was enciphered.
     /// </summary>
@@ -149,6 +231,7 @@ public static class Security
             _keyBytes = null;
             _des?.Dispose();
             _des = null;
+            DropBlocks();
             _healthy = null;
         }
     }
@@ -166,9 +249,18 @@ public static class Security
             key = DefaultKey;
         }
         _des ??= DES.Create();
+        DropBlocks();
         _keyBytes = Encoding.Unicode.GetBytes(key);
         _des.Key = _keyBytes;
         _key = key;
+    }
+
+    private static void DropBlocks()
+    {
+        _blocks?.Dispose();
+        _blocks = null;
+        _ecb?.Dispose();
+        _ecb = null;
     }
 
     private static bool IsValidKey(string key)

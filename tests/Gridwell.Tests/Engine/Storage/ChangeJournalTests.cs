@@ -18,7 +18,7 @@ public class ChangeJournalTests : IDisposable
     public void Dispose()
     {
         AtomicFile.BeforeWrite = null;
-        Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
+        Journal.ReadCurrent = null;
         FileWriteQueue.Background = false;
         DataFolder.Override(null);
         AtomicFile.ForgetPending();
@@ -198,7 +198,7 @@ public class ChangeJournalTests : IDisposable
         if (!unreadable) Assert.Equal("61 cells", store.SaveDictionary["Map"]);
 
         // Once the disk works again, the next start finishes it whole.
-        Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
+        Journal.ReadCurrent = null;
         AtomicFile.BeforeWrite = null;
         AtomicFile.ForgetPending();
         AtomicFile.Recover();
@@ -215,7 +215,7 @@ public class ChangeJournalTests : IDisposable
         Journal.ReadCurrent = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
         Directory.CreateDirectory(DataFolder.StagingPath);
         File.WriteAllBytes(AtomicFile.JournalPath, Journal.Encode(new List<KeyValuePair<string, byte[]>> { new(FileOf("Map"), Bytes("61 cells")) }));
-        Journal.ReadCurrent = path => File.Exists(path) ? File.ReadAllBytes(path) : null;
+        Journal.ReadCurrent = null;
 
         AtomicFile.Recover();
 
