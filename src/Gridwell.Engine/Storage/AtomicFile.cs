@@ -17,6 +17,12 @@ public static class AtomicFile
     /// <summary>Runs before each file's bytes are written, with its target; tests throw from it to stage a full disk.</summary>
     internal static Action<string>? BeforeWrite;
 
+    /// <summary>Runs at each step of a change ("before journal", "journal", "staged", "renaming", "renamed"); the crash tests kill the writer there.</summary>
+    internal static Action<string>? AtStep;
+
+    /// <summary>Runs for each file flushed by itself, with its target; tests count them.</summary>
+    internal static Action<string>? Flushed;
+
     // Writes of every thread take turns: they share the staging names and the kept lists below.
     private static readonly object _gate = new();
 
@@ -67,7 +73,7 @@ public static class AtomicFile
         lock (_gate)
         {
             Place place = PlaceOf(target);
-            string temp = Stage(place, target, bytes);
+            string temp = Stage(place, target, bytes, flush: true);
             try
             {
                 Rename(temp, target, place);
@@ -82,9 +88,10 @@ public static class AtomicFile
 
     /// <summary>
     /// Writes several files as one change that a kill can never leave half done. The whole change
-    /// is first written as one journal file in the staging area (the moment it is renamed into
-    /// place the change counts as made); then every file is staged, flushed and renamed over its
-    /// target; then the journal goes. A kill before the journal landed leaves every file old; a
+    /// is first written as one journal file in the staging area, flushed (the moment it is renamed
+    /// into place the change counts as made); then every file is staged and renamed over its
+    /// target, and each folder of the change is synced once (where folders cannot be synced, each
+    /// file is flushed before its rename); then the journal goes. A kill before the journal landed leaves every file old; a
     /// kill after it is finished by <see cref="Recover"/> at the next start. Changes that reach
     /// outside the data folder, which the next start does not look at, are only renamed in one burst.
     /// </summary>
@@ -114,19 +121,76 @@ public static class AtomicFile
             }
             try
             {
-                if (journal)
+                if (!journal)
                 {
-                    int length = Journal.Encode(_change, ref _journal);
-                    WriteAllBytes(JournalPath, _journal.AsSpan(0, length));
+                    Apply(_change, flush: true);
+                    return;
                 }
-                Apply(_change);
-                if (journal) TryDelete(JournalPath);
+                int length = Journal.Encode(_change, ref _journal);
+                AtStep?.Invoke("before journal");
+                WriteAllBytes(JournalPath, _journal.AsSpan(0, length));
+                // Under the journal the files need not reach the disk one by one: the journal's
+                // place is synced before any file is replaced, each folder once after the renames.
+                bool perFolder = FolderSync.Supported;
+                try
+                {
+                    if (perFolder) FolderSync.Sync(DataFolder.StagingPath);
+                    AtStep?.Invoke("journal");
+                    Apply(_change, flush: !perFolder);
+                    AtStep?.Invoke("renamed");
+                    if (perFolder) SyncFolders(_change);
+                }
+                catch
+                {
+                    Unfinished(_change, perFolder);
+                    throw;
+                }
+                TryDelete(JournalPath);
             }
             finally
             {
                 _change.Clear();
             }
         }
+    }
+
+    // Each folder of the change once (under the lock).
+    private static void SyncFolders(List<StagedFile> files)
+    {
+        _synced.Clear();
+        foreach (StagedFile file in files)
+        {
+            string folder = PlaceOf(file.Path).Folder;
+            if (_synced.Add(folder)) FolderSync.Sync(folder);
+        }
+        _synced.Clear();
+    }
+
+    private static readonly HashSet<string> _synced = new(StringComparer.Ordinal);
+
+    // A change that failed part way: the files that landed are brought to disk one by one (they
+    // were renamed unflushed), and the journal waits, so the session's later writes never count
+    // as torn files at the next start.
+    private static void Unfinished(List<StagedFile> files, bool unflushed)
+    {
+        if (unflushed)
+        {
+            foreach (StagedFile file in files)
+            {
+                try
+                {
+                    using SafeFileHandle handle = File.OpenHandle(file.Path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+                    RandomAccess.FlushToDisk(handle);
+                }
+                catch (Exception e) when (e is IOException || e is UnauthorizedAccessException) { }
+            }
+            try
+            {
+                SyncFolders(files);
+            }
+            catch (IOException) { }
+        }
+        if (File.Exists(JournalPath)) Wait(JournalPath);
     }
 
     private static int IndexOf(List<StagedFile> files, string target)
@@ -158,13 +222,23 @@ public static class AtomicFile
     /// files it was written against: each of its files must still hold either what it held when
     /// the change was written or the change's own bytes. A journal that does not read, or that a
     /// later write overtook, is set aside (kept, never applied) with one log line. One that holds
-    /// but cannot be applied now (a full or unreadable disk) stays for a later start, and until
+    /// but cannot be applied now (a full or unreadable disk) waits for a later start, and until
     /// then its files read as the change left them (<see cref="Pending"/>), so no reader sees half
     /// a change. Readers of the data folder call it before they read; it never throws.
+    /// A journal of this layout left in its own place was never written over (a run that cannot
+    /// finish a change moves its journal to the waiting place), so a file of it holding neither
+    /// the old nor the new bytes was torn by a cut in power before its folder reached the disk,
+    /// and is written again from the journal.
     /// </summary>
     public static void Recover()
     {
-        string path = JournalPath;
+        // The older change first: the newer one lands over it.
+        RecoverOne(WaitingJournalPath, waiting: true);
+        RecoverOne(JournalPath, waiting: false);
+    }
+
+    private static void RecoverOne(string path, bool waiting)
+    {
         List<KeyValuePair<string, byte[]>>? pending = null;
         bool compared = false;
         try
@@ -183,27 +257,39 @@ public static class AtomicFile
             // Only files of this data folder are finished: a journal never writes elsewhere.
             entries.RemoveAll(f => !DataFolder.Contains(f.Path));
             pending = new List<KeyValuePair<string, byte[]>>(entries.Count);
+            int torn = 0;
             foreach (Journal.Entry entry in entries)
             {
                 byte[]? now = Journal.ReadNow(entry.Path);
                 if (now != null && now.AsSpan().SequenceEqual(entry.Bytes)) continue;
                 if (!entry.FirstLayout && !WrittenAgainst(entry, now))
                 {
-                    SetAside(path, "was overtaken: " + Path.GetFileName(Path.GetDirectoryName(entry.Path)) + "/" + Path.GetFileName(entry.Path) + " changed after it was written");
-                    return;
+                    // Older layouts, a waiting change, and files unreadable when it was written are never written over.
+                    if (!entry.Current || waiting || !entry.BeforeKnown)
+                    {
+                        SetAside(path, "was overtaken: " + Path.GetFileName(Path.GetDirectoryName(entry.Path)) + "/" + Path.GetFileName(entry.Path) + " changed after it was written");
+                        return;
+                    }
+                    torn++;
                 }
                 pending.Add(new KeyValuePair<string, byte[]>(entry.Path, entry.Bytes));
             }
             compared = true;
             var change = new List<StagedFile>(pending.Count);
             foreach (KeyValuePair<string, byte[]> file in pending) change.Add(new StagedFile(file.Key, file.Value, file.Value.Length, rented: false));
-            lock (_gate) Apply(change);
+            lock (_gate) Apply(change, flush: true);
             TryDelete(path);
-            lock (_pending) _pending.Clear();
-            Logging.EngineLog.Info("A change of " + entries.Count + " files left by an ended run was finished");
+            lock (_pending)
+            {
+                foreach (KeyValuePair<string, byte[]> file in pending) _pending.Remove(file.Key);
+            }
+            Logging.EngineLog.Info("A change of " + entries.Count + " files left by an ended run was finished" +
+                (torn > 0 ? " (" + torn + " of them torn by the end of that run, written again from the change journal)" : ""));
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
+            // Whatever this session writes may overtake the change now: it waits where that is expected.
+            if (!waiting) path = Wait(path);
             if (!compared)
             {
                 // Its files cannot be compared now: it is neither applied nor trusted, and stays.
@@ -223,6 +309,23 @@ public static class AtomicFile
         catch (Exception e) when (e is InvalidDataException)
         {
             SetAside(path, "does not read (" + e.Message + ")");
+        }
+    }
+
+    /// <summary>Where a change that could not be finished waits for a later start, while the session goes on writing.</summary>
+    internal static string WaitingJournalPath => JournalPath + ".waiting";
+
+    // Moves a journal to the waiting place; returns where it is now.
+    private static string Wait(string journal)
+    {
+        try
+        {
+            File.Move(journal, WaitingJournalPath, overwrite: true);
+            return WaitingJournalPath;
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            return journal;
         }
     }
 
@@ -280,8 +383,9 @@ public static class AtomicFile
         }
     }
 
-    // Stages every file first, then renames them all in one burst (under the lock).
-    private static void Apply(List<StagedFile> files)
+    // Stages every file first, then renames them all in one burst (under the lock). Unflushed
+    // files are only for a change whose journal and folders are synced.
+    private static void Apply(List<StagedFile> files, bool flush)
     {
         _staged.Clear();
         try
@@ -289,7 +393,7 @@ public static class AtomicFile
             foreach (StagedFile file in files)
             {
                 Place place = PlaceOf(file.Path);
-                _staged.Add((Stage(place, file.Path, file.Bytes), file.Path, place));
+                _staged.Add((Stage(place, file.Path, file.Bytes, flush), file.Path, place));
             }
         }
         catch
@@ -298,12 +402,15 @@ public static class AtomicFile
             _staged.Clear();
             throw;
         }
+        AtStep?.Invoke("staged");
         Exception? first = null;
-        foreach (var s in _staged)
+        for (int i = 0; i < _staged.Count; i++)
         {
+            var s = _staged[i];
             try
             {
                 Rename(s.Temp, s.Target, s.Place);
+                if (i == 0) AtStep?.Invoke("renaming");
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {
@@ -329,7 +436,7 @@ public static class AtomicFile
     }
 
     // Writes the bytes to the target's temporary file and flushes them to disk; returns that file.
-    private static string Stage(Place place, string target, ReadOnlySpan<byte> bytes)
+    private static string Stage(Place place, string target, ReadOnlySpan<byte> bytes, bool flush)
     {
         EnsureFolder(place.Folder, place.Ours);
         EnsureFolder(place.Staging, place.Ours);
@@ -338,14 +445,14 @@ public static class AtomicFile
         {
             try
             {
-                WriteTemp(temp, target, place, bytes);
+                WriteTemp(temp, target, place, bytes, flush);
             }
             catch (IOException) when (!Directory.Exists(place.Staging))
             {
                 // The staging folder went (or a file took its place) since it was made.
                 _folders.Remove(place.Staging);
                 EnsureFolder(place.Staging, place.Ours);
-                WriteTemp(temp, target, place, bytes);
+                WriteTemp(temp, target, place, bytes, flush);
             }
         }
         catch
@@ -356,13 +463,15 @@ public static class AtomicFile
         return temp;
     }
 
-    private static void WriteTemp(string temp, string target, Place place, ReadOnlySpan<byte> bytes)
+    private static void WriteTemp(string temp, string target, Place place, ReadOnlySpan<byte> bytes, bool flush)
     {
         // The one name of a target in the data folder may hold what a failed write left; elsewhere a name is never reused.
         using SafeFileHandle handle = File.OpenHandle(temp, place.Temp != null ? FileMode.Create : FileMode.CreateNew, FileAccess.Write, FileShare.None);
         BeforeWrite?.Invoke(target);
         RandomAccess.Write(handle, bytes, 0);
+        if (!flush) return;
         RandomAccess.FlushToDisk(handle);
+        Flushed?.Invoke(target);
     }
 
     private static void Rename(string temp, string target, Place place)

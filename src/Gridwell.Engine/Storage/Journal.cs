@@ -5,14 +5,16 @@ using System.Text;
 namespace Gridwell.Engine.Storage;
 
 /// <summary>
-/// The change journal's layout: a mark, the file count, each file's path, its new bytes and what
-/// it held when the change was written (absent, or the hash of its bytes), and the count again as
-/// an end mark. Journals of the first layout, without the earlier contents, still read.
+/// The change journal's layout: a mark, the file count, each file's path, its new bytes with their
+/// hash, and what it held when the change was written (absent, or the hash of its bytes), and the
+/// count again as an end mark. Journals of the earlier layouts (without the new bytes' hash, the
+/// first also without the earlier contents) still read.
 /// </summary>
 internal static class Journal
 {
     private const int FirstMark = 0x314A5747; // "GWJ1"
-    private const int Mark = 0x324A5747; // "GWJ2"
+    private const int SecondMark = 0x324A5747; // "GWJ2"
+    private const int Mark = 0x334A5747; // "GWJ3"
 
     private const byte Absent = 0;
     private const byte Present = 1;
@@ -26,6 +28,13 @@ internal static class Journal
 
         /// <summary>A journal of the first layout kept no earlier contents: it is finished as it always was.</summary>
         public bool FirstLayout;
+
+        /// <summary>
+        /// A journal of this layout: its bytes were checked against their hash, and it was written
+        /// by a run that never writes over its files while it stands, so a file holding neither its
+        /// earlier nor its new bytes was torn by a cut in power, not overtaken.
+        /// </summary>
+        public bool Current;
 
         /// <summary>False when the file could not be read as the change was written.</summary>
         public bool BeforeKnown;
@@ -73,6 +82,8 @@ internal static class Journal
             writer.Text(file.Path);
             writer.Int(file.Length);
             writer.Raw(file.Bytes);
+            SHA256.HashData(file.Bytes, hash);
+            writer.Raw(hash);
             byte state;
             try
             {
@@ -130,18 +141,24 @@ internal static class Journal
     {
         using var reader = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
         int mark = reader.ReadInt32();
-        if (mark != Mark && mark != FirstMark) throw new InvalidDataException("not a change journal");
+        if (mark != Mark && mark != SecondMark && mark != FirstMark) throw new InvalidDataException("not a change journal");
         int count = reader.ReadInt32();
         if (count < 0 || count > 10000) throw new InvalidDataException("a file count of " + count);
         var files = new List<Entry>(count);
         for (int i = 0; i < count; i++)
         {
-            var entry = new Entry { Path = reader.ReadString(), FirstLayout = mark == FirstMark };
+            var entry = new Entry { Path = reader.ReadString(), FirstLayout = mark == FirstMark, Current = mark == Mark };
             int length = reader.ReadInt32();
             if (length < 0 || length > bytes.Length) throw new InvalidDataException("a file length of " + length);
             entry.Bytes = reader.ReadBytes(length);
             if (entry.Bytes.Length != length) throw new InvalidDataException("the journal ends inside a file");
             if (mark == Mark)
+            {
+                byte[] hash = reader.ReadBytes(32);
+                if (hash.Length != 32) throw new InvalidDataException("the journal ends inside a file");
+                if (!SHA256.HashData(entry.Bytes).AsSpan().SequenceEqual(hash)) throw new InvalidDataException("the bytes of " + System.IO.Path.GetFileName(entry.Path) + " do not match their hash");
+            }
+            if (mark != FirstMark)
             {
                 byte state = reader.ReadByte();
                 entry.BeforeKnown = state != Unknown;
