@@ -23,27 +23,28 @@ internal static class Journal
     /// <summary>One file of a change, with what it held when the change was written.</summary>
     internal sealed class Entry
     {
-        public string Path = string.Empty;
-        public byte[] Bytes = Array.Empty<byte>();
+        public string Path { get; init; } = string.Empty;
+
+        public byte[] Bytes { get; set; } = Array.Empty<byte>();
 
         /// <summary>A journal of the first layout kept no earlier contents: it is finished as it always was.</summary>
-        public bool FirstLayout;
+        public bool FirstLayout { get; init; }
 
         /// <summary>
         /// A journal of this layout: its bytes were checked against their hash, and it was written
         /// by a run that never writes over its files while it stands, so a file holding neither its
         /// earlier nor its new bytes was torn by a cut in power, not overtaken.
         /// </summary>
-        public bool Current;
+        public bool Current { get; init; }
 
         /// <summary>False when the file could not be read as the change was written.</summary>
-        public bool BeforeKnown;
+        public bool BeforeKnown { get; set; }
 
         /// <summary>The file was absent when the change was written.</summary>
-        public bool WasAbsent;
+        public bool WasAbsent { get; set; }
 
         /// <summary>The hash of the file's bytes when the change was written; null when absent or unreadable.</summary>
-        public byte[]? BeforeHash;
+        public byte[]? BeforeHash { get; set; }
     }
 
     /// <summary>Reads what a file holds now, for the journal to compare with later; tests set it to stage an unreadable disk (null: read from disk).</summary>
@@ -180,6 +181,7 @@ internal static class Journal
     }
 
     // The layout BinaryWriter wrote: little-endian numbers, texts as a 7-bit length of their UTF-8 bytes and the bytes.
+    // Plain fields: a mutable writer on the stack, grown in place.
     private struct JournalWriter
     {
         public byte[] Buffer;
