@@ -60,7 +60,8 @@ def main():
         e["XDG_DATA_HOME"] = tempfile.mkdtemp(dir=work)
         return e
 
-    ready_cmd = [[os.path.join(work, "game-out-%d" % i, "Gridwell"), "--headless", "--seconds", "5"] for i in range(len(builds))]
+    # --verbose: "Game Ready" is an information line, which the terminal shows only then.
+    ready_cmd = [[os.path.join(work, "game-out-%d" % i, "Gridwell"), "--headless", "--verbose", "--seconds", "5"] for i in range(len(builds))]
     exit_cmd = [[os.path.join(work, "game-out-%d" % i, "Gridwell"), "--headless", "--seconds", "0.2"] for i in range(len(builds))]
     kept = [tempfile.mkdtemp(dir=work) for _ in builds]
     hello_cmd = [os.path.join(work, "hello-out", "hello")]

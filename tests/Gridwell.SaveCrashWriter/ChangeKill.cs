@@ -6,7 +6,7 @@ namespace Gridwell.SaveCrashWriter;
 
 /// <summary>
 /// Writes moves of the running game record, each as one change (as a move of play writes them),
-/// and kills itself at one step of the change of move <c>n</c> ("before journal", "journal",
+/// and kills itself at one step of the change of move <c>n</c> ("before journal", "journal begun", "journal",
 /// "staged", "renaming", "renamed"), so a test can read what a kill at that very point leaves.
 /// </summary>
 public static class ChangeKill

@@ -17,7 +17,7 @@ public static class AtomicFile
     /// <summary>Runs before each file's bytes are written, with its target; tests throw from it to stage a full disk.</summary>
     internal static Action<string>? BeforeWrite;
 
-    /// <summary>Runs at each step of a change ("before journal", "journal", "staged", "renaming", "renamed"); the crash tests kill the writer there.</summary>
+    /// <summary>Runs at each step of a change ("before journal", "journal begun", "journal", "staged", "renaming", "renamed"); the crash tests kill the writer there.</summary>
     internal static Action<string>? AtStep;
 
     /// <summary>Runs for each file flushed by itself, with its target; tests count them.</summary>
@@ -88,12 +88,14 @@ public static class AtomicFile
 
     /// <summary>
     /// Writes several files as one change that a kill can never leave half done. The whole change
-    /// is first written as one journal file in the staging area, flushed (the moment it is renamed
-    /// into place the change counts as made); then every file is staged and renamed over its
-    /// target, and each folder of the change is synced once (where folders cannot be synced, each
-    /// file is flushed before its rename); then the journal goes. A kill before the journal landed leaves every file old; a
-    /// kill after it is finished by <see cref="Recover"/> at the next start. Changes that reach
-    /// outside the data folder, which the next start does not look at, are only renamed in one burst.
+    /// is first written as one journal file in the staging area and flushed: once it is whole on
+    /// disk the change counts as made (on Linux it is written straight into its place, and one
+    /// that a kill left short is dropped at the next start; elsewhere it is renamed into place).
+    /// Then every file is staged and renamed over its target, and each folder of the change is
+    /// synced once (where folders cannot be synced, each file is flushed before its rename); then
+    /// the journal goes. A kill before the journal was whole leaves every file old; a kill after it
+    /// is finished by <see cref="Recover"/> at the next start. Changes that reach outside the data
+    /// folder, which the next start does not look at, are only renamed in one burst.
     /// </summary>
     public static void WriteAll(IReadOnlyList<KeyValuePair<string, byte[]>> files)
     {
@@ -128,13 +130,13 @@ public static class AtomicFile
                 }
                 int length = Journal.Encode(_change, ref _journal);
                 AtStep?.Invoke("before journal");
-                WriteAllBytes(JournalPath, _journal.AsSpan(0, length));
-                // Under the journal the files need not reach the disk one by one: the journal's
-                // place is synced before any file is replaced, each folder once after the renames.
+                // Under the journal the files need not reach the disk one by one: the journal is
+                // flushed before any file is replaced, and each folder is synced once after the renames.
                 bool perFolder = FolderSync.Supported;
+                if (perFolder) WriteJournalInPlace(_journal.AsSpan(0, length));
+                else WriteAllBytes(JournalPath, _journal.AsSpan(0, length));
                 try
                 {
-                    if (perFolder) FolderSync.Sync(DataFolder.StagingPath);
                     AtStep?.Invoke("journal");
                     Apply(_change, flush: !perFolder);
                     AtStep?.Invoke("renamed");
@@ -152,6 +154,36 @@ public static class AtomicFile
                 _change.Clear();
             }
         }
+    }
+
+    // The journal straight into its place, with one flush, which on Linux also brings its new
+    // name to disk. Until it is whole it is no change: a journal a kill or a cut in power left
+    // short, with no file replaced yet, is dropped by the next start.
+    private static void WriteJournalInPlace(ReadOnlySpan<byte> bytes)
+    {
+        string path = JournalPath;
+        Place place = PlaceOf(path);
+        EnsureFolder(place.Folder, ours: true);
+        try
+        {
+            WriteJournalFile(path, bytes);
+        }
+        catch (IOException) when (!Directory.Exists(place.Folder))
+        {
+            _folders.Remove(place.Folder);
+            EnsureFolder(place.Folder, ours: true);
+            WriteJournalFile(path, bytes);
+        }
+    }
+
+    private static void WriteJournalFile(string path, ReadOnlySpan<byte> bytes)
+    {
+        using SafeFileHandle handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        AtStep?.Invoke("journal begun");
+        BeforeWrite?.Invoke(path);
+        RandomAccess.Write(handle, bytes, 0);
+        RandomAccess.FlushToDisk(handle);
+        Flushed?.Invoke(path);
     }
 
     // Each folder of the change once (under the lock).
@@ -251,6 +283,13 @@ public static class AtomicFile
             }
             catch (Exception e) when (e is InvalidDataException || e is EndOfStreamException)
             {
+                if (!waiting && Journal.IsCutShort(path))
+                {
+                    // Written in place and never finished: no file of it was replaced yet.
+                    TryDelete(path);
+                    Logging.EngineLog.Info("A change an ended run had not finished writing was dropped; its files stay as they were");
+                    return;
+                }
                 SetAside(path, "does not read (" + e.Message + ")");
                 return;
             }

@@ -138,6 +138,31 @@ internal static class Journal
     // Kept for the reads of the files a change replaces (under the lock).
     private static byte[] _read = new byte[1024];
 
+    /// <summary>
+    /// True for a journal of this layout that ends before its end mark, every byte it holds being
+    /// what a whole journal would begin with: written in place and cut short. Any other damage is
+    /// not a cut.
+    /// </summary>
+    public static bool IsCutShort(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        if (bytes.Length < 4) return true;
+        if (BinaryPrimitives.ReadInt32LittleEndian(bytes) != Mark) return false;
+        try
+        {
+            Decode(bytes);
+            return false;
+        }
+        catch (EndOfStreamException)
+        {
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
     public static List<Entry> Decode(byte[] bytes)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
@@ -150,13 +175,14 @@ internal static class Journal
         {
             var entry = new Entry { Path = reader.ReadString(), FirstLayout = mark == FirstMark, Current = mark == Mark };
             int length = reader.ReadInt32();
-            if (length < 0 || length > bytes.Length) throw new InvalidDataException("a file length of " + length);
+            if (length < 0) throw new InvalidDataException("a file length of " + length);
+            // Running out of bytes is an end of stream, told apart from damage by IsCutShort.
+            if (length > bytes.Length - reader.BaseStream.Position) throw new EndOfStreamException("the journal ends inside a file");
             entry.Bytes = reader.ReadBytes(length);
-            if (entry.Bytes.Length != length) throw new InvalidDataException("the journal ends inside a file");
             if (mark == Mark)
             {
                 byte[] hash = reader.ReadBytes(32);
-                if (hash.Length != 32) throw new InvalidDataException("the journal ends inside a file");
+                if (hash.Length != 32) throw new EndOfStreamException("the journal ends inside a file");
                 if (!SHA256.HashData(entry.Bytes).AsSpan().SequenceEqual(hash)) throw new InvalidDataException("the bytes of " + System.IO.Path.GetFileName(entry.Path) + " do not match their hash");
             }
             if (mark != FirstMark)
@@ -167,7 +193,7 @@ internal static class Journal
                 if (state == Present)
                 {
                     entry.BeforeHash = reader.ReadBytes(32);
-                    if (entry.BeforeHash.Length != 32) throw new InvalidDataException("the journal ends inside a file");
+                    if (entry.BeforeHash.Length != 32) throw new EndOfStreamException("the journal ends inside a file");
                 }
                 else if (state != Absent && state != Unknown)
                 {

@@ -15,6 +15,7 @@ public class ChangeKillTests : IDisposable
 
     [Theory]
     [InlineData("before journal", 2)]
+    [InlineData("journal begun", 2)]
     [InlineData("journal", 3)]
     [InlineData("staged", 3)]
     [InlineData("renaming", 3)]
@@ -42,5 +43,6 @@ public class ChangeKillTests : IDisposable
         Assert.False(File.Exists(AtomicFile.JournalPath));
         Assert.Empty(Directory.GetFiles(DataFolder.StagingPath, "*.tmp"));
         Assert.DoesNotContain(_folder.Lines, l => l.Level >= Gridwell.Engine.Logging.LogLevel.Warn);
+        Assert.False(File.Exists(AtomicFile.JournalPath + ".aside"));
     }
 }

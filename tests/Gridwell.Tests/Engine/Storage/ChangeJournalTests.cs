@@ -114,15 +114,14 @@ public class ChangeJournalTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
     [InlineData("not a journal at all")]
-    [InlineData("cut")]
+    [InlineData("an older journal cut")]
     public void AJournalThatDoesNotReadIsSetAsideAndTheFilesStay(string kind)
     {
         Directory.CreateDirectory(Path.Combine(mFolder, "Rec"));
         File.WriteAllText(FileOf("Map"), "kept");
-        byte[] bytes = kind == "cut"
-            ? Journal.Encode(new List<KeyValuePair<string, byte[]>> { new(FileOf("Map"), Bytes("lost")) })[..^6]
+        byte[] bytes = kind == "an older journal cut"
+            ? SecondLayout(new List<KeyValuePair<string, byte[]>> { new(FileOf("Map"), Bytes("lost")) })[..^6]
             : Bytes(kind);
         Directory.CreateDirectory(DataFolder.StagingPath);
         File.WriteAllBytes(AtomicFile.JournalPath, bytes);
@@ -131,7 +130,30 @@ public class ChangeJournalTests : IDisposable
 
         Assert.Equal("kept", File.ReadAllText(FileOf("Map")));
         Assert.False(File.Exists(AtomicFile.JournalPath));
+        Assert.True(File.Exists(AtomicFile.JournalPath + ".aside"));
         Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Error, "does not read"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(40)]
+    [InlineData(-6)]
+    public void AJournalCutShortWhileItWasWrittenIsDroppedAndTheFilesStay(int keep)
+    {
+        Directory.CreateDirectory(Path.Combine(mFolder, "Rec"));
+        File.WriteAllText(FileOf("Map"), "kept");
+        byte[] whole = Journal.Encode(new List<KeyValuePair<string, byte[]>> { new(FileOf("Map"), Bytes(new string('x', 300))) });
+        Directory.CreateDirectory(DataFolder.StagingPath);
+        File.WriteAllBytes(AtomicFile.JournalPath, keep >= 0 ? whole[..keep] : whole[..^-keep]);
+
+        AtomicFile.Recover();
+
+        Assert.Equal("kept", File.ReadAllText(FileOf("Map")));
+        Assert.False(File.Exists(AtomicFile.JournalPath));
+        Assert.False(File.Exists(AtomicFile.JournalPath + ".aside"));
+        Assert.DoesNotContain(mScope.Lines, l => l.level >= Gridwell.Engine.Logging.LogLevel.Warn);
+        Assert.True(mScope.Logged(Gridwell.Engine.Logging.LogLevel.Info, "had not finished writing was dropped"));
     }
 
     // The files of one move as they stood, and a journal of the next move left in the staging folder.
@@ -278,7 +300,7 @@ public class ChangeJournalTests : IDisposable
             return;
         }
         Assert.Equal(new[] { AtomicFile.JournalPath }, flushed);
-        Assert.Equal(new[] { DataFolder.StagingPath, Path.Combine(mFolder, "Rec"), Path.Combine(mFolder, "Hues") }, synced);
+        Assert.Equal(new[] { Path.Combine(mFolder, "Rec"), Path.Combine(mFolder, "Hues") }, synced);
     }
 
     [Fact]
