@@ -283,9 +283,9 @@ public static class AtomicFile
             }
             catch (Exception e) when (e is InvalidDataException || e is EndOfStreamException)
             {
-                if (!waiting && Journal.IsCutShort(path))
+                if (!waiting && FolderSync.Supported && Journal.IsCutShort(path))
                 {
-                    // Written in place and never finished: no file of it was replaced yet.
+                    // Written in place (only where folders are synced) and never finished: no file of it was replaced yet.
                     TryDelete(path);
                     Logging.EngineLog.Info("A change an ended run had not finished writing was dropped; its files stay as they were");
                     return;

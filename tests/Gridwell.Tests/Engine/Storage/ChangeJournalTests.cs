@@ -141,6 +141,8 @@ public class ChangeJournalTests : IDisposable
     [InlineData(-6)]
     public void AJournalCutShortWhileItWasWrittenIsDroppedAndTheFilesStay(int keep)
     {
+        // Journals are written in place only where folders are synced; elsewhere they are renamed in whole.
+        if (!FolderSync.Supported) return;
         Directory.CreateDirectory(Path.Combine(mFolder, "Rec"));
         File.WriteAllText(FileOf("Map"), "kept");
         byte[] whole = Journal.Encode(new List<KeyValuePair<string, byte[]>> { new(FileOf("Map"), Bytes(new string('x', 300))) });
