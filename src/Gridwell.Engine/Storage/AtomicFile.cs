@@ -59,6 +59,47 @@ public static class AtomicFile
     private static readonly HashSet<string> _folders = new(StringComparer.Ordinal);
     private static int _named;
 
+    // What each file of the data folder held when this process last wrote it, with the file's write
+    // time then: the next change's journal takes its earlier hash from here instead of reading the
+    // file back, as long as the file was not written since.
+    private sealed class Known
+    {
+        public byte[] Hash { get; } = new byte[32];
+
+        public DateTime Written { get; set; }
+    }
+
+    private static readonly Dictionary<string, Known> _known = new(StringComparer.Ordinal);
+
+    /// <summary>The hash of what the file holds, when this process wrote it last and nothing wrote it since.</summary>
+    internal static bool TryKnownHash(string path, Span<byte> hash)
+    {
+        lock (_gate)
+        {
+            if (!_known.TryGetValue(path, out Known? known) || known.Written == default || !File.Exists(path) || File.GetLastWriteTimeUtc(path) != known.Written) return false;
+            known.Hash.CopyTo(hash);
+            return true;
+        }
+    }
+
+    // Until the write lands the file's content is not known (the entry stays, for the next write).
+    private static void Unknown(string target)
+    {
+        if (_known.TryGetValue(target, out Known? known)) known.Written = default;
+    }
+
+    private static void Remember(string target, Place place, ReadOnlySpan<byte> bytes)
+    {
+        if (!place.Ours) return;
+        if (!_known.TryGetValue(target, out Known? known))
+        {
+            known = new Known();
+            _known[target] = known;
+        }
+        SHA256.HashData(bytes, known.Hash);
+        known.Written = File.GetLastWriteTimeUtc(target);
+    }
+
     // The files of the change being written, their staged names, and the journal's bytes.
     private static readonly List<StagedFile> _change = new();
     private static readonly List<(string Temp, string Target, Place Place)> _staged = new();
@@ -73,6 +114,7 @@ public static class AtomicFile
         lock (_gate)
         {
             Place place = PlaceOf(target);
+            Unknown(target);
             string temp = Stage(place, target, bytes, flush: true);
             try
             {
@@ -83,6 +125,7 @@ public static class AtomicFile
                 TryDelete(temp);
                 throw;
             }
+            Remember(target, place, bytes);
         }
     }
 
@@ -446,9 +489,12 @@ public static class AtomicFile
         for (int i = 0; i < _staged.Count; i++)
         {
             var s = _staged[i];
+            Unknown(s.Target);
             try
             {
                 Rename(s.Temp, s.Target, s.Place);
+                // Staged in the order of the change's files.
+                Remember(s.Target, s.Place, files[i].Bytes);
                 if (i == 0) AtStep?.Invoke("renaming");
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)

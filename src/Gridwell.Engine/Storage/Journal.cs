@@ -113,6 +113,7 @@ internal static class Journal
             return true;
         }
         if (!File.Exists(path)) return false;
+        if (AtomicFile.TryKnownHash(path, hash)) return true;
         try
         {
             using Microsoft.Win32.SafeHandles.SafeFileHandle handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);

@@ -284,6 +284,22 @@ public class ChangeJournalTests : IDisposable
     }
 
     [Fact]
+    public void AFileWrittenByAnotherHandSinceThisProcessWroteItIsReadBackForTheJournal()
+    {
+        AtomicFile.WriteAllBytes(FileOf("Map"), Bytes("60 cells"));
+        File.WriteAllText(FileOf("Map"), "59 cells");
+        File.SetLastWriteTimeUtc(FileOf("Map"), DateTime.UtcNow.AddSeconds(5));
+        byte[] journal = Journal.Encode(new List<KeyValuePair<string, byte[]>> { new(FileOf("Map"), Bytes("61 cells")) });
+        // Waiting, so the change lands only over what the file held when it was written.
+        File.WriteAllBytes(AtomicFile.WaitingJournalPath, journal);
+
+        AtomicFile.Recover();
+
+        Assert.Equal("61 cells", File.ReadAllText(FileOf("Map")));
+        Assert.False(File.Exists(AtomicFile.WaitingJournalPath + ".aside"));
+    }
+
+    [Fact]
     public void AChangeFlushesOnlyItsJournalAndSyncsEachFolderOnce()
     {
         var flushed = new List<string>();
