@@ -129,7 +129,7 @@ public static class Security
                 _scratch.AsSpan(plain, padded - plain).Fill((byte)(padded - plain));
                 ChainBlocks(padded);
                 Fit(ref output, ((padded + 2) / 3) * 4);
-                System.Buffers.Text.Base64.EncodeToUtf8(_scratch.AsSpan(0, padded), output, out _, out length);
+                System.Buffers.Text.Base64.EncodeToUtf8(_cipher.AsSpan(0, padded), output, out _, out length);
                 return true;
             }
         }
@@ -142,37 +142,42 @@ public static class Security
 
     private const int BlockSize = 8;
 
-    // The plain bytes of the value being enciphered, and one enciphered block (under the gate).
+    // The plain bytes of the value being enciphered, and its enciphered bytes (under the gate).
     private static byte[] _scratch = new byte[256];
-    private static readonly byte[] _block = new byte[BlockSize];
+    private static byte[] _cipher = new byte[256];
 
-    // The bare block cipher of the key, made once per key: the one-shot CBC call builds a cipher
-    // context for every value, so the chaining is done here, block by block.
-    private static DES _ecb;
+    // One CBC transform of the key, made once per key and kept: the one-shot CBC call builds a
+    // cipher context for every value. A kept transform goes on chaining from the last block of
+    // the value before, so that block is taken out of each value's first block again.
+    private static DES _cbc;
     private static ICryptoTransform _blocks;
+    private static readonly byte[] _chain = new byte[BlockSize];
 
-    // CBC in place over the first bytes of the scratch buffer, the IV being the key's bytes.
+    // CBC over the first bytes of the scratch buffer into the cipher buffer, the IV being the key's bytes.
     private static void ChainBlocks(int length)
     {
         if (_blocks == null)
         {
-            _ecb ??= DES.Create();
-            _ecb.Mode = CipherMode.ECB;
-            _ecb.Padding = PaddingMode.None;
-            _ecb.Key = _keyBytes;
-            _blocks = _ecb.CreateEncryptor();
+            _cbc ??= DES.Create();
+            _cbc.Mode = CipherMode.CBC;
+            _cbc.Padding = PaddingMode.None;
+            _cbc.Key = _keyBytes;
+            _blocks = _cbc.CreateEncryptor(_keyBytes, _keyBytes);
+            _keyBytes.AsSpan(0, BlockSize).CopyTo(_chain);
         }
-        byte[] data = _scratch;
-        byte[] previous = _keyBytes;
-        int from = 0;
-        for (int at = 0; at < length; at += BlockSize)
+        Fit(ref _cipher, length);
+        for (int i = 0; i < BlockSize; i++) _scratch[i] ^= (byte)(_keyBytes[i] ^ _chain[i]);
+        try
         {
-            for (int i = 0; i < BlockSize; i++) data[at + i] ^= previous[from + i];
-            _blocks.TransformBlock(data, at, BlockSize, _block, 0);
-            _block.CopyTo(data, at);
-            previous = data;
-            from = at;
+            if (_blocks.TransformBlock(_scratch, 0, length, _cipher, 0) != length) throw new CryptographicException("the block cipher held bytes back");
         }
+        catch
+        {
+            // Its chaining is unknown now: the next value starts a fresh transform.
+            DropBlocks();
+            throw;
+        }
+        _cipher.AsSpan(length - BlockSize, BlockSize).CopyTo(_chain);
     }
 
     private static void Fit(ref byte[] buffer, int length)
@@ -259,8 +264,8 @@ public static class Security
     {
         _blocks?.Dispose();
         _blocks = null;
-        _ecb?.Dispose();
-        _ecb = null;
+        _cbc?.Dispose();
+        _cbc = null;
     }
 
     private static bool IsValidKey(string key)
