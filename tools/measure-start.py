@@ -1,20 +1,24 @@
 #!/usr/bin/env python3
-"""Cold start of the desktop program: headless start to "Game Ready", beside a hello-world .NET start.
+"""Cold start of the desktop program: headless start to "Game Ready", and the whole start to exit,
+beside a hello-world .NET start.
 
 Publishes both for linux-x64 (Gridwell ReadyToRun) into a temporary folder, runs each several
-times (the two in turn) with a data folder of its own, and prints the median wall times and their ratio.
-Usage: python3 tools/measure-start.py [runs]   (from the repository root)
+times (in turn) and prints the min and median wall times and the ratio of the medians. "Game Ready"
+runs get a fresh data folder each; start-to-exit runs (`--headless --seconds 0.2`) reuse one data
+folder per build that earlier runs already filled, as a player's second session finds it.
+With --before TREE another checkout (e.g. a `git worktree` of main) is published too and run in the
+same turns, so both builds meet the same machine load.
+Usage: python3 tools/measure-start.py [runs] [--before TREE]   (from the repository root)
 """
-import os, statistics, subprocess, sys, tempfile, time
+import argparse, os, statistics, subprocess, sys, tempfile, time
 
-RUNS = int(sys.argv[1]) if len(sys.argv) > 1 else 7
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RID = "linux-x64"
 
 
-def publish(project, out, *extra):
+def publish(project, out, *extra, cwd=ROOT):
     subprocess.run(["dotnet", "publish", project, "-c", "Release", "-r", RID, "--self-contained", "false",
-                    "-o", out, "--nologo", "-v", "q", *extra], check=True, cwd=ROOT)
+                    "-o", out, "--nologo", "-v", "q", *extra], check=True, cwd=cwd)
 
 
 def time_until(cmd, line, env):
@@ -36,34 +40,50 @@ def time_until(cmd, line, env):
 
 
 def main():
+    parser = argparse.ArgumentParser()
+    parser.add_argument("runs", nargs="?", type=int, default=7)
+    parser.add_argument("--before", help="another checkout to publish and run in the same turns")
+    args = parser.parse_args()
     work = tempfile.mkdtemp(prefix="gridwell-start-")
     hello = os.path.join(work, "hello")
     subprocess.run(["dotnet", "new", "console", "-o", hello, "--force"], check=True, capture_output=True)
     publish(os.path.join(hello, "hello.csproj"), os.path.join(work, "hello-out"))
-    publish("src/Gridwell.Desktop/Gridwell.Desktop.csproj", os.path.join(work, "game-out"))
+    builds = [("this tree", ROOT)] + ([("before", os.path.abspath(args.before))] if args.before else [])
+    for i, (_, tree) in enumerate(builds):
+        publish("src/Gridwell.Desktop/Gridwell.Desktop.csproj", os.path.join(work, "game-out-%d" % i), cwd=tree)
 
-    def env():
+    def env(data=None):
         e = dict(os.environ)
         # Never the player's own data: every run gets folders of its own.
         e["HOME"] = tempfile.mkdtemp(dir=work)
-        e["GRIDWELL_DATA_DIR"] = tempfile.mkdtemp(dir=work)
+        e["GRIDWELL_DATA_DIR"] = data or tempfile.mkdtemp(dir=work)
         e["XDG_DATA_HOME"] = tempfile.mkdtemp(dir=work)
         return e
 
-    # --verbose: the terminal gets every log line, "Game Ready" among them (by default warnings only).
-    game_cmd = [os.path.join(work, "game-out", "Gridwell"), "--headless", "--verbose", "--seconds", "5"]
+    # --verbose: "Game Ready" is an information line, which the terminal shows only then.
+    ready_cmd = [[os.path.join(work, "game-out-%d" % i, "Gridwell"), "--headless", "--verbose", "--seconds", "5"] for i in range(len(builds))]
+    exit_cmd = [[os.path.join(work, "game-out-%d" % i, "Gridwell"), "--headless", "--seconds", "0.2"] for i in range(len(builds))]
+    kept = [tempfile.mkdtemp(dir=work) for _ in builds]
     hello_cmd = [os.path.join(work, "hello-out", "hello")]
-    time_until(game_cmd, "Game Ready", env())   # warm the disk cache
+    for i in range(len(builds)):
+        time_until(ready_cmd[i], "Game Ready", env())   # warm the disk cache
+        time_until(exit_cmd[i], None, env(kept[i]))     # fill the kept data folder
     time_until(hello_cmd, None, env())
-    # Interleaved, so a change in the machine's load between runs moves both sides alike.
-    game, base = [], []
-    for _ in range(RUNS):
-        game.append(time_until(game_cmd, "Game Ready", env()))
+    # Interleaved, so a change in the machine's load between runs moves every side alike.
+    ready = [[] for _ in builds]
+    exits = [[] for _ in builds]
+    base = []
+    for _ in range(args.runs):
+        for i in range(len(builds)):
+            ready[i].append(time_until(ready_cmd[i], "Game Ready", env()))
+            exits[i].append(time_until(exit_cmd[i], None, env(kept[i])))
         base.append(time_until(hello_cmd, None, env()))
-    g, h = statistics.median(game), statistics.median(base)
-    print("headless start to Game Ready: %.0f ms (median of %d)" % (g * 1000, RUNS))
-    print("hello-world start:            %.0f ms (median of %d)" % (h * 1000, RUNS))
-    print("ratio: %.2f" % (g / h))
+    h = statistics.median(base)
+    for i, (name, _) in enumerate(builds):
+        g, x = statistics.median(ready[i]), statistics.median(exits[i])
+        print("%-10s headless start to Game Ready: min %.0f / median %.0f ms = %.2fx" % (name, min(ready[i]) * 1000, g * 1000, g / h))
+        print("%-10s start to exit (--seconds 0.2): min %.0f / median %.0f ms = %.2fx" % (name, min(exits[i]) * 1000, x * 1000, x / h))
+    print("hello-world start:                        min %.0f / median %.0f ms (%d runs each)" % (min(base) * 1000, h * 1000, args.runs))
 
 
 if __name__ == "__main__":

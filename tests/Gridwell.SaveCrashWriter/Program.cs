@@ -12,7 +12,8 @@ namespace Gridwell.SaveCrashWriter;
 /// can tell a written value from a torn one. Usage: Gridwell.SaveCrashWriter DATA_FOLDER [background|records]
 /// ("background" queues the record files for the writer thread, as the desktop program does;
 /// "records" changes the player's other records instead, see <see cref="RecordsLoop"/>).
-/// "Gridwell.SaveCrashWriter plant DATA_FOLDER" writes <see cref="PlantedGame"/> there once and ends.
+/// "Gridwell.SaveCrashWriter plant DATA_FOLDER" writes <see cref="PlantedGame"/> there once and ends;
+/// "Gridwell.SaveCrashWriter kill-at STEP N DATA_FOLDER" kills itself at one step of a change (<see cref="ChangeKill"/>).
 /// </summary>
 public static class Program
 {
@@ -24,6 +25,12 @@ public static class Program
             Confine(args[0]);
             EngineLog.ToConsole = false;
             return RecordsLoop.Run();
+        }
+        if (args.Length == 4 && args[0] == "kill-at")
+        {
+            Confine(args[3]);
+            EngineLog.ToConsole = false;
+            return ChangeKill.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
         }
         if (args.Length == 2 && args[0] == "plant")
         {

@@ -37,15 +37,30 @@ public static class DataFolder
     }
 
     /// <summary>Where atomic writes stage their temporary files: inside the data root, outside every record folder.</summary>
-    public static string StagingPath => System.IO.Path.Combine(Path, ".staging");
+    public static string StagingPath
+    {
+        get
+        {
+            // Asked on every write: the path is made again only when the folder moved.
+            string root = Path;
+            string[]? kept = _staging;
+            if (kept is not null && string.Equals(kept[0], root, StringComparison.Ordinal)) return kept[1];
+            string staging = System.IO.Path.Combine(root, ".staging");
+            _staging = new[] { root, staging };
+            return staging;
+        }
+    }
+
+    // The root and its staging folder, swapped whole so that another thread never sees half of a pair.
+    private static string[]? _staging;
 
     /// <summary>True when <paramref name="path"/> is the data folder itself or lies inside it.</summary>
     public static bool Contains(string path, bool allowRoot = false)
     {
         if (string.IsNullOrWhiteSpace(path)) return false;
-        string root = System.IO.Path.TrimEndingDirectorySeparator(Path);
-        string full = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path));
-        if (string.Equals(full, root, StringComparison.Ordinal)) return allowRoot;
-        return full.StartsWith(root + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        ReadOnlySpan<char> root = System.IO.Path.TrimEndingDirectorySeparator(Path.AsSpan());
+        ReadOnlySpan<char> full = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path).AsSpan());
+        if (full.SequenceEqual(root)) return allowRoot;
+        return full.Length > root.Length && full.StartsWith(root, StringComparison.Ordinal) && full[root.Length] == System.IO.Path.DirectorySeparatorChar;
     }
 }

@@ -1,4 +1,4 @@
-#nullable disable
+using System.Buffers;
 using Gridwell.Engine.Logging;
 
 namespace Gridwell.Engine.Storage;
@@ -18,16 +18,20 @@ namespace Gridwell.Engine.Storage;
 public static class FileWriteQueue
 {
     // One queued change: a single file, or the files of one batch in the order they were written.
+    // Units and their buffers are kept and reused, so a write allocates nothing once warm.
     private sealed class Unit
     {
-        internal readonly List<KeyValuePair<string, byte[]>> Files = new();
+        internal readonly List<StagedFile> Files = new();
     }
+
+    // Units done with, for the next writes (under the gate).
+    private static readonly Stack<Unit> _spare = new();
 
     private static readonly object _gate = new();
     private static readonly Queue<Unit> _order = new();
     // Single-file units still waiting, by target, so a newer write replaces their bytes.
     private static readonly Dictionary<string, Unit> _pending = new(StringComparer.Ordinal);
-    private static Thread _worker;
+    private static Thread? _worker;
     private static bool _writing;
     private static bool _background;
 
@@ -42,7 +46,7 @@ public static class FileWriteQueue
 
     // The open batch of the main thread: nesting depth and the files collected so far.
     private static int _batchDepth;
-    private static Unit _batch;
+    private static Unit? _batch;
 
     /// <summary>False (the default) writes at once on the caller's thread; true queues for the writer thread.</summary>
     public static bool Background
@@ -70,7 +74,7 @@ public static class FileWriteQueue
     {
         lock (_gate)
         {
-            if (_batchDepth++ == 0) _batch = new Unit();
+            if (_batchDepth++ == 0) _batch = Take();
         }
     }
 
@@ -82,60 +86,104 @@ public static class FileWriteQueue
         {
             if (_batchDepth == 0) return true;
             if (--_batchDepth > 0) return true;
-            batch = _batch;
+            // Set by the outermost BeginBatch.
+            batch = _batch!;
             _batch = null;
-            if (batch.Files.Count == 0) return true;
+            if (batch.Files.Count == 0)
+            {
+                Release(batch);
+                return true;
+            }
             if (_background)
             {
                 Enqueue(batch);
                 return true;
             }
         }
-        return WriteNow(batch);
+        return WriteAndRelease(batch);
     }
 
     /// <summary>Writes (or queues) the whole file; false when a write at once failed (it is logged).</summary>
-    public static bool Write(string path, byte[] bytes)
+    public static bool Write(string path, byte[] bytes) => Write(path, bytes.AsSpan());
+
+    /// <summary>Writes (or queues) the whole file from a copy of <paramref name="bytes"/>, which the caller may reuse at once; false when a write at once failed (it is logged).</summary>
+    public static bool Write(string path, ReadOnlySpan<byte> bytes)
     {
         string target = Path.GetFullPath(path);
+        StagedFile file = Copy(target, bytes);
+        Unit single;
         lock (_gate)
         {
             if (_batchDepth > 0)
             {
-                Put(_batch, target, bytes);
+                // Set by the outermost BeginBatch.
+                Put(_batch!, file);
                 return true;
             }
             if (_background)
             {
-                if (_pending.TryGetValue(target, out Unit waiting))
+                if (_pending.TryGetValue(target, out Unit? waiting))
                 {
-                    waiting.Files[0] = new KeyValuePair<string, byte[]>(target, bytes);
+                    Return(waiting.Files[0]);
+                    waiting.Files[0] = file;
                     return true;
                 }
-                var unit = new Unit();
-                unit.Files.Add(new KeyValuePair<string, byte[]>(target, bytes));
+                var unit = Take();
+                unit.Files.Add(file);
                 Supersede(unit);
                 _order.Enqueue(unit);
                 _pending[target] = unit;
                 Monitor.PulseAll(_gate);
                 return true;
             }
+            single = Take();
         }
-        var single = new Unit();
-        single.Files.Add(new KeyValuePair<string, byte[]>(target, bytes));
-        return WriteNow(single);
+        single.Files.Add(file);
+        return WriteAndRelease(single);
     }
 
     // A file written twice in one batch keeps its place and takes its newest bytes.
-    private static void Put(Unit unit, string target, byte[] bytes)
+    private static void Put(Unit unit, StagedFile file)
     {
         for (int i = 0; i < unit.Files.Count; i++)
         {
-            if (!string.Equals(unit.Files[i].Key, target, StringComparison.Ordinal)) continue;
-            unit.Files[i] = new KeyValuePair<string, byte[]>(target, bytes);
+            if (!string.Equals(unit.Files[i].Path, file.Path, StringComparison.Ordinal)) continue;
+            Return(unit.Files[i]);
+            unit.Files[i] = file;
             return;
         }
-        unit.Files.Add(new KeyValuePair<string, byte[]>(target, bytes));
+        unit.Files.Add(file);
+    }
+
+    // The bytes in a buffer of the shared pool, which goes back once the file is written or replaced.
+    private static StagedFile Copy(string target, ReadOnlySpan<byte> bytes)
+    {
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(Math.Max(bytes.Length, 1));
+        bytes.CopyTo(buffer);
+        return new StagedFile(target, buffer, bytes.Length, rented: true);
+    }
+
+    private static void Return(StagedFile file)
+    {
+        if (file.Rented) ArrayPool<byte>.Shared.Return(file.Buffer);
+    }
+
+    private static Unit Take() => _spare.Count > 0 ? _spare.Pop() : new Unit();
+
+    // Gives a unit's buffers back and keeps it for later writes (under the gate).
+    private static void Release(Unit unit)
+    {
+        foreach (StagedFile file in unit.Files) Return(file);
+        unit.Files.Clear();
+        if (_spare.Count < 16) _spare.Push(unit);
+    }
+
+    private static bool WriteAndRelease(Unit unit)
+    {
+        // A write at once that failed is not tried again (the caller hears of it): its buffers go back either way.
+        bool written = WriteNow(unit);
+        lock (_gate) Release(unit);
+        return written;
     }
 
     private static void Enqueue(Unit batch)
@@ -151,12 +199,24 @@ public static class FileWriteQueue
     private static void Supersede(Unit newer)
     {
         if (_retry.Count == 0) return;
-        foreach (KeyValuePair<string, byte[]> file in newer.Files)
+        foreach (StagedFile file in newer.Files)
         {
             foreach (Unit old in _retry)
-                old.Files.RemoveAll(f => string.Equals(f.Key, file.Key, StringComparison.Ordinal));
+            {
+                for (int i = old.Files.Count - 1; i >= 0; i--)
+                {
+                    if (!string.Equals(old.Files[i].Path, file.Path, StringComparison.Ordinal)) continue;
+                    Return(old.Files[i]);
+                    old.Files.RemoveAt(i);
+                }
+            }
         }
-        _retry.RemoveAll(u => u.Files.Count == 0);
+        for (int i = _retry.Count - 1; i >= 0; i--)
+        {
+            if (_retry[i].Files.Count > 0) continue;
+            Release(_retry[i]);
+            _retry.RemoveAt(i);
+        }
     }
 
     /// <summary>Queues every failed change to be tried again at once, ahead of newer writes (before the program ends).</summary>
@@ -204,12 +264,15 @@ public static class FileWriteQueue
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
     }
 
+    // The writer thread's lists, kept: it allocates nothing per write.
+    private static readonly List<Unit> _again = new();
+    private static readonly List<Unit> _failed = new();
+
     private static void Work()
     {
         while (true)
         {
-            Unit unit = null;
-            List<Unit> again = null;
+            Unit? unit = null;
             lock (_gate)
             {
                 while (_order.Count == 0)
@@ -217,33 +280,38 @@ public static class FileWriteQueue
                     if (_retry.Count == 0) Monitor.Wait(_gate);
                     else if (!Monitor.Wait(_gate, RetryDelay) && _order.Count == 0 && _retry.Count > 0)
                     {
-                        again = new List<Unit>(_retry);
+                        _again.AddRange(_retry);
                         _retry.Clear();
                         break;
                     }
                 }
-                if (again == null)
+                if (_again.Count == 0)
                 {
                     unit = _order.Dequeue();
-                    if (unit.Files.Count == 1 && _pending.TryGetValue(unit.Files[0].Key, out Unit waiting) && ReferenceEquals(waiting, unit))
-                        _pending.Remove(unit.Files[0].Key);
+                    if (unit.Files.Count == 1 && _pending.TryGetValue(unit.Files[0].Path, out Unit? waiting) && ReferenceEquals(waiting, unit))
+                        _pending.Remove(unit.Files[0].Path);
                 }
                 _writing = true;
             }
-            var failed = new List<Unit>();
-            if (again != null)
+            _failed.Clear();
+            if (unit == null)
             {
-                foreach (Unit old in again)
-                    if (!WriteNow(old)) failed.Add(old);
+                foreach (Unit old in _again)
+                    if (!WriteNow(old)) _failed.Add(old);
             }
             else if (!WriteNow(unit))
             {
-                failed.Add(unit);
+                _failed.Add(unit);
             }
             lock (_gate)
             {
+                if (unit != null && _failed.Count == 0) Release(unit);
+                foreach (Unit old in _again)
+                    if (!_failed.Contains(old)) Release(old);
+                _again.Clear();
                 // Kept oldest first; a newer write queued meanwhile wins over a failed one.
-                _retry.AddRange(failed);
+                _retry.AddRange(_failed);
+                _failed.Clear();
                 foreach (Unit queued in _order) Supersede(queued);
                 _writing = false;
                 Monitor.PulseAll(_gate);
@@ -253,29 +321,33 @@ public static class FileWriteQueue
 
     private static bool WriteNow(Unit unit)
     {
-        string folder = Path.GetDirectoryName(unit.Files[0].Key) ?? string.Empty;
         try
         {
-            if (unit.Files.Count == 1) AtomicFile.WriteAllBytes(unit.Files[0].Key, unit.Files[0].Value);
+            if (unit.Files.Count == 1) AtomicFile.WriteAllBytes(unit.Files[0].Path, unit.Files[0].Bytes);
             else AtomicFile.WriteAll(unit.Files);
-            bool mended;
-            lock (_gate) mended = _failingFolders.Remove(folder);
-            if (mended) EngineLog.Info("Files in " + folder + " are written again");
+            string? mended = null;
+            lock (_gate)
+            {
+                if (_failingFolders.Count > 0 && _failingFolders.Remove(FolderOf(unit))) mended = FolderOf(unit);
+            }
+            if (mended != null) EngineLog.Info("Files in " + mended + " are written again");
             return true;
         }
         catch (Exception e)
         {
             // Whatever goes wrong, the writer thread must live on: a dead writer would hang every flush.
             bool first;
-            lock (_gate) first = _failingFolders.Add(folder);
+            lock (_gate) first = _failingFolders.Add(FolderOf(unit));
             if (first)
             {
-                string what = unit.Files.Count == 1 ? "File " + unit.Files[0].Key : "A change of " + unit.Files.Count + " files (" + unit.Files[0].Key + "...)";
+                string what = unit.Files.Count == 1 ? "File " + unit.Files[0].Path : "A change of " + unit.Files.Count + " files (" + unit.Files[0].Path + "...)";
                 EngineLog.Error(what + " could not be written: " + e.Message + "; kept as it was, tried again later, and further failures in this folder are not logged");
             }
             return false;
         }
     }
+
+    private static string FolderOf(Unit unit) => Path.GetDirectoryName(unit.Files[0].Path) ?? string.Empty;
 
     /// <summary>Forgets failed writes and which folders failed; tests start clean.</summary>
     internal static void ResetFailures()

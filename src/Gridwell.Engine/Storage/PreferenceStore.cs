@@ -1,4 +1,3 @@
-#nullable disable
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -31,8 +30,8 @@ public static class PreferenceStore
         Indented = true,
     };
 
-    private static Dictionary<string, string> _values;
-    private static string _loadedFrom;
+    private static Dictionary<string, string>? _values;
+    private static string? _loadedFrom;
 
     // Set when the file exists but could neither be read nor copied aside: saving over it would
     // destroy preferences that may still be good, so the file is left alone for this session.
@@ -42,8 +41,8 @@ public static class PreferenceStore
     private static bool _saveFailing;
 
     // The bytes of the file as last read good or written, and those the previous copy holds.
-    private static byte[] _goodBytes;
-    private static byte[] _previousBytes;
+    private static byte[]? _goodBytes;
+    private static byte[]? _previousBytes;
 
     /// <summary>Reads the file's bytes; tests replace it to stage a disk that refuses.</summary>
     internal static Func<string, byte[]> ReadFile = File.ReadAllBytes;
@@ -53,33 +52,34 @@ public static class PreferenceStore
 
     public static string PreviousFilePath => System.IO.Path.Combine(DataFolder.Path, PreviousFileName);
 
-    public static bool HasKey(string key)
+    public static bool HasKey(string? key)
     {
         if (key == null) return false;
         lock (_gate) return Values().ContainsKey(key);
     }
 
     /// <summary>The stored text, or <paramref name="defaultValue"/> when the key holds nothing.</summary>
-    public static string GetString(string key, string defaultValue = "")
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(defaultValue))]
+    public static string? GetString(string? key, string? defaultValue = "")
     {
         if (key == null) return defaultValue;
-        lock (_gate) return Values().TryGetValue(key, out string value) ? value : defaultValue;
+        lock (_gate) return Values().TryGetValue(key, out string? value) ? value : defaultValue;
     }
 
-    public static bool TryGetString(string key, out string value)
+    public static bool TryGetString(string? key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? value)
     {
         value = null;
         if (key == null) return false;
         lock (_gate) return Values().TryGetValue(key, out value);
     }
 
-    public static void SetString(string key, string value)
+    public static void SetString(string? key, string? value)
     {
         if (key == null) return;
         lock (_gate) Values()[key] = value ?? string.Empty;
     }
 
-    public static bool DeleteKey(string key)
+    public static bool DeleteKey(string? key)
     {
         if (key == null) return false;
         lock (_gate) return Values().Remove(key);
@@ -103,7 +103,7 @@ public static class PreferenceStore
         {
             // Never read here, nothing was changed here: writing would only put memory of another
             // folder, or a fresh empty store, over a file nobody looked at.
-            if (_values == null || !string.Equals(_loadedFrom, FilePath, StringComparison.Ordinal))
+            if (_values == null || _loadedFrom == null || !string.Equals(_loadedFrom, FilePath, StringComparison.Ordinal))
             {
                 EngineLog.Info("Preferences not saved: they were never read from this data folder");
                 return true;
@@ -179,7 +179,7 @@ public static class PreferenceStore
             if (!info.Exists) return values;
             if (info.Length > MaxFileBytes)
             {
-                string copy = DamagedFile.KeepAside(path);
+                string? copy = DamagedFile.KeepAside(path);
                 _keepFile = copy == null;
                 EngineLog.Error("Preferences file is too large to be preferences (" + info.Length + " bytes); " + Fallback(path, values) + ", " + AsideText(copy));
                 return values;
@@ -188,17 +188,17 @@ public static class PreferenceStore
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            string aside = DamagedFile.KeepAside(path);
+            string? aside = DamagedFile.KeepAside(path);
             _keepFile = aside == null;
             EngineLog.Error("Preferences file could not be read: " + e.Message + "; " + Fallback(path, values) + ", " + AsideText(aside));
             return values;
         }
 
-        if (!TryParse(bytes, values, out string problem))
+        if (!TryParse(bytes, values, out string? problem))
         {
             values.Clear();
             // Without a copy aside, saving over the damaged file would lose what may still be mended.
-            string aside = DamagedFile.KeepAside(path);
+            string? aside = DamagedFile.KeepAside(path);
             _keepFile = aside == null;
             EngineLog.Error("Preferences file is damaged (" + problem + "); " + Fallback(path, values) + ", " + AsideText(aside));
             return values;
@@ -231,10 +231,10 @@ public static class PreferenceStore
         }
     }
 
-    private static string AsideText(string aside) =>
+    private static string AsideText(string? aside) =>
         aside == null ? "not copied aside, so it will not be overwritten" : "kept aside as " + aside;
 
-    private static bool TryParse(byte[] bytes, Dictionary<string, string> values, out string problem)
+    private static bool TryParse(byte[] bytes, Dictionary<string, string> values, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? problem)
     {
         problem = null;
         try
@@ -259,13 +259,14 @@ public static class PreferenceStore
                     }
                     return true;
                 }
-                string key = reader.GetString();
+                // A property name or a string token: never null.
+                string key = reader.GetString()!;
                 if (!reader.Read() || reader.TokenType != JsonTokenType.String)
                 {
                     problem = "a value that is not text";
                     return false;
                 }
-                values[key] = reader.GetString();
+                values[key] = reader.GetString()!;
             }
             problem = "the object does not end";
             return false;

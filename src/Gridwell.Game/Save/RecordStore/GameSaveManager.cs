@@ -122,6 +122,21 @@ public class GameSaveManager : BaseMessageManager
 
     public override void close()
     {
+        // The records' changed keys land as one change: one journal, each folder synced once.
+        Gridwell.Engine.Storage.FileWriteQueue.BeginBatch();
+        try
+        {
+            CloseRecords();
+        }
+        finally
+        {
+            Gridwell.Engine.Storage.FileWriteQueue.EndBatch();
+        }
+        LogPhase("Close");
+    }
+
+    private void CloseRecords()
+    {
         foreach (IManager record in mSaveList)
         {
             // Closed before it read its folder (start-up cut short, or its read failed): its
@@ -133,7 +148,6 @@ public class GameSaveManager : BaseMessageManager
             }
             Run(record, "Close", r => r.close());
         }
-        LogPhase("Close");
     }
 
     /// <summary>Forgets the singleton, so a test can start the store again on another folder.</summary>

@@ -197,7 +197,25 @@ public class LocalGameDataSave : SaveBase
     }
 
     /// <summary>The full path of a key's file.</summary>
-    public string FileOf(string key) => Path.Combine(mSavePath, key);
+    public string FileOf(string key)
+    {
+        // Made once per key: a key is written on every move.
+        if (!ReferenceEquals(_filesIn, mSavePath))
+        {
+            _files.Clear();
+            _filesIn = mSavePath;
+        }
+        if (_files.TryGetValue(key, out string path)) return path;
+        path = Path.Combine(mSavePath, key);
+        _files[key] = path;
+        return path;
+    }
+
+    private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+    private string _filesIn;
+
+    // The bytes of the file being written, kept for the next one (the write queue takes a copy).
+    private byte[] _fileBytes = new byte[256];
 
     /// <summary>True for a name that stays one file inside its folder and reads back as itself.</summary>
     internal static bool IsSafeName(string name)
@@ -215,13 +233,13 @@ public class LocalGameDataSave : SaveBase
     {
         if (_unreadable.Contains(key)) return false;
         _onDisk.Remove(key);
-        if (!Security.TryEncrypt(text, out string cipher))
+        if (!Security.TryEncryptUtf8(text, ref _fileBytes, out int length))
         {
             // Never plain text over a good enciphered file: the file keeps its old value.
             LogTool.LogError("Record file " + Path.GetFileName(mSavePath) + "/" + key + " not written: the cipher is not working");
             return false;
         }
-        if (!FileWriteQueue.Write(FileOf(key), Encoding.UTF8.GetBytes(cipher)))
+        if (!FileWriteQueue.Write(FileOf(key), _fileBytes.AsSpan(0, length)))
         {
             // Once per record until a write lands again: a read-only disk fails every move.
             if (!_writeFailing)

@@ -99,6 +99,93 @@ public static class Security
     }
 
     /// <summary>
+    /// The bytes of the file that holds <paramref name="text"/>: the enciphered text as UTF-8 (plain
+    /// UTF-8 when the developer switch stores plain text), written into <paramref name="output"/>
+    /// (grown when short; the caller keeps it for the next value). The same bytes as
+    /// <see cref="TryEncrypt"/>'s text as UTF-8, without the garbage of a string on the way.
+    /// False when the cipher cannot be trusted.
+    /// </summary>
+    public static bool TryEncryptUtf8(string text, ref byte[] output, out int length)
+    {
+        text ??= string.Empty;
+        length = 0;
+        if (IsClosed)
+        {
+            Fit(ref output, Encoding.UTF8.GetMaxByteCount(text.Length));
+            length = Encoding.UTF8.GetBytes(text, output);
+            return true;
+        }
+        if (!IsHealthy) return false;
+        try
+        {
+            lock (Gate)
+            {
+                EnsureKey();
+                // UTF-16LE, padded to whole blocks as PKCS7 pads.
+                int plain = text.Length * 2;
+                int padded = (plain / BlockSize + 1) * BlockSize;
+                Fit(ref _scratch, padded);
+                Encoding.Unicode.GetBytes(text, _scratch);
+                _scratch.AsSpan(plain, padded - plain).Fill((byte)(padded - plain));
+                ChainBlocks(padded);
+                Fit(ref output, ((padded + 2) / 3) * 4);
+                System.Buffers.Text.Base64.EncodeToUtf8(_cipher.AsSpan(0, padded), output, out _, out length);
+                return true;
+            }
+        }
+        catch (CryptographicException e)
+        {
+            LogTool.LogError("Save cipher failed: " + e.GetType().Name);
+            return false;
+        }
+    }
+
+    private const int BlockSize = 8;
+
+    // The plain bytes of the value being enciphered, and its enciphered bytes (under the gate).
+    private static byte[] _scratch = new byte[256];
+    private static byte[] _cipher = new byte[256];
+
+    // One CBC transform of the key, made once per key and kept: the one-shot CBC call builds a
+    // cipher context for every value. A kept transform goes on chaining from the last block of
+    // the value before, so that block is taken out of each value's first block again.
+    private static DES _cbc;
+    private static ICryptoTransform _blocks;
+    private static readonly byte[] _chain = new byte[BlockSize];
+
+    // CBC over the first bytes of the scratch buffer into the cipher buffer, the IV being the key's bytes.
+    private static void ChainBlocks(int length)
+    {
+        if (_blocks == null)
+        {
+            _cbc ??= DES.Create();
+            _cbc.Mode = CipherMode.CBC;
+            _cbc.Padding = PaddingMode.None;
+            _cbc.Key = _keyBytes;
+            _blocks = _cbc.CreateEncryptor(_keyBytes, _keyBytes);
+            _keyBytes.AsSpan(0, BlockSize).CopyTo(_chain);
+        }
+        Fit(ref _cipher, length);
+        for (int i = 0; i < BlockSize; i++) _scratch[i] ^= (byte)(_keyBytes[i] ^ _chain[i]);
+        try
+        {
+            if (_blocks.TransformBlock(_scratch, 0, length, _cipher, 0) != length) throw new CryptographicException("the block cipher held bytes back");
+        }
+        catch
+        {
+            // Its chaining is unknown now: the next value starts a fresh transform.
+            DropBlocks();
+            throw;
+        }
+        _cipher.AsSpan(length - BlockSize, BlockSize).CopyTo(_chain);
+    }
+
+    private static void Fit(ref byte[] buffer, int length)
+    {
+        if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
+    }
+
+    /// <summary>
     /// The value text of a file's text; the text unchanged when it does not decipher (plain files
     /// rely on it). Plain mode deciphers too, so switching it on never loses what was enciphered.
     /// </summary>
@@ -149,6 +236,7 @@ public static class Security
             _keyBytes = null;
             _des?.Dispose();
             _des = null;
+            DropBlocks();
             _healthy = null;
         }
     }
@@ -166,9 +254,18 @@ public static class Security
             key = DefaultKey;
         }
         _des ??= DES.Create();
+        DropBlocks();
         _keyBytes = Encoding.Unicode.GetBytes(key);
         _des.Key = _keyBytes;
         _key = key;
+    }
+
+    private static void DropBlocks()
+    {
+        _blocks?.Dispose();
+        _blocks = null;
+        _cbc?.Dispose();
+        _cbc = null;
     }
 
     private static bool IsValidKey(string key)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Gridwell.Game.Save;
 
@@ -159,13 +158,16 @@ public class NormalRecord : SaveRecordedInfomation
     public string GetElementStr(int[] values)
     {
         if (values == null || values.Length == 0) return string.Empty;
-        var text = new StringBuilder(values.Length * 3);
+        // Written on every move: the text is put together on the stack, only the string itself is made.
+        Span<char> text = values.Length <= 16 ? stackalloc char[values.Length * 12] : new char[values.Length * 12];
+        int length = 0;
         for (int i = 0; i < values.Length; i++)
         {
-            if (i > 0) text.Append('|');
-            text.Append(values[i].ToString(CultureInfo.InvariantCulture));
+            if (i > 0) text[length++] = '|';
+            values[i].TryFormat(text.Slice(length), out int written, default, CultureInfo.InvariantCulture);
+            length += written;
         }
-        return text.ToString();
+        return new string(text.Slice(0, length));
     }
 
     /// <summary>Counts one move that cleared <paramref name="n"/> rows and columns together; counts outside 1 to 8 are ignored.</summary>

@@ -209,7 +209,8 @@ public class PuzzleRecord : SaveRecordedInfomation
     {
         if (n < 0) return false;
         mTodayCupScore.add(n);
-        onSaveData();
+        // Every scoring move adds to it: only its own key is written, not every slot's entry again.
+        setDataByKey(TODAY_CUP_SCORE, mTodayCupScore.getInt());
         return true;
     }
 
