@@ -199,9 +199,9 @@ public static class AtomicFile
         }
     }
 
-    // The journal straight into its place, with one flush, which on Linux also brings its new
-    // name to disk. Until it is whole it is no change: a journal a kill or a cut in power left
-    // short, with no file replaced yet, is dropped by the next start.
+    // The journal straight into its place, with one flush, and its folder's entries, so its name
+    // is on disk before any file is replaced. Until it is whole it is no change: a journal a kill
+    // or a cut in power left short, with no file replaced yet, is dropped by the next start.
     private static void WriteJournalInPlace(ReadOnlySpan<byte> bytes)
     {
         string path = JournalPath;
@@ -217,6 +217,7 @@ public static class AtomicFile
             EnsureFolder(place.Folder, ours: true);
             WriteJournalFile(path, bytes);
         }
+        FolderSync.SyncEntries(place.Folder);
     }
 
     private static void WriteJournalFile(string path, ReadOnlySpan<byte> bytes)

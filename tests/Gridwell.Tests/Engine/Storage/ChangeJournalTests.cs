@@ -318,7 +318,8 @@ public class ChangeJournalTests : IDisposable
             return;
         }
         Assert.Equal(new[] { AtomicFile.JournalPath }, flushed);
-        Assert.Equal(new[] { Path.Combine(mFolder, "Rec"), Path.Combine(mFolder, "Hues") }, synced);
+        // The journal's folder first (its name), then each folder of the change once (its files' data too).
+        Assert.Equal(new[] { Path.GetDirectoryName(AtomicFile.JournalPath), Path.Combine(mFolder, "Rec"), Path.Combine(mFolder, "Hues") }, synced);
     }
 
     [Fact]
