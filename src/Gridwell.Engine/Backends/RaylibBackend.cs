@@ -1,4 +1,3 @@
-#nullable disable
 using System.Diagnostics;
 using System.Numerics;
 using Gridwell.Engine.Audio;
@@ -28,7 +27,7 @@ public sealed class RaylibBackend : IEngineBackend
     /// Says why the window did not open when the library's failure ends the program from inside
     /// the open (see <see cref="RaylibTrace"/>); the host sets it to write its one line.
     /// </summary>
-    public static Action<WindowUnavailableException> OpenFailed { get; set; }
+    public static Action<WindowUnavailableException>? OpenFailed { get; set; }
 
     private readonly int _initialWidth;
     private readonly int _initialHeight;
@@ -58,7 +57,7 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when it cannot, before any call that could crash.</summary>
     public void Open()
     {
-        WindowUnavailableException unavailable = DisplayProbe.Check();
+        WindowUnavailableException? unavailable = DisplayProbe.Check();
         if (unavailable is not null) throw unavailable;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibTrace.Install();
@@ -121,7 +120,7 @@ public sealed class RaylibBackend : IEngineBackend
         Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
     }
 
-    public void Render(string screenshotPath)
+    public void Render(string? screenshotPath)
     {
         Raylib.BeginDrawing();
         // The drawer keeps what it drew last frame and clears only what it redraws, unless another
@@ -148,7 +147,9 @@ public sealed class RaylibBackend : IEngineBackend
         try
         {
             string full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // A path at the file system's root has no folder to make.
+            string? folder = Path.GetDirectoryName(full);
+            if (folder is not null) Directory.CreateDirectory(folder);
             Image image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
