@@ -36,6 +36,7 @@ public sealed class RaylibBackend : IEngineBackend
     private int _appliedFrameRate;
     private readonly FramePacer _pacer = new();
     private bool _open;
+    private double _frameStart;
     private readonly RedrawPolicy _redraw;
 
     public RaylibBackend(string title, int width = 540, int height = 960)
@@ -80,6 +81,7 @@ public sealed class RaylibBackend : IEngineBackend
         Raylib.SetWindowMinSize(180, 320);
         ApplyFrameRate();
         _clock.Restart();
+        _frameStart = 0;
         EngineLog.Info("Window opened at " + Width + "x" + Height);
         // Sound plays through the window's device; without a window the engine stays silent.
         AudioSystem.OpenDevice();
@@ -101,7 +103,11 @@ public sealed class RaylibBackend : IEngineBackend
         }
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             Input.AddText(char.ConvertFromUtf32(c));
-        return Raylib.GetFrameTime();
+        // The back end's own clock: the library's frame time is kept only by frames it is shown.
+        double now = _clock.Elapsed.TotalSeconds;
+        float delta = (float)(now - _frameStart);
+        _frameStart = now;
+        return delta;
     }
 
     private void ApplyFrameRate()
@@ -138,7 +144,9 @@ public sealed class RaylibBackend : IEngineBackend
         RaylibDrawer.EndFrame(_redraw, ClearColour());
         if (screenshotPath is not null) Screenshot(screenshotPath);
         RaylibDrawer.FinishFrame(_redraw);
-        Raylib.EndDrawing();
+        // A frame that changed nothing is already on screen; the window's events still come in.
+        if (_redraw.ShowFrame(screenshotPath is not null)) Raylib.EndDrawing();
+        else Raylib.PollInputEvents();
         _pacer.Wait(_appliedFrameRate);
     }
 
