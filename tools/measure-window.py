@@ -6,9 +6,10 @@ tools/Gridwell.BareWindow (the game's window, resizable, at the same size):
   present        a loop that only presents (nothing cleared or drawn), the window library's pacing
   clear          a loop that clears every frame, the library's pacing (its wait ends in a spin)
   sleep          a loop that only presents and sleeps out each frame with the game's own frame pacer
-  clear sleep    a loop that clears every frame and sleeps as the game does
 The game (the desktop program, drawing only what changed, as it does by default):
-  menu           idle at its main menu
+  menu           idle at its main menu (a player who has played before: the daily gift is opened at
+                 start by tools/playtest/open-gift.txt, then nothing moves)
+  first start    a first start on an empty data folder: the tutorial's hand moving over the board
   busy play      a running endless game (tools/Gridwell.PlaySetup's crowded board, the dealer seeded):
                  piece after piece lifted from the tray, moved about over the board with its ghost and
                  lit lines, and dropped where it clears lines whenever it can (tools/Gridwell.BusyPlay
@@ -162,10 +163,12 @@ def main():
     configs = []
     for size in SIZES:
         for name, extra, frames in [("present", ["--present"], False), ("clear", [], False),
-                                    ("sleep", ["--present", "--sleep"], True), ("clear sleep", ["--sleep"], True)]:
+                                    ("sleep", ["--present", "--sleep"], True)]:
             configs.append((name, size, [bare, "30", "--size", size] + extra, None, frames))
         for prefix, game in games:
-            configs.append((prefix + "menu", size, [game, "--seconds", "30", "--size", size], "empty", True))
+            configs.append((prefix + "menu", size, [game, "--input", os.path.join(ROOT, "tools", "playtest", "open-gift.txt"),
+                                                     "--seconds", "30", "--size", size], "played", True))
+            configs.append((prefix + "first start", size, [game, "--seconds", "30", "--size", size], "empty", True))
             for name in ["busy play", "clears"]:
                 cmd = [game, "--scene", "GridwellScene", "--input", scripts[name], "--seed", str(SEED),
                        "--seconds", str(GAME_SECONDS), "--size", size]
@@ -190,6 +193,7 @@ def main():
                     data = tempfile.mkdtemp(prefix="gridwell-window-")
                     env["GRIDWELL_DATA_DIR"] = data
                 elif game is not None:
+                    # The menu's player and the games' start from the same crowded running game.
                     data, env = setup_game(setup, busy)
                 try:
                     checked = game in boards
