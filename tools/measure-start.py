@@ -1,8 +1,12 @@
 #!/usr/bin/env python3
-"""Cold start of the desktop program: headless start to "Game Ready", beside a hello-world .NET start.
+"""Cold start of the desktop program: headless start to "Game Ready", and the whole run from start
+to exit, beside a hello-world .NET start.
 
-Publishes both for linux-x64 (Gridwell ReadyToRun) into a temporary folder, runs each several
-times (the two in turn) with a data folder of its own, and prints the median wall times and their ratio.
+Publishes both for linux-x64 (Gridwell ReadyToRun) into a temporary folder and runs, in turn, each
+several times: the start to "Game Ready" (a data folder of its own each run), the whole run to its
+exit with --seconds 0.2 on a fresh data folder (a first start: everything is written) and on a
+folder that earlier runs filled (a session that changes nothing but the start counter), and hello
+world. Prints min and median wall times and their ratios to hello world's median.
 Usage: python3 tools/measure-start.py [runs]   (from the repository root)
 """
 import os, statistics, subprocess, sys, tempfile, time
@@ -50,19 +54,27 @@ def main():
         e["XDG_DATA_HOME"] = tempfile.mkdtemp(dir=work)
         return e
 
-    game_cmd = [os.path.join(work, "game-out", "Gridwell"), "--headless", "--seconds", "5"]
+    # The terminal shows "Game Ready" only with --verbose (the log file always has it).
+    game_cmd = [os.path.join(work, "game-out", "Gridwell"), "--headless", "--seconds", "5", "--verbose"]
+    exit_cmd = [os.path.join(work, "game-out", "Gridwell"), "--headless", "--seconds", "0.2"]
     hello_cmd = [os.path.join(work, "hello-out", "hello")]
     time_until(game_cmd, "Game Ready", env())   # warm the disk cache
     time_until(hello_cmd, None, env())
-    # Interleaved, so a change in the machine's load between runs moves both sides alike.
-    game, base = [], []
+    # The folder the "again" runs share: filled by a first run before the measured ones.
+    again = env()
+    time_until(exit_cmd, None, again)
+    # Interleaved, so a change in the machine's load between runs moves every side alike.
+    rows = {"headless start to Game Ready": [], "start to exit, first start": [], "start to exit, played before": [],
+            "hello-world start": []}
     for _ in range(RUNS):
-        game.append(time_until(game_cmd, "Game Ready", env()))
-        base.append(time_until(hello_cmd, None, env()))
-    g, h = statistics.median(game), statistics.median(base)
-    print("headless start to Game Ready: %.0f ms (median of %d)" % (g * 1000, RUNS))
-    print("hello-world start:            %.0f ms (median of %d)" % (h * 1000, RUNS))
-    print("ratio: %.2f" % (g / h))
+        rows["headless start to Game Ready"].append(time_until(game_cmd, "Game Ready", env()))
+        rows["start to exit, first start"].append(time_until(exit_cmd, None, env()))
+        rows["start to exit, played before"].append(time_until(exit_cmd, None, again))
+        rows["hello-world start"].append(time_until(hello_cmd, None, env()))
+    h = statistics.median(rows["hello-world start"])
+    for name, times in rows.items():
+        m = statistics.median(times)
+        print("%-30s min %4.0f ms, median %4.0f ms (of %d) = %.2fx hello world" % (name + ":", min(times) * 1000, m * 1000, RUNS, m / h))
 
 
 if __name__ == "__main__":
