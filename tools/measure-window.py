@@ -19,8 +19,9 @@ The game (the desktop program, drawing only what changed, as it does by default)
 Each configuration runs at 540x960 and 1080x1920, ROUNDS times, the configurations taking turns, so
 a change in the machine's load moves every row alike. CPU is sampled from /proc between 7 s and 17 s
 (start-up does not count), over the whole process (every thread); memory is the peak resident size
-(VmHWM) at 17 s. Frame intervals in that span come from the pacer's sleeps on the main thread
-(perf's nanosleep tracepoints), for the runs that sleep.
+(VmHWM) at 17 s. Frame intervals come from one more round of the runs that sleep (this tree's
+side only), from the pacer's sleeps on the main thread (perf's nanosleep tracepoints); that round's
+CPU is not counted, as tracing a process adds to its CPU.
 Usage: python3 tools/measure-window.py [ROUNDS] [--game DIR]   (from the repository root; needs Xvfb, perf for frames)
   --game DIR  also runs the game rows with the desktop program of another tree (a "before" side);
               that tree must know --seed.
@@ -184,9 +185,16 @@ def main():
     with os.fdopen(r) as f:
         display = ":" + f.readline().strip()
     results = {}
+    frame_times = {}
+    # The CPU rounds, then one traced round for the frame intervals.
+    schedule = [(n, False) for n in range(rounds)]
+    if PERF:
+        schedule.append((rounds, True))
     try:
-        for n in range(rounds):
+        for n, tracing in schedule:
             for name, size, cmd, game, frames in configs:
+                if tracing and (not frames or name.startswith("before ")):
+                    continue
                 env = dict(os.environ)
                 data = None
                 if game == "empty":
@@ -197,7 +205,7 @@ def main():
                     data, env = setup_game(setup, busy)
                 try:
                     checked = game in boards
-                    cpu, mem, intervals = measure(display, cmd, env, frames, checked)
+                    cpu, mem, intervals = measure(display, cmd, env, tracing, checked)
                     if checked:
                         board = subprocess.run([busy, "board"], env=env, capture_output=True, text=True).stdout.strip()
                         if board != boards[game]:
@@ -205,7 +213,11 @@ def main():
                 finally:
                     if data:
                         shutil.rmtree(data, ignore_errors=True)
-                results.setdefault((name, size), []).append((cpu, mem, intervals))
+                if tracing:
+                    frame_times[(name, size)] = intervals
+                    print("frames %-16s %-10s %d intervals" % (name, size, len(intervals)), flush=True)
+                    continue
+                results.setdefault((name, size), []).append((cpu, mem))
                 print("round %d %-16s %-10s %.3f CPU s/s %6.1f MiB" % (n + 1, name, size, cpu, mem), flush=True)
     finally:
         xvfb.kill()
@@ -216,9 +228,9 @@ def main():
     print("| run | size | CPU s/s min / median | peak MiB min / median | frames/s | frame median / p99 / max ms |")
     print("|---|---|---|---|---|---|")
     for (name, size), runs in results.items():
-        cpus = [c for c, _, _ in runs]
-        mems = [m for _, m, _ in runs]
-        intervals = [i for _, _, iv in runs for i in iv]
+        cpus = [c for c, _ in runs]
+        mems = [m for _, m in runs]
+        intervals = frame_times.get((name, size), [])
         frames = "-"
         timing = "-"
         if intervals:
