@@ -14,7 +14,8 @@ The game (the desktop program, drawing only what changed, as it does by default)
                  piece after piece lifted from the tray, moved about over the board with its ghost and
                  lit lines, and dropped where it clears lines whenever it can (tools/Gridwell.BusyPlay
                  plans the drops headless first; the run checks that the window's board ends as planned)
-  clears         the same game with every piece taken straight to its cells, so clears run most of the time
+  quick drops    the same game with every piece taken straight to its cells: about twice the drops of
+                 busy play in the same time (each plan's first lines say how many of its drops clear lines)
   long drag      one piece held over the crowded board for the whole span (tools/playtest/long-drag.txt)
 Each configuration runs at 540x960 and 1080x1920, ROUNDS times, the configurations taking turns, so
 a change in the machine's load moves every row alike. CPU is sampled from /proc between 7 s and 17 s
@@ -155,9 +156,9 @@ def main():
     if other:
         games.append(("before ", exe(other, "src/Gridwell.Desktop", "Gridwell")))
     work = tempfile.mkdtemp(prefix="gridwell-window-scripts-")
-    scripts = {"busy play": os.path.join(work, "busy.txt"), "clears": os.path.join(work, "clears.txt")}
+    scripts = {"busy play": os.path.join(work, "busy.txt"), "quick drops": os.path.join(work, "quick.txt")}
     boards = {"busy play": plan(setup, busy, "busy", scripts["busy play"]),
-              "clears": plan(setup, busy, "clears", scripts["clears"])}
+              "quick drops": plan(setup, busy, "quick", scripts["quick drops"])}
     scripts["long drag"] = os.path.join(ROOT, "tools", "playtest", "long-drag.txt")
 
     # (name, size, command builder, needs a game folder, check the board, trace frames)
@@ -170,7 +171,7 @@ def main():
             configs.append((prefix + "menu", size, [game, "--input", os.path.join(ROOT, "tools", "playtest", "open-gift.txt"),
                                                      "--seconds", "30", "--size", size], "played", True))
             configs.append((prefix + "first start", size, [game, "--seconds", "30", "--size", size], "empty", True))
-            for name in ["busy play", "clears"]:
+            for name in ["busy play", "quick drops"]:
                 cmd = [game, "--scene", "GridwellScene", "--input", scripts[name], "--seed", str(SEED),
                        "--seconds", str(GAME_SECONDS), "--size", size]
                 configs.append((prefix + name, size, cmd, name, True))

@@ -15,9 +15,9 @@ namespace Gridwell.BusyPlay;
 /// It plays the game headless first, on the running game in GRIDWELL_DATA_DIR (one that
 /// tools/Gridwell.PlaySetup wrote), with the dealer seeded; the window run that starts on the same
 /// folder with "--seed SEED" meets the same rounds, so every drop lands where it was planned.
-///   Gridwell.BusyPlay plan busy|clears SEED SECONDS script.txt [shots]
+///   Gridwell.BusyPlay plan busy|quick SEED SECONDS script.txt [shots]
 ///     busy: each piece wanders over the board (its ghost and lit lines) before it drops;
-///     clears: each piece goes straight to its cells, so a clear's sweeps run most of the time;
+///     quick: each piece goes straight to its cells, about twice the drops in the same time;
 ///     shots: a screenshot just before and after each drop (for looking, not for measuring).
 ///   Gridwell.BusyPlay ready   marks the one-time screens of a first game seen (the key box's), so nothing
 ///     opens over the play; run it after tools/Gridwell.PlaySetup, before the plan and the window.
@@ -31,10 +31,10 @@ public static class Program
         EngineLog.ToConsole = false;
         if (args.Length == 1 && args[0] == "board") return Board();
         if (args.Length == 1 && args[0] == "ready") return Ready();
-        if (args.Length >= 5 && args[0] == "plan" && args[1] is "busy" or "clears")
+        if (args.Length >= 5 && args[0] == "plan" && args[1] is "busy" or "quick")
             return Plan(args[1] == "busy", int.Parse(args[2], CultureInfo.InvariantCulture),
                 float.Parse(args[3], CultureInfo.InvariantCulture), args[4], args.Length > 5 && args[5] == "shots");
-        Console.Error.WriteLine("usage: Gridwell.BusyPlay plan busy|clears SEED SECONDS script.txt [shots] | ready | board");
+        Console.Error.WriteLine("usage: Gridwell.BusyPlay plan busy|quick SEED SECONDS script.txt [shots] | ready | board");
         return 2;
     }
 
@@ -97,7 +97,7 @@ public static class Program
                 }
             }
             NormalRecord record = GameSaveManager.GetNormalRecord();
-            File.WriteAllText(scriptPath, "# Gridwell.BusyPlay plan " + (wander ? "busy" : "clears") + " seed " + seed + ": " + moves + " drops, "
+            File.WriteAllText(scriptPath, "# Gridwell.BusyPlay plan " + (wander ? "busy" : "quick") + " seed " + seed + ": " + moves + " drops, "
                 + clears + " of them clearing lines, until " + planner.At.ToString("0.0", CultureInfo.InvariantCulture) + " s\n"
                 + "# expected board and score: " + GameData.GetMap().GetMapStr() + " " + record.CurrScore.ToString(CultureInfo.InvariantCulture) + "\n"
                 + planner.Script);
