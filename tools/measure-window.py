@@ -1,29 +1,55 @@
 #!/usr/bin/env python3
-"""The window's cost: CPU seconds per second and peak memory of whole processes under Xvfb.
+"""The window's cost: CPU seconds per second, peak memory and frame intervals of whole processes under Xvfb.
 
-Runs, each in a display of its own at 60 frames a second: the bare raylib loop of
-tools/Gridwell.BareWindow (the same 540x960 resizable window, only cleared) with and without 4x
-multisampling, and the desktop program on the prepared board of tools/playtest, driven by
-tools/playtest/busy-drag.txt (a piece dragged over a crowded board with its ghost and lit lines),
-drawing only what changed (the default), drawing every frame whole, and whole with multisampling; and, for
-comparison, the program at its main menu and the bare loop drawing two quads ("bare draw": the software
-renderer compiles its drawing code on first use, about 13 MiB that any window that draws anything pays).
-CPU is sampled from /proc between two moments of the drag,
-so start-up does not count; memory is the peak resident size (VmHWM) at the second moment.
-Usage: python3 tools/measure-window.py   (from the repository root; needs Xvfb)
+Every run has a display of its own and runs at 60 frames a second. The floors, from
+tools/Gridwell.BareWindow (the game's window, resizable, at the same size):
+  present        a loop that only presents (nothing cleared or drawn), the window library's pacing
+  clear          a loop that clears every frame, the library's pacing (its wait ends in a spin)
+  sleep          a loop that only presents and sleeps out each frame with the game's own frame pacer
+The game (the desktop program, drawing only what changed, as it does by default):
+  menu           idle at its main menu (a player who has played before: the daily gift is opened at
+                 start by tools/playtest/open-gift.txt, then nothing moves)
+  first start    a first start on an empty data folder: the tutorial's hand moving over the board
+  busy play      a running endless game (tools/Gridwell.PlaySetup's crowded board, the dealer seeded):
+                 piece after piece lifted from the tray, moved about over the board with its ghost and
+                 lit lines, and dropped where it clears lines whenever it can (tools/Gridwell.BusyPlay
+                 plans the drops headless first; the run checks that the window's board ends as planned)
+  quick drops    the same game with every piece taken straight to its cells: about twice the drops of
+                 busy play in the same time (each plan's first lines say how many of its drops clear lines)
+  long drag      one piece held over the crowded board for the whole span (tools/playtest/long-drag.txt)
+Each configuration runs at 540x960 and 1080x1920, ROUNDS times, the configurations taking turns, so
+a change in the machine's load moves every row alike. CPU is sampled from /proc between 7 s and 17 s
+(start-up does not count), over the whole process (every thread); memory is the peak resident size
+(VmHWM) at 17 s. Frame intervals come from one more round of the runs that sleep (this tree's
+side only), from the pacer's sleeps on the main thread (perf's nanosleep tracepoints); that round's
+CPU is not counted, as tracing a process adds to its CPU.
+Usage: python3 tools/measure-window.py [ROUNDS] [--game DIR]   (from the repository root; needs Xvfb, perf for frames)
+  --game DIR  also runs the game rows with the desktop program of another tree (a "before" side);
+              that tree must know --seed.
 """
-import os, subprocess, sys, tempfile, time
+import os, shutil, statistics, subprocess, sys, tempfile, time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 T0, T1 = 7.0, 17.0
+# The busy scripts go on past the sampled span; the program then quits by itself and the board is checked.
+PLAN_SECONDS, GAME_SECONDS = 18.0, 20.5
+SEED = 3
 MAP = open(os.path.join(ROOT, "tools", "playtest", "run.sh")).read().split("map=")[1].split()[0]
+TRAY = ["104", "102", "101", "-1"]
+SIZES = ["540x960", "1080x1920"]
 TICK = os.sysconf("SC_CLK_TCK")
+PERF = shutil.which("perf")
 
 
-def build():
-    for p in ["src/Gridwell.Desktop", "tools/Gridwell.BareWindow", "tools/Gridwell.PlaySetup"]:
-        subprocess.run(["dotnet", "build", p, "-c", "Release", "-v", "q", "-nologo"], check=True, cwd=ROOT,
-                       stdout=subprocess.DEVNULL)
+def build(root):
+    for p in ["src/Gridwell.Desktop", "tools/Gridwell.BareWindow", "tools/Gridwell.PlaySetup", "tools/Gridwell.BusyPlay"]:
+        if os.path.isdir(os.path.join(root, p)):
+            subprocess.run(["dotnet", "build", p, "-c", "Release", "-v", "q", "-nologo"], check=True, cwd=root,
+                           stdout=subprocess.DEVNULL)
+
+
+def exe(root, project, name):
+    return os.path.join(root, project, "bin", "Release", "net10.0", name)
 
 
 def cpu_seconds(pid):
@@ -40,56 +66,179 @@ def peak_mib(pid):
     return 0.0
 
 
-def measure(display, cmd, env):
+def frame_intervals(data_file, pid):
+    """Milliseconds between the ends of the main thread's sleeps (one a frame)."""
+    out = subprocess.run([PERF, "script", "-i", data_file, "-F", "tid,time"], capture_output=True, text=True).stdout
+    times = []
+    for line in out.splitlines():
+        parts = line.split()
+        if len(parts) >= 2 and parts[0] == str(pid):
+            times.append(float(parts[1].rstrip(":")))
+    return [(b - a) * 1000.0 for a, b in zip(times, times[1:])]
+
+
+def setup_game(setup, busy):
+    """A data folder of its own with the crowded running game, its one-time screens seen."""
+    data = tempfile.mkdtemp(prefix="gridwell-window-")
+    env = dict(os.environ, GRIDWELL_DATA_DIR=data)
+    subprocess.run([setup, "easy", MAP] + TRAY, env=env, check=True, stdout=subprocess.DEVNULL)
+    subprocess.run([busy, "ready"], env=env, check=True, stdout=subprocess.DEVNULL)
+    return data, env
+
+
+def plan(setup, busy, mode, script):
+    """Plays the game headless and writes the window's script; returns the board it ends on."""
+    data, env = setup_game(setup, busy)
+    try:
+        subprocess.run([busy, "plan", mode, str(SEED), str(PLAN_SECONDS), script], env=env, check=True,
+                       stdout=subprocess.DEVNULL)
+    finally:
+        shutil.rmtree(data, ignore_errors=True)
+    with open(script) as f:
+        for line in f:
+            if line.startswith("# expected board and score: "):
+                return line.split(": ", 1)[1].strip()
+    raise SystemExit("the plan names no board: " + script)
+
+
+def measure(display, cmd, env, frames, wait_exit):
     proc = subprocess.Popen(cmd, env=dict(env, DISPLAY=display), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    perf_data = None
     try:
         start = time.monotonic()
         time.sleep(max(0.0, T0 - (time.monotonic() - start)))
+        tracer = None
+        if frames and PERF:
+            perf_data = tempfile.mktemp(prefix="gridwell-window-perf-")
+            tracer = subprocess.Popen([PERF, "record", "-q", "-e", "syscalls:sys_exit_clock_nanosleep", "-e",
+                                       "syscalls:sys_exit_nanosleep", "-p", str(proc.pid), "-o", perf_data, "--",
+                                       "sleep", str(T1 - T0)], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         c0 = cpu_seconds(proc.pid)
         a = time.monotonic()
-        time.sleep(T1 - T0)
+        time.sleep(max(0.0, T1 - (time.monotonic() - start)))
         c1 = cpu_seconds(proc.pid)
         b = time.monotonic()
-        return (c1 - c0) / (b - a), peak_mib(proc.pid)
+        mem = peak_mib(proc.pid)
+        if tracer:
+            tracer.wait()
+        if wait_exit:
+            proc.wait(timeout=60)
+        intervals = frame_intervals(perf_data, proc.pid) if perf_data else []
+        return (c1 - c0) / (b - a), mem, intervals
     finally:
-        proc.kill()
-        proc.wait()
+        if proc.poll() is None:
+            proc.kill()
+            proc.wait()
+        if perf_data and os.path.exists(perf_data):
+            os.remove(perf_data)
+
+
+def percentile(values, p):
+    s = sorted(values)
+    return s[min(len(s) - 1, int(round(p / 100.0 * (len(s) - 1))))]
 
 
 def main():
-    build()
+    args = sys.argv[1:]
+    other = None
+    if "--game" in args:
+        i = args.index("--game")
+        other = os.path.abspath(args[i + 1])
+        del args[i:i + 2]
+    rounds = int(args[0]) if args else 3
+    build(ROOT)
+    if other:
+        build(other)
+    bare = exe(ROOT, "tools/Gridwell.BareWindow", "Gridwell.BareWindow")
+    setup = exe(ROOT, "tools/Gridwell.PlaySetup", "Gridwell.PlaySetup")
+    busy = exe(ROOT, "tools/Gridwell.BusyPlay", "Gridwell.BusyPlay")
+    games = [("", exe(ROOT, "src/Gridwell.Desktop", "Gridwell"))]
+    if other:
+        games.append(("before ", exe(other, "src/Gridwell.Desktop", "Gridwell")))
+    work = tempfile.mkdtemp(prefix="gridwell-window-scripts-")
+    scripts = {"busy play": os.path.join(work, "busy.txt"), "quick drops": os.path.join(work, "quick.txt")}
+    boards = {"busy play": plan(setup, busy, "busy", scripts["busy play"]),
+              "quick drops": plan(setup, busy, "quick", scripts["quick drops"])}
+    scripts["long drag"] = os.path.join(ROOT, "tools", "playtest", "long-drag.txt")
+
+    # (name, size, command builder, needs a game folder, check the board, trace frames)
+    configs = []
+    for size in SIZES:
+        for name, extra, frames in [("present", ["--present"], False), ("clear", [], False),
+                                    ("sleep", ["--present", "--sleep"], True)]:
+            configs.append((name, size, [bare, "30", "--size", size] + extra, None, frames))
+        for prefix, game in games:
+            configs.append((prefix + "menu", size, [game, "--input", os.path.join(ROOT, "tools", "playtest", "open-gift.txt"),
+                                                     "--seconds", "30", "--size", size], "played", True))
+            configs.append((prefix + "first start", size, [game, "--seconds", "30", "--size", size], "empty", True))
+            for name in ["busy play", "quick drops"]:
+                cmd = [game, "--scene", "GridwellScene", "--input", scripts[name], "--seed", str(SEED),
+                       "--seconds", str(GAME_SECONDS), "--size", size]
+                configs.append((prefix + name, size, cmd, name, True))
+            cmd = [game, "--scene", "GridwellScene", "--input", scripts["long drag"], "--seconds", "30", "--size", size]
+            configs.append((prefix + "long drag", size, cmd, "long drag", True))
+
     # A display of its own (Xvfb picks a free number), so runs of other scripts cannot share it.
     r, w = os.pipe()
-    xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(w), "-screen", "0", "1280x1280x24", "-nolisten", "tcp"],
+    xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(w), "-screen", "0", "2048x2048x24", "-nolisten", "tcp"],
                             stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, pass_fds=(w,))
     os.close(w)
     with os.fdopen(r) as f:
         display = ":" + f.readline().strip()
+    results = {}
+    frame_times = {}
+    # The CPU rounds, then one traced round for the frame intervals.
+    schedule = [(n, False) for n in range(rounds)]
+    if PERF:
+        schedule.append((rounds, True))
     try:
-        bare = os.path.join(ROOT, "tools/Gridwell.BareWindow/bin/Release/net10.0/Gridwell.BareWindow")
-        game = os.path.join(ROOT, "src/Gridwell.Desktop/bin/Release/net10.0/Gridwell")
-        setup = os.path.join(ROOT, "tools/Gridwell.PlaySetup/bin/Release/net10.0/Gridwell.PlaySetup")
-        script = os.path.join(ROOT, "tools/playtest/busy-drag.txt")
-        results = {}
-        for name, cmd in [("bare", [bare, "30"]), ("bare msaa", [bare, "30", "--msaa"]), ("bare draw", [bare, "30", "--draw"])]:
-            results[name] = measure(display, cmd, dict(os.environ))
-        # The game at its (empty) main menu: what the program costs before the play scene draws anything.
-        data = tempfile.mkdtemp(prefix="gridwell-window-")
-        results["menu"] = measure(display, [game, "--seconds", "30"], dict(os.environ, GRIDWELL_DATA_DIR=data))
-        subprocess.run(["rm", "-rf", data])
-        for name, extra in [("game", []), ("game full", ["--full-redraw"]), ("game msaa", ["--msaa", "--full-redraw"])]:
-            data = tempfile.mkdtemp(prefix="gridwell-window-")
-            env = dict(os.environ, GRIDWELL_DATA_DIR=data)
-            subprocess.run([setup, "easy", MAP, "104", "102", "101", "-1"], env=env, check=True, stdout=subprocess.DEVNULL)
-            results[name] = measure(display, [game, "--scene", "GridwellScene", "--input", script, "--seconds", "30"] + extra, env)
-            subprocess.run(["rm", "-rf", data])
+        for n, tracing in schedule:
+            for name, size, cmd, game, frames in configs:
+                if tracing and (not frames or name.startswith("before ")):
+                    continue
+                env = dict(os.environ)
+                data = None
+                if game == "empty":
+                    data = tempfile.mkdtemp(prefix="gridwell-window-")
+                    env["GRIDWELL_DATA_DIR"] = data
+                elif game is not None:
+                    # The menu's player and the games' start from the same crowded running game.
+                    data, env = setup_game(setup, busy)
+                try:
+                    checked = game in boards
+                    cpu, mem, intervals = measure(display, cmd, env, tracing, checked)
+                    if checked:
+                        board = subprocess.run([busy, "board"], env=env, capture_output=True, text=True).stdout.strip()
+                        if board != boards[game]:
+                            print("%s %s round %d: the board ended as %s, not as planned (%s)" % (name, size, n + 1, board, boards[game]))
+                finally:
+                    if data:
+                        shutil.rmtree(data, ignore_errors=True)
+                if tracing:
+                    frame_times[(name, size)] = intervals
+                    print("frames %-16s %-10s %d intervals" % (name, size, len(intervals)), flush=True)
+                    continue
+                results.setdefault((name, size), []).append((cpu, mem))
+                print("round %d %-16s %-10s %.3f CPU s/s %6.1f MiB" % (n + 1, name, size, cpu, mem), flush=True)
     finally:
         xvfb.kill()
         xvfb.wait()
-    base_cpu, base_mem = results["bare"]
-    print("%-12s %12s %10s %10s %10s" % ("run", "CPU s/s", "peak MiB", "CPU x", "mem x"))
-    for name, (cpu, mem) in results.items():
-        print("%-12s %12.3f %10.1f %10.2f %10.2f" % (name, cpu, mem, cpu / base_cpu, mem / base_mem))
+        shutil.rmtree(work, ignore_errors=True)
+
+    print()
+    print("| run | size | CPU s/s min / median | peak MiB min / median | frames/s | frame median / p99 / max ms |")
+    print("|---|---|---|---|---|---|")
+    for (name, size), runs in results.items():
+        cpus = [c for c, _ in runs]
+        mems = [m for _, m in runs]
+        intervals = frame_times.get((name, size), [])
+        frames = "-"
+        timing = "-"
+        if intervals:
+            frames = "%.1f" % (1000.0 * len(intervals) / sum(intervals))
+            timing = "%.2f / %.2f / %.2f" % (statistics.median(intervals), percentile(intervals, 99), max(intervals))
+        print("| %s | %s | %.3f / %.3f | %.1f / %.1f | %s | %s |" % (name, size, min(cpus), statistics.median(cpus),
+                                                                 min(mems), statistics.median(mems), frames, timing))
 
 
 if __name__ == "__main__":

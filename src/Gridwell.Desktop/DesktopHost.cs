@@ -1,6 +1,7 @@
 using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Storage;
+using Gridwell.Game.Board;
 using Gridwell.Game.Core;
 
 namespace Gridwell.Desktop;
@@ -73,6 +74,7 @@ public static class DesktopHost
             if (options.SceneName is not null) GameScenes.AfterLoading = options.SceneName;
             Global.IsCreateModel = options.Developer;
             StageLaunch.AfterLoadingStage = options.StageId;
+            if (options.Seed is int seed) BoardRandom.Seed(seed);
             IEngineBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(GameFacts.ProductName, options.Width, options.Height);
             EngineLog.Headline("Gridwell " + Application.version + " starting (" + backend.Name + "), data in " + DataFolder.Path + ", log in " + Path.Combine(DataFolder.Path, EngineLog.FileName));
             CheckContentFolder();

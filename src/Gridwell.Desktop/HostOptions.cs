@@ -17,6 +17,7 @@ public sealed class HostOptions
         "  --full-redraw       draw every frame whole (by default only what changed, where the window keeps its buffer)\n" +
         "  --size WxH          open the window at this size (540x960 by default)\n" +
         "  --developer         show the developer piece picker's button on the tray pieces\n" +
+        "  --seed N            seed the piece dealer, so a scripted game meets the same pieces every run\n" +
         "  --verbose           print every log line on the terminal (by default the start line, warnings and errors)\n" +
         "  --help              show this help\n" +
         "Input script lines: 'at SECONDS press|move|release|click X Y', 'at SECONDS drag X1 Y1 X2 Y2 DURATION',\n" +
@@ -35,6 +36,8 @@ public sealed class HostOptions
     public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
     public bool Developer { get; private set; }
+    /// <summary>The dealer's seed --seed gives, or null for a fresh one each run.</summary>
+    public int? Seed { get; private set; }
     public bool Verbose { get; private set; }
 
     /// <summary>Reads the options; null with <paramref name="error"/> set when they are not valid.</summary>
@@ -105,6 +108,15 @@ public sealed class HostOptions
                     }
                     options.Width = w;
                     options.Height = h;
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, out string seed, out error)) return null;
+                    if (!int.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                    {
+                        error = "--seed needs a whole number, not '" + seed + "'";
+                        return null;
+                    }
+                    options.Seed = n;
                     break;
                 case "--input":
                     if (!TryValue(args, ref i, out string input, out error)) return null;

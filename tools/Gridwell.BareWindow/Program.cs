@@ -1,13 +1,17 @@
 using Raylib_cs;
+using FramePacer = Gridwell.Engine.FramePacer;
 
 namespace Gridwell.BareWindow;
 
 /// <summary>
-/// The yardstick of the window's cost: a bare raylib loop that opens the game's window (540 by 960,
-/// resizable, 60 frames a second) with the same flags and only clears it.
+/// The yardsticks of the window's cost: bare raylib loops that open the game's window (540 by 960
+/// unless --size says otherwise, resizable, 60 frames a second) with the same flags.
+///   (default)   clears the window every frame; the library's own pacing (its wait ends in a spin)
+///   --present   only presents: no clear, nothing drawn
+///   --sleep     paces by sleeping out each frame's budget with the game's own frame pacer, no spin
 /// With --draw it also draws one plain and one textured quad each frame: what drawing anything at all
 /// costs under a software renderer (it compiles its drawing code on first use), for comparison only.
-/// Usage: Gridwell.BareWindow SECONDS [--msaa] [--draw]
+/// Usage: Gridwell.BareWindow SECONDS [--present] [--sleep] [--size WxH] [--msaa] [--draw]
 /// </summary>
 public static class Program
 {
@@ -16,10 +20,22 @@ public static class Program
         double seconds = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 10;
         bool msaa = Array.IndexOf(args, "--msaa") >= 0;
         bool draw = Array.IndexOf(args, "--draw") >= 0;
+        bool present = Array.IndexOf(args, "--present") >= 0;
+        bool sleep = Array.IndexOf(args, "--sleep") >= 0;
+        int width = 540, height = 960;
+        int size = Array.IndexOf(args, "--size");
+        if (size >= 0 && size + 1 < args.Length)
+        {
+            string[] wh = args[size + 1].Split('x');
+            width = int.Parse(wh[0], System.Globalization.CultureInfo.InvariantCulture);
+            height = int.Parse(wh[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Gridwell");
-        Raylib.SetTargetFPS(60);
+        Raylib.InitWindow(width, height, "Gridwell");
+        // The game's window turns the library's pacing off and sleeps with its pacer instead.
+        Raylib.SetTargetFPS(sleep ? 0 : 60);
+        FramePacer? pacer = sleep ? new FramePacer() : null;
         Texture2D texture = default;
         if (draw)
         {
@@ -32,13 +48,14 @@ public static class Program
         while (!Raylib.WindowShouldClose() && Raylib.GetTime() < end)
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(31, 36, 64, 255));
+            if (!present) Raylib.ClearBackground(new Color(31, 36, 64, 255));
             if (draw)
             {
                 Raylib.DrawRectangle(40, 40, 120, 120, new Color(255, 255, 255, 128));
                 Raylib.DrawTexture(texture, 200, 40, new Color(255, 255, 255, 200));
             }
             Raylib.EndDrawing();
+            pacer?.Wait(60);
         }
         if (draw) Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();

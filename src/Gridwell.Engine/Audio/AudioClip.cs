@@ -3,11 +3,11 @@ namespace Gridwell.Engine.Audio;
 /// <summary>A sound file by its place on disk; the back end loads its samples on first play.</summary>
 public sealed class AudioClip
 {
-    public string name;
-    public readonly string filePath;
+    public string name { get; set; }
+    public string filePath { get; }
 
     /// <summary>Seconds; 0 when the file's header gave no length.</summary>
-    public float length;
+    public float length { get; set; }
 
     public AudioClip(string name, string filePath, float length)
     {

@@ -6,9 +6,9 @@ namespace Gridwell.Engine.Audio;
 /// </summary>
 public class AudioSource : MonoBehaviour
 {
-    public AudioClip? clip;
-    public bool loop;
-    public bool playOnAwake;
+    public AudioClip? clip { get; set; }
+    public bool loop { get; set; }
+    public bool playOnAwake { get; set; }
     bool _muteValue;
     float _volumeValue = 1f;
 

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Diagnostics;
 using System.Numerics;
 using Gridwell.Engine.Audio;
@@ -28,7 +27,7 @@ public sealed class RaylibBackend : IEngineBackend
     /// Says why the window did not open when the library's failure ends the program from inside
     /// the open (see <see cref="RaylibTrace"/>); the host sets it to write its one line.
     /// </summary>
-    public static Action<WindowUnavailableException> OpenFailed { get; set; }
+    public static Action<WindowUnavailableException>? OpenFailed { get; set; }
 
     private readonly int _initialWidth;
     private readonly int _initialHeight;
@@ -37,6 +36,7 @@ public sealed class RaylibBackend : IEngineBackend
     private int _appliedFrameRate;
     private readonly FramePacer _pacer = new();
     private bool _open;
+    private double _frameStart;
     private readonly RedrawPolicy _redraw;
 
     public RaylibBackend(string title, int width = 540, int height = 960)
@@ -58,7 +58,7 @@ public sealed class RaylibBackend : IEngineBackend
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when it cannot, before any call that could crash.</summary>
     public void Open()
     {
-        WindowUnavailableException unavailable = DisplayProbe.Check();
+        WindowUnavailableException? unavailable = DisplayProbe.Check();
         if (unavailable is not null) throw unavailable;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibTrace.Install();
@@ -81,6 +81,7 @@ public sealed class RaylibBackend : IEngineBackend
         Raylib.SetWindowMinSize(180, 320);
         ApplyFrameRate();
         _clock.Restart();
+        _frameStart = 0;
         EngineLog.Info("Window opened at " + Width + "x" + Height);
         // Sound plays through the window's device; without a window the engine stays silent.
         AudioSystem.OpenDevice();
@@ -102,7 +103,11 @@ public sealed class RaylibBackend : IEngineBackend
         }
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             Input.AddText(char.ConvertFromUtf32(c));
-        return Raylib.GetFrameTime();
+        // The back end's own clock: the library's frame time is kept only by frames it is shown.
+        double now = _clock.Elapsed.TotalSeconds;
+        float delta = (float)(now - _frameStart);
+        _frameStart = now;
+        return delta;
     }
 
     private void ApplyFrameRate()
@@ -121,7 +126,7 @@ public sealed class RaylibBackend : IEngineBackend
         Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
     }
 
-    public void Render(string screenshotPath)
+    public void Render(string? screenshotPath)
     {
         Raylib.BeginDrawing();
         // The drawer keeps what it drew last frame and clears only what it redraws, unless another
@@ -139,7 +144,9 @@ public sealed class RaylibBackend : IEngineBackend
         RaylibDrawer.EndFrame(_redraw, ClearColour());
         if (screenshotPath is not null) Screenshot(screenshotPath);
         RaylibDrawer.FinishFrame(_redraw);
-        Raylib.EndDrawing();
+        // A frame that changed nothing is already on screen; the window's events still come in.
+        if (_redraw.ShowFrame(screenshotPath is not null)) Raylib.EndDrawing();
+        else Raylib.PollInputEvents();
         _pacer.Wait(_appliedFrameRate);
     }
 
@@ -148,7 +155,9 @@ public sealed class RaylibBackend : IEngineBackend
         try
         {
             string full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // A path at the file system's root has no folder to make.
+            string? folder = Path.GetDirectoryName(full);
+            if (folder is not null) Directory.CreateDirectory(folder);
             Image image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);

@@ -71,6 +71,7 @@ internal static unsafe class RaylibDrawer
         int first = FoldBackdrops(list, policy.Width, policy.Height, out Vector4 fold, out bool folded);
         var clear = folded ? Rl(fold) : Rl(background);
         _scissor = damage.Screen;
+        if (partial && !damage.Full && damage.BoxCount == 0) policy.DrewNothing();
         if (damage.Full)
         {
             // A frame the back end cleared needs clearing again only for another colour than it used.

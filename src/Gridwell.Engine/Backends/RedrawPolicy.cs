@@ -8,13 +8,20 @@ namespace Gridwell.Engine;
 /// Only what changed is redrawn once the window is seen to keep its back buffer between frames
 /// (<see cref="BackBufferCheck"/>) and the interface's pass is the only one drawing into it; a new
 /// size, a changed background or a change over most of the screen (<see cref="FrameDamage"/>), and
-/// every <see cref="WholeFrameEvery"/>-th frame, draw it whole anyway. Knows nothing of the window
+/// every <see cref="WholeFrameEvery"/>-th frame, draw it whole anyway. A frame that changed nothing
+/// on a kept buffer need not be shown again (see <see cref="ShowFrame"/>). Knows nothing of the window
 /// library, so its decisions can be tested on their own.
 /// </summary>
 internal sealed class RedrawPolicy
 {
     /// <summary>Every so often a frame is drawn whole anyway, so pixels a driver lost without telling come back.</summary>
     internal const int WholeFrameEvery = 120;
+
+    /// <summary>
+    /// A frame that changed nothing is still shown every so often: a desktop without a compositor
+    /// loses the pixels of a window it uncovers until the window shows a frame again.
+    /// </summary>
+    internal const int ShowUnchangedEvery = 4;
 
     private readonly bool _redrawEverything;
     private readonly BackBufferCheck _check = new();
@@ -25,6 +32,8 @@ internal sealed class RedrawPolicy
     private bool _drew;
     private bool _wholeNext;
     private bool _toldOtherPasses;
+    private bool _unchanged;
+    private int _unshown;
 
     /// <param name="redrawEverything">Draw every frame whole, whatever the buffer keeps (to compare the two, or for a driver that misleads the check).</param>
     internal RedrawPolicy(bool redrawEverything) => _redrawEverything = redrawEverything;
@@ -46,6 +55,7 @@ internal sealed class RedrawPolicy
     {
         _drew = false;
         _freshFrame = false;
+        _unchanged = false;
         if (width != _width || height != _height)
         {
             // A new size is a new buffer: its contents are unknown until checked again.
@@ -98,6 +108,27 @@ internal sealed class RedrawPolicy
         if (!partial) _partialFrames = 0;
         _wholeNext = false;
         return partial;
+    }
+
+    /// <summary>The partly drawn frame's damage was empty: the buffer holds last frame's picture, untouched.</summary>
+    internal void DrewNothing() => _unchanged = true;
+
+    /// <summary>
+    /// At the frame's end: whether to show it. A frame that changed nothing on the kept buffer is the
+    /// picture already on screen, so showing it again costs a copy of the whole window for nothing;
+    /// every <see cref="ShowUnchangedEvery"/>-th one is shown anyway, and one with a screenshot or a
+    /// check's marker always.
+    /// </summary>
+    internal bool ShowFrame(bool screenshot)
+    {
+        if (!_unchanged || screenshot || Checking)
+        {
+            _unshown = 0;
+            return true;
+        }
+        if (++_unshown < ShowUnchangedEvery) return false;
+        _unshown = 0;
+        return true;
     }
 
     /// <summary>After the passes: true when no list was drawn and the drawer still owes the frame its clear.</summary>

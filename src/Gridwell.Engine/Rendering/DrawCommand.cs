@@ -17,6 +17,8 @@ public enum DrawKind : byte
 /// <summary>
 /// One thing to draw: a rectangle in an object's local space (x right, y up; localX, localY its
 /// bottom-left) mapped to screen pixels (origin top-left, y down) by origin + x * axisX + y * axisY.
+/// Fields, not properties: the frame's list is filled and read in place by reference on the hot
+/// path, and a property would copy the vectors and colour out of the struct.
 /// </summary>
 public struct DrawCommand
 {

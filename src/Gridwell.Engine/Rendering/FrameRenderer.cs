@@ -1,4 +1,3 @@
-#nullable disable
 using System.Numerics;
 using Gridwell.Engine.Cameras;
 using Gridwell.Engine.UI;
@@ -56,7 +55,7 @@ public static class FrameRenderer
         }
         Matrix3x2 world = TransformMath.Local(t) * parentWorld;
         Matrix3x2 screen = world * toScreen;
-        RectTransform rt = t as RectTransform;
+        RectTransform? rt = t as RectTransform;
         bool clipped = false;
         if (rt != null && go.TryGetComponent<RectMask>(out var mask) && mask.enabled)
         {
@@ -95,11 +94,11 @@ public static class FrameRenderer
         for (int i = 0; i < n; i++)
         {
             SpriteRenderer r = _sorted[i];
+            if (r.sprite is not Sprite s) continue;
             Matrix3x2 m = TransformMath.LocalToWorld(r.transform) * toScreen;
             if (r.flipX) m = Matrix3x2.CreateScale(-1f, 1f) * m;
             if (r.flipY) m = Matrix3x2.CreateScale(1f, -1f) * m;
             Rect lr = r.LocalRect;
-            Sprite s = r.sprite;
             var ctx = new DrawContext(m, 1f);
             Graphic.Quad(_list, ctx, s.texture, s.x, s.y, s.width, s.height, lr.x, lr.y, lr.width, lr.height,
                 new Vector4(r.color.r, r.color.g, r.color.b, r.color.a));

@@ -1,6 +1,9 @@
 namespace Gridwell.Engine.Rendering;
 
-/// <summary>A rectangle of whole screen pixels, top-left origin: x0..x1 by y0..y1, the far edges excluded.</summary>
+/// <summary>
+/// A rectangle of whole screen pixels, top-left origin: x0..x1 by y0..y1, the far edges excluded.
+/// A small read-only value type, so its edges stay fields, as a rectangle's do.
+/// </summary>
 public readonly struct PixelBox : IEquatable<PixelBox>
 {
     public readonly int x0, y0, x1, y1;

@@ -5,9 +5,10 @@ namespace Gridwell.Engine.Rendering;
 /// <summary>A small RGBA canvas for sprites drawn by code (rounded cells, panels, icons), with smooth edges.</summary>
 public sealed class PixelImage
 {
-    public readonly int width;
-    public readonly int height;
-    public readonly byte[] rgba;
+    public int width { get; }
+    public int height { get; }
+    /// <summary>The pixels, four bytes each, top row first; written in place by the drawing code.</summary>
+    public byte[] rgba { get; }
 
     public PixelImage(int width, int height)
     {

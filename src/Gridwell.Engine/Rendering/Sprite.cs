@@ -5,14 +5,17 @@ namespace Gridwell.Engine.Rendering;
 /// <summary>A region of a texture with its pivot, slicing borders and scale to world units.</summary>
 public sealed class Sprite
 {
-    public string? name;
-    public readonly Texture2D texture;
+    public string? name { get; set; }
+    public Texture2D texture { get; }
     /// <summary>Region in texture pixels, measured from the texture's top-left.</summary>
-    public readonly float x, y, width, height;
+    public float x { get; }
+    public float y { get; }
+    public float width { get; }
+    public float height { get; }
     /// <summary>Pivot as a fraction of the region, (0, 0) bottom-left.</summary>
-    public readonly Vector2 pivot;
+    public Vector2 pivot { get; }
     /// <summary>Nine-slice borders in pixels: left, bottom, right, top.</summary>
-    public readonly Vector4 border;
+    public Vector4 border { get; }
     internal readonly float pixelsPerUnit;
 
     public Sprite(Texture2D texture, float x, float y, float width, float height, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)

@@ -6,7 +6,7 @@ public sealed class SpriteAtlas
     static readonly Dictionary<string, SpriteAtlas> _atlases = new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite> _sprites;
 
-    public readonly string folder;
+    public string folder { get; }
 
     SpriteAtlas(string folder, Dictionary<string, Sprite> sprites)
     {

@@ -7,12 +7,13 @@ public class SpriteRenderer : MonoBehaviour
 {
     static readonly List<SpriteRenderer> _renderers = new List<SpriteRenderer>();
 
-    public Sprite? sprite;
-    public Color color = new Color(1f, 1f, 1f, 1f);
-    public int sortingOrder;
-    public bool flipX, flipY;
+    public Sprite? sprite { get; set; }
+    public Color color { get; set; } = new Color(1f, 1f, 1f, 1f);
+    public int sortingOrder { get; set; }
+    public bool flipX { get; set; }
+    public bool flipY { get; set; }
     /// <summary>Drawn size in world units; zero uses the sprite's own size.</summary>
-    public Vector2 size;
+    public Vector2 size { get; set; }
 
     public static IReadOnlyList<SpriteRenderer> all => _renderers;
 

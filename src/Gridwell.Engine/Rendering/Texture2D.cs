@@ -8,11 +8,11 @@ namespace Gridwell.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
-    public string name;
-    public readonly int width;
-    public readonly int height;
-    public readonly string? filePath;
-    public readonly byte[]? pixels;
+    public string name { get; set; }
+    public int width { get; }
+    public int height { get; }
+    public string? filePath { get; }
+    public byte[]? pixels { get; }
 
     /// <summary>Set by the renderer: its own handle, and whether loading failed.</summary>
     internal uint nativeId;

@@ -77,6 +77,55 @@ public class RedrawPolicyTests
         Assert.Equal(2, after.Count(c => c == 'W'));
     }
 
+    /// <summary>
+    /// Frames on a kept buffer after the check. Events: u unchanged (an empty damage), c changed, s
+    /// unchanged with a screenshot. Answers whether each frame is shown (1) or left as it is (0).
+    /// </summary>
+    [Theory]
+    [InlineData("uuuuuuuu", "00010001")]
+    [InlineData("uucuuuuu", "00100010")]
+    [InlineData("uusuuuuu", "00100010")]
+    [InlineData("cccc", "1111")]
+    public void AFrameThatChangedNothingIsShownOnlyEveryFewFrames(string events, string shown)
+    {
+        var policy = new RedrawPolicy(redrawEverything: false);
+        uint buffer = 0;
+        int width = 100;
+        for (int i = 0; i < 5; i++) Frame(policy, 'k', ref buffer, ref width);
+        var answers = new char[events.Length];
+        for (int i = 0; i < events.Length; i++)
+        {
+            Assert.True(policy.BeginFrame(width, 200, true));
+            Assert.True(policy.DrawPartly());
+            if (events[i] != 'c') policy.DrewNothing();
+            answers[i] = policy.ShowFrame(screenshot: events[i] == 's') ? '1' : '0';
+        }
+        Assert.Equal(shown, new string(answers));
+        Assert.Equal(4, RedrawPolicy.ShowUnchangedEvery);
+    }
+
+    [Fact]
+    public void WholeFramesAndCheckedFramesAreAlwaysShown()
+    {
+        var policy = new RedrawPolicy(redrawEverything: false);
+        uint buffer = 0;
+        int width = 100;
+        // The checked frames leave markers the next frame must find: each one is shown.
+        for (int i = 0; i < 4; i++)
+        {
+            Frame(policy, 'k', ref buffer, ref width);
+            Assert.True(policy.ShowFrame(screenshot: false));
+        }
+        // A frame the back end cleared (another pass draws) is shown, even twice in a row.
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.False(policy.BeginFrame(width, 200, false));
+            policy.FrameCleared();
+            policy.DrawPartly();
+            Assert.True(policy.ShowFrame(screenshot: false));
+        }
+    }
+
     private static DrawList Quads(params (float x, float y, float w, float h)[] quads)
     {
         var list = new DrawList();

@@ -23,6 +23,9 @@ public class DesktopHostTests
     [InlineData("--stage", "riddle")]
     [InlineData("--stage", "-3")]
     [InlineData("--stage", "1003")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "-5")]
+    [InlineData("--seed", "seven")]
     public void BadOptionsExitWithCodeTwoAndAMessage(params string[] args)
     {
         var output = new StringWriter();
@@ -75,6 +78,15 @@ public class DesktopHostTests
         Assert.Null(error);
         Assert.Equal(("GridwellSecretScene", 1003), (options.SceneName, options.StageId));
         Assert.Equal(-1, HostOptions.Parse(new[] { "--scene", "GridwellScene" }, out _).StageId);
+    }
+
+    [Fact]
+    public void TheDealersSeedIsReadAndAbsentByDefault()
+    {
+        HostOptions options = HostOptions.Parse(new[] { "--seed", "42" }, out string error);
+        Assert.Null(error);
+        Assert.Equal(42, options.Seed);
+        Assert.Null(HostOptions.Parse(Array.Empty<string>(), out _).Seed);
     }
 
     [Fact]
