@@ -65,6 +65,11 @@ public class BadTableCellTests
         run.Host.Step(3);
         Assert.Equal((scene, power), (SceneManager.GetActiveScene().name, GameSaveManager.GetItemRecord().getItemCount(ItemType.Power)));
         Assert.Contains("ItemChoiceLevel: level " + lost.mLevel + " has no stage in the stage table; nothing spent", run.Fx.Log.Texts);
+        // Nor does a result dialog's "next level" or replay that reaches it.
+        Assert.False(StageStart.Load(lost, lost.GameModeType, 5));
+        run.Host.Step(3);
+        Assert.Equal((scene, power), (SceneManager.GetActiveScene().name, GameSaveManager.GetItemRecord().getItemCount(ItemType.Power)));
+        Assert.Contains("StageStart: level " + lost.mLevel + " has no stage row; nothing starts and nothing is charged", run.Fx.Log.Texts);
 
         // Another stage of the mode plays in its scene to its end.
         GameModeType mode = stage / 1000 == 5 ? GameModeType.CleanBlock : GameModeType.StepLimit;
@@ -78,6 +83,12 @@ public class BadTableCellTests
         for (int i = 0; i < 20 && bot.Move(dpc); i++) run.Host.Step(3);
         run.Host.AdvanceSeconds(3f);
         Assert.True(EngineObject.IsAlive(DPC.Instance));
+
+        // The tutorial's hand-over to the first stage, when that stage is the one left out: the endless game.
+        if (GameSaveManager.GetModelRecord().GetLevelData(1)?.ChallengeStageValueData != null) return;
+        new GameObject("guide").AddComponent<Gridwell.Game.Guide.GuideSceneMgr>().EnterCleanBlockModel();
+        Assert.True(run.Host.StepUntil(() => SceneManager.GetActiveScene().name == SceneMgr.NormalScene, 120));
+        Assert.Contains("GuideSceneMgr: the first stage has no stage row; the endless game starts instead", run.Fx.Log.Texts);
     }
 
     public static TheoryData<int, string, string, string> BadPuzzleCells => new()

@@ -104,7 +104,13 @@ public class GuideSceneMgr : MonoBehaviour
         SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, true);
         ModelSaveData first = GameSaveManager.GetModelRecord()?.GetLevelData(1);
         if (first != null) GameWorldManager.getInstance().ModelSaveData = first;
-        if (SceneMgr.CanLoadSpecialScene(GameModeType.CleanBlock)) SceneMgr.LoadSpecialScene(GameModeType.CleanBlock);
+        if (first != null && first.mChallengeStageValueData == null)
+        {
+            // The first stage's row was left out at load: the endless game instead of a stage without a board.
+            LogTool.LogError("GuideSceneMgr: the first stage has no stage row; the endless game starts instead");
+            SceneMgr.LoadNormalScene();
+        }
+        else if (SceneMgr.CanLoadSpecialScene(GameModeType.CleanBlock)) SceneMgr.LoadSpecialScene(GameModeType.CleanBlock);
         else LogTool.LogError("GuideSceneMgr: the clean-block scene is not in this build");
     }
 }

@@ -11,6 +11,12 @@ public static class StageStart
     public static bool Load(ModelSaveData stage, GameModeType mode, int cost)
     {
         if (stage == null) return false;
+        if (stage.mChallengeStageValueData == null)
+        {
+            // Its stage row was left out at load (a bad cell): the scene would have no board to play.
+            LogTool.LogError("StageStart: level " + stage.mLevel + " has no stage row; nothing starts and nothing is charged");
+            return false;
+        }
         if (!SceneMgr.CanLoadSpecialScene(mode))
         {
             LogTool.LogError("StageStart: no scene plays mode " + mode + "; nothing is charged");
