@@ -80,11 +80,20 @@ public static class DesktopHost
             CheckContentFolder();
             GameEngine.StopAfterSeconds = options.Seconds;
             GameEngine.ScreenshotPath = options.ScreenshotPath;
-            GameEngine.Run(backend, script, () =>
+            // The program swaps scenes a few times a minute; the tests that start it go on in the same process.
+            SceneSwapCollection.Enabled = true;
+            try
             {
-                GameScenes.Register();
-                SceneManager.LoadScene(GameScenes.FirstScene);
-            });
+                GameEngine.Run(backend, script, () =>
+                {
+                    GameScenes.Register();
+                    SceneManager.LoadScene(GameScenes.FirstScene);
+                });
+            }
+            finally
+            {
+                SceneSwapCollection.Enabled = false;
+            }
             // Saves the disk refused earlier get one more try before the program ends.
             FileWriteQueue.RetryFailed();
             FileWriteQueue.Flush();

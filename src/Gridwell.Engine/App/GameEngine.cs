@@ -7,8 +7,8 @@ namespace Gridwell.Engine;
 /// The frame loop. Each frame: input from the back end, time, a due scene swap,
 /// Awake/OnEnable/Start of new behaviours, fixed steps, input routing (typed text and the
 /// pointer to the interface), Update, posted actions, timed calls and coroutines, LateUpdate,
-/// drawing, end-of-frame waits, then the destroy queue. A failure inside one call is logged
-/// and the frame goes on.
+/// drawing, end-of-frame waits, then the destroy queue (and, after a scene swap, a collection where
+/// the host asked for one). A failure inside one call is logged and the frame goes on.
 /// </summary>
 public static class GameEngine
 {
@@ -95,7 +95,9 @@ public static class GameEngine
             Time.BeginFrame(delta, backend.RealtimeSinceStartup);
             _script?.Apply(Time.unscaledTime, Screen.width, Screen.height);
 
+            Scene shown = SceneManager.GetActiveScene();
             SceneManager.ProcessPending();
+            if (!ReferenceEquals(shown, SceneManager.GetActiveScene())) SceneSwapCollection.SceneSwapped();
             RunStarts();
             RunFixedSteps();
             Toolkit.RouteInput();
@@ -116,6 +118,7 @@ public static class GameEngine
             ObjectLifecycle.FlushQueue();
             EngineState.Compact();
             Scheduler.Compact();
+            SceneSwapCollection.AfterFrame();
             _inFrame = false;
             if (last) Quit();
         }
@@ -303,6 +306,7 @@ public static class GameEngine
             if (mb is not null) mb._destroyed = true;
         EngineState.Reset();
         Scheduler.Reset();
+        SceneSwapCollection.Reset();
         Time.Reset();
         Input.Reset();
         SceneManager.Reset();
