@@ -21,8 +21,10 @@ internal sealed class RankScreenFixture : IDisposable
     public RankScreenFixture(bool withServer = true, Action<LeaderboardTestServer> setUp = null)
     {
         setUp?.Invoke(Server);
+        // The game's own reply limit: on a loaded machine a shorter one let a reply the server had
+        // already counted time out, so the next start sent it again.
         File.WriteAllText(_settings, "{\"leaderboard_host\":\"" + (withServer ? "127.0.0.1" : "") + "\",\"leaderboard_port\":\"" + Server.Port
-            + "\",\"leaderboard_sign_key\":\"" + NetFixture.Key + "\",\"leaderboard_timeout_seconds\":\"4\"}");
+            + "\",\"leaderboard_sign_key\":\"" + NetFixture.Key + "\",\"leaderboard_timeout_seconds\":\"10\"}");
         Settings.Override(_settings);
         NoServerNotice.Reset();
         NetControl.IsConnected = true;
