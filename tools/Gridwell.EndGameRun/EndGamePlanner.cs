@@ -198,30 +198,8 @@ public sealed class EndGamePlanner
     // ---- the bot ----
 
     /// <summary>The bot's next drop: a slot and the anchor cell, or false when nothing fits.</summary>
-    public static bool Pick(bool careful, out int slot, out Vector2Int anchor)
-    {
-        GameData game = GameData.GetInstance();
-        slot = -1;
-        anchor = default;
-        double best = double.MinValue;
-        for (int s = 0; s < Global.ChunkTotalNum; s++)
-        {
-            BlockData data = game.mChunkCenter.GetBlockDataByIndex(s);
-            if (data == null) continue;
-            for (int x = 0; x < Global.MaxCow; x++)
-                for (int y = 0; y < Global.MaxRow; y++)
-                {
-                    if (!game.mMap.CanAddToBoard(x, y, data.mShape)) continue;
-                    var cells = data.mShape.Select(o => new Vector2Int(x + o.x, y + o.y)).ToList();
-                    double value = Value(game.mMap, cells, careful);
-                    if (value <= best) continue;
-                    best = value;
-                    slot = s;
-                    anchor = new Vector2Int(x, y);
-                }
-        }
-        return slot >= 0;
-    }
+    public static bool Pick(bool careful, out int slot, out Vector2Int anchor) =>
+        BestDrop.Find((map, cells) => Value(map, cells, careful), out slot, out anchor, out _);
 
     /// <summary>Careful: lines first, then big pieces near the middle. Careless: no lines, cells left boxed in.</summary>
     private static double Value(MapCenter map, List<Vector2Int> cells, bool careful)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Gridwell.Engine;
+using Gridwell.EndGameRun;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
 using Gridwell.Game.Core;
@@ -73,30 +74,7 @@ public sealed class StagePlanner
     }
 
     /// <summary>The bot's next move: a slot and the cells, or false when nothing fits.</summary>
-    public bool Pick(out int slot, out List<Vector2Int> cells)
-    {
-        GameData game = GameData.GetInstance();
-        slot = -1;
-        cells = null;
-        double best = double.MinValue;
-        for (int s = 0; s < Global.ChunkTotalNum; s++)
-        {
-            BlockData data = game.mChunkCenter.GetBlockDataByIndex(s);
-            if (data == null) continue;
-            for (int x = 0; x < Global.MaxCow; x++)
-                for (int y = 0; y < Global.MaxRow; y++)
-                {
-                    if (!game.mMap.CanAddToBoard(x, y, data.mShape)) continue;
-                    var at = data.mShape.Select(o => new Vector2Int(x + o.x, y + o.y)).ToList();
-                    double value = Value(game.mMap, at);
-                    if (value <= best) continue;
-                    best = value;
-                    slot = s;
-                    cells = at;
-                }
-        }
-        return slot >= 0;
-    }
+    public bool Pick(out int slot, out List<Vector2Int> cells) => BestDrop.Find(Value, out slot, out _, out cells);
 
     /// <summary>What a drop is worth to the bot: bombs and lines for a win, filled and boxed-in cells without lines for a loss.</summary>
     private double Value(MapCenter map, List<Vector2Int> cells)

@@ -1,0 +1,38 @@
+using Gridwell.Engine;
+using Gridwell.Game.Board;
+using Gridwell.Game.Config;
+using Gridwell.Game.Core;
+
+namespace Gridwell.EndGameRun;
+
+/// <summary>The planners' bot search: every fitting drop of the tray, the one a value function likes best.</summary>
+public static class BestDrop
+{
+    /// <summary>The best drop's slot, anchor (the cell of the shape's origin) and cells, or false when nothing fits.</summary>
+    public static bool Find(Func<MapCenter, List<Vector2Int>, double> value, out int slot, out Vector2Int anchor, out List<Vector2Int> cells)
+    {
+        GameData game = GameData.GetInstance();
+        slot = -1;
+        anchor = default;
+        cells = null;
+        double best = double.MinValue;
+        for (int s = 0; s < Global.ChunkTotalNum; s++)
+        {
+            BlockData data = game.mChunkCenter.GetBlockDataByIndex(s);
+            if (data == null) continue;
+            for (int x = 0; x < Global.MaxCow; x++)
+                for (int y = 0; y < Global.MaxRow; y++)
+                {
+                    if (!game.mMap.CanAddToBoard(x, y, data.mShape)) continue;
+                    var at = data.mShape.Select(o => new Vector2Int(x + o.x, y + o.y)).ToList();
+                    double worth = value(game.mMap, at);
+                    if (worth <= best) continue;
+                    best = worth;
+                    slot = s;
+                    anchor = new Vector2Int(x, y);
+                    cells = at;
+                }
+        }
+        return slot >= 0;
+    }
+}
