@@ -35,4 +35,18 @@ public static class BestDrop
         }
         return slot >= 0;
     }
+
+    /// <summary>How many empty cells two steps right or down of the drop it would box in: a careless drop's worth.</summary>
+    public static int Boxed(MapCenter map, HashSet<Vector2Int> filled, List<Vector2Int> cells)
+    {
+        int boxed = 0;
+        foreach (Vector2Int c in cells)
+            foreach (Vector2Int n in new[] { new Vector2Int(c.x + 2, c.y), new Vector2Int(c.x, c.y + 2) })
+                if (n.x < 10 && n.y < 10 && !Full(map, filled, n.x, n.y) && !Full(map, filled, (c.x + n.x) / 2, (c.y + n.y) / 2)) boxed++;
+        return boxed;
+    }
+
+    /// <summary>Whether a cell is taken on the board or by the drop's own cells.</summary>
+    public static bool Full(MapCenter map, HashSet<Vector2Int> added, int x, int y) =>
+        added.Contains(new Vector2Int(x, y)) || map.SingleBlockData(x, y).MCubeLv > 0;
 }

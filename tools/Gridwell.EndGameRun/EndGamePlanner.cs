@@ -211,21 +211,14 @@ public sealed class EndGamePlanner
             bool row = true, col = true;
             for (int j = 0; j < Global.MaxCow; j++)
             {
-                row &= Full(map, filled, j, i);
-                col &= Full(map, filled, i, j);
+                row &= BestDrop.Full(map, filled, j, i);
+                col &= BestDrop.Full(map, filled, i, j);
             }
             if (row) lines++;
             if (col) lines++;
         }
         double centre = -cells.Sum(c => Math.Abs(c.x - 4.5) + Math.Abs(c.y - 4.5)) * 0.001;
         if (careful) return lines * 10 + cells.Count + centre;
-        int boxed = 0;
-        foreach (Vector2Int c in cells)
-            foreach (Vector2Int n in new[] { new Vector2Int(c.x + 2, c.y), new Vector2Int(c.x, c.y + 2) })
-                if (n.x < 10 && n.y < 10 && !Full(map, filled, n.x, n.y) && !Full(map, filled, (c.x + n.x) / 2, (c.y + n.y) / 2)) boxed++;
-        return -lines * 1000 + cells.Count * 10 + boxed - centre;
+        return -lines * 1000 + cells.Count * 10 + BestDrop.Boxed(map, filled, cells) - centre;
     }
-
-    private static bool Full(MapCenter map, HashSet<Vector2Int> added, int x, int y) =>
-        added.Contains(new Vector2Int(x, y)) || map.SingleBlockData(x, y).MCubeLv > 0;
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Gridwell.Engine;
 using Gridwell.EndGameRun;
+using Gridwell.Engine;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
 using Gridwell.Game.Core;
@@ -86,23 +86,16 @@ public sealed class StagePlanner
             bool row = true, col = true;
             for (int j = 0; j < Global.MaxCow; j++)
             {
-                row &= Full(map, filled, j, i);
-                col &= Full(map, filled, i, j);
+                row &= BestDrop.Full(map, filled, j, i);
+                col &= BestDrop.Full(map, filled, i, j);
             }
             if (row) { lines++; bombs += Bombs(map, j => new Vector2Int(j, i)); }
             if (col) { lines++; bombs += Bombs(map, j => new Vector2Int(i, j)); }
         }
         double centre = -cells.Sum(c => Math.Abs(c.x - 4.5) + Math.Abs(c.y - 4.5)) * 0.001;
         if (mWin) return bombs * 100 + lines * 10 + cells.Count + centre;
-        int boxed = 0;
-        foreach (Vector2Int c in cells)
-            foreach (Vector2Int n in new[] { new Vector2Int(c.x + 2, c.y), new Vector2Int(c.x, c.y + 2) })
-                if (n.x < 10 && n.y < 10 && !Full(map, filled, n.x, n.y) && !Full(map, filled, (c.x + n.x) / 2, (c.y + n.y) / 2)) boxed++;
-        return -lines * 1000 + cells.Count * 10 + boxed - centre;
+        return -lines * 1000 + cells.Count * 10 + BestDrop.Boxed(map, filled, cells) - centre;
     }
-
-    private static bool Full(MapCenter map, HashSet<Vector2Int> added, int x, int y) =>
-        added.Contains(new Vector2Int(x, y)) || map.SingleBlockData(x, y).MCubeLv > 0;
 
     private static int Bombs(MapCenter map, Func<int, Vector2Int> cell)
     {
