@@ -413,7 +413,13 @@ def main():
               ("game-over screens", "game_over_snapshoot"), ("shop opened", "store_show"),
               ("challenges opened", "challenge_menu_show")]
     drags = sum(1 for line in script.lines if " drag " in line)
-    print("drags %d; " % drags + "; ".join("%s %d" % (name, len(re.findall(r"\b%s\b" % key, log))) for name, key in counts))
+    # Each analytics event is logged twice (the bridge's line, then its name alone): count the bridge's.
+    print("drags %d; " % drags + "; ".join("%s %d" % (name, len(re.findall(r"Event key = %s\b" % key, log))) for name, key in counts))
+    # A drop's event carries the score from before its own points; a drop that clears lines frees more
+    # cells than it fills (a piece has at most 9), and one that clears none scores nothing.
+    drops = re.findall(r'Event key = place_block .*?"mboard_blank_count":(\d+),"mboard_blank_count_before":(\d+).*?"mscore":(\d+)', log)
+    print("drops that cleared lines %d; highest score before a drop %d"
+          % (sum(int(a) > int(b) for a, b, _ in drops), max([int(c) for _, _, c in drops] or [0])))
     # The game logs its final defeat at error level on purpose; every other error line counts.
     errors = [line for line in log.splitlines() if (" ERROR " in line or "Exception" in line) and DEFEAT_LINE not in line]
     print("log: %d lines, %d final defeats, %d other errors" % (len(log.splitlines()), log.count(DEFEAT_LINE), len(errors)))
