@@ -10,10 +10,10 @@ namespace Gridwell.Benchmarks;
 /// The bot game of <see cref="BotGameFloor"/> played on the game's own rules objects: the board
 /// and tray of a <see cref="GameData"/>, the dealer dealing each round into the tray's kept list,
 /// the placement into a kept result, the score table, and the stuck test the rule controller ends
-/// a game with. Each move lists every anchor where a tray piece fits (the board's own fit test, as
-/// the game's bots ask it), picks one at random, places it and scores its cleared lines; an empty
-/// tray is dealt a new round; the game ends when the stuck test finds that nothing fits. No scene,
-/// no events but the dealer's own, no save.
+/// a game with. Each move lists every anchor where a tray piece fits (the board's test of all
+/// anchors at once, as the floor tests its compiled anchors), picks one at random, places it and
+/// scores its cleared lines; an empty tray is dealt a new round; the game ends when the stuck test
+/// finds that nothing fits. No scene, no events but the dealer's own, no save.
 /// </summary>
 public sealed class BotGameRules
 {
@@ -54,13 +54,11 @@ public sealed class BotGameRules
             {
                 BlockData data = tray.GetBlockDataByIndex(s);
                 if (data == null) continue;
-                for (int x = 0; x < Global.MaxCow; x++)
-                    for (int y = 0; y < Global.MaxRow; y++)
-                        if (map.CanAddToBoard(x, y, data.mShape))
-                        {
-                            mFitSlot[fits] = s;
-                            mFitAnchor[fits++] = y * Global.MaxCow + x;
-                        }
+                for (UInt128 at = map.FitAnchors(data); at != UInt128.Zero; at &= at - UInt128.One)
+                {
+                    mFitSlot[fits] = s;
+                    mFitAnchor[fits++] = (int)UInt128.TrailingZeroCount(at);
+                }
             }
             int pick = random.Next(fits);
             int slot = mFitSlot[pick], ax = mFitAnchor[pick] % Global.MaxCow, ay = mFitAnchor[pick] / Global.MaxCow;

@@ -34,6 +34,7 @@ public class BoardAllocationTests : IDisposable
 
         Assert.Equal(0, Allocated(() => game.mMap.CanAddPointBoard(drag)));
         Assert.Equal(0, Allocated(() => game.mMap.CanAddToBoard(4, 0, shape)));
+        Assert.Equal(0, Allocated(() => game.mMap.FitAnchors(ConfigHelper.GetBlockDataByID(Bar5H))));
         Assert.Equal(0, Allocated(() => game.mMap.CanAddShapeToBoard(shape)));
         Assert.Equal(0, Allocated(() => game.CanPlaceByIndex(0)));
         Assert.Equal(0, Allocated(() => game.GetPlaceResult(true, result)));
