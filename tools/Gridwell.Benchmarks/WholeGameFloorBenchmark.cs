@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Gridwell.Desktop;
 using Gridwell.Engine.Logging;
+using Gridwell.Game.Core;
 
 namespace Gridwell.Benchmarks;
 
@@ -27,6 +28,8 @@ public class WholeGameFloorBenchmark
     {
         GameFacts.Apply();
         EngineLog.ToConsole = false;
+        // The game's log off, as in the other board benchmarks: the floor writes none.
+        LogTool.Open = false;
         BenchTables.Install();
         mFloor = new BotGameFloor();
         mRules = new BotGameRules();
