@@ -24,24 +24,43 @@ public class EndlessGameBenchmark
     private long mMoves;
     private long mGames;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(WholeGame))]
+    public void Setup() => Setup(false);
+
+    [GlobalSetup(Target = nameof(WholeGameBackgroundWriter))]
+    public void SetupBackgroundWriter() => Setup(true);
+
+    private void Setup(bool background)
     {
         GameFacts.Apply();
         EngineLog.ToConsole = false;
         LogTool.Open = false;
         mFolder = Path.Combine(Path.GetTempPath(), "gridwell-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Override(mFolder);
-        // Each move's files are written before the move returns: the whole cost of a move. (With the
-        // background writer the main thread's share is far smaller, but the writes pile up unmeasured.)
-        FileWriteQueue.Background = false;
+        // Each move's files are written before the move returns: the whole cost of a move. With the
+        // background writer the moves only queue their files, and the game's end waits for them.
+        FileWriteQueue.Background = background;
         mSession = new PlaySession();
         SaveManager.SetBoolDataByKey(Global.GUIDE_KEY, true);
     }
 
     /// <summary>Returns the number of moves; moves per second = moves per game / mean time.</summary>
     [Benchmark]
-    public int WholeGame()
+    public int WholeGame() => Play();
+
+    /// <summary>
+    /// The same game with the game's background writer: the moves' files are written on its
+    /// thread while the game goes on, and the call returns once the last of them is on disk.
+    /// </summary>
+    [Benchmark]
+    public int WholeGameBackgroundWriter()
+    {
+        int moves = Play();
+        FileWriteQueue.Flush();
+        return moves;
+    }
+
+    private int Play()
     {
         BoardRandom.Seed(++mSeed);
         var bot = new EndlessBot(mSeed);
@@ -64,6 +83,7 @@ public class EndlessGameBenchmark
     public void Cleanup()
     {
         Console.WriteLine("// moves per game: " + (mGames == 0 ? 0 : mMoves / (double)mGames));
+        FileWriteQueue.Background = false;
         mSession.Dispose();
         DataFolder.Override(null);
         try { Directory.Delete(mFolder, true); } catch (IOException) { }

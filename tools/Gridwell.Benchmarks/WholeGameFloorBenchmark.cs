@@ -1,29 +1,38 @@
 using BenchmarkDotNet.Attributes;
 using Gridwell.Desktop;
 using Gridwell.Engine.Logging;
+using Gridwell.Game.Core;
 
 namespace Gridwell.Benchmarks;
 
 /// <summary>
-/// Whole bot games on the plain bit board (`BotGameFloor`), the floor of `EndlessGameBenchmark`:
-/// run both in one session ('*WholeGame*') and compare time and bytes a move (the moves per game
-/// of each side are printed at the end of its run).
+/// Whole bot games on the plain bit board (`BotGameFloor`), the floor of `EndlessGameBenchmark`,
+/// and the same bot game on the game's rules objects without the scene (`BotGameRules`): run all
+/// of them in one session ('*WholeGame*') and compare time and bytes a move (the moves per game
+/// of each side are printed at the end of its run; the game's dealer weights its pieces, so its
+/// games are longer than the floor's).
 /// </summary>
 [MemoryDiagnoser]
 public class WholeGameFloorBenchmark
 {
     private BotGameFloor mFloor;
+    private BotGameRules mRules;
     private int mSeed;
     private long mMoves;
     private long mGames;
+    private long mRulesMoves;
+    private long mRulesGames;
 
     [GlobalSetup]
     public void Setup()
     {
         GameFacts.Apply();
         EngineLog.ToConsole = false;
+        // The game's log off, as in the other board benchmarks: the floor writes none.
+        LogTool.Open = false;
         BenchTables.Install();
         mFloor = new BotGameFloor();
+        mRules = new BotGameRules();
     }
 
     [Benchmark]
@@ -35,6 +44,19 @@ public class WholeGameFloorBenchmark
         return moves;
     }
 
+    [Benchmark]
+    public int RulesWholeGame()
+    {
+        int moves = mRules.Play(++mSeed);
+        mRulesMoves += moves;
+        mRulesGames++;
+        return moves;
+    }
+
     [GlobalCleanup]
-    public void Cleanup() => Console.WriteLine("// floor moves per game: " + (mGames == 0 ? 0 : mMoves / (double)mGames));
+    public void Cleanup()
+    {
+        if (mGames > 0) Console.WriteLine("// floor moves per game: " + mMoves / (double)mGames);
+        if (mRulesGames > 0) Console.WriteLine("// rules moves per game: " + mRulesMoves / (double)mRulesGames);
+    }
 }

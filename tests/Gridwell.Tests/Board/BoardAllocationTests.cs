@@ -1,6 +1,8 @@
 using Gridwell.Engine;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
+using Gridwell.Game.Core;
+using Gridwell.Game.Platform;
 using static Gridwell.Tests.Board.BoardFixture;
 
 namespace Gridwell.Tests.Board;
@@ -34,6 +36,7 @@ public class BoardAllocationTests : IDisposable
 
         Assert.Equal(0, Allocated(() => game.mMap.CanAddPointBoard(drag)));
         Assert.Equal(0, Allocated(() => game.mMap.CanAddToBoard(4, 0, shape)));
+        Assert.Equal(0, Allocated(() => game.mMap.FitAnchors(ConfigHelper.GetBlockDataByID(Bar5H))));
         Assert.Equal(0, Allocated(() => game.mMap.CanAddShapeToBoard(shape)));
         Assert.Equal(0, Allocated(() => game.CanPlaceByIndex(0)));
         Assert.Equal(0, Allocated(() => game.GetPlaceResult(true, result)));
@@ -64,5 +67,36 @@ public class BoardAllocationTests : IDisposable
         Assert.True(result.AddSuccess);
         Assert.Equal(new[] { 4 }, result.FillRowIndex);
         Assert.Equal(new[] { 7 }, result.FillCowIndex);
+    }
+
+    [Fact]
+    public void ARoundDealtAfterItsPiecesWerePlacedAllocatesNothingButItsEvents()
+    {
+        TestTables.SetNormalPool((One, new[] { 1, 1, 1, 1, 1 }), (Bar2H, new[] { 1, 1, 1, 1, 1 }));
+        TestTables.SetBlankFix((100, 0), (-1, 0));
+        TestTables.SetLevels((1, 0));
+        GameData game = MakeBoard();
+        game.InitGuideChunk(new[] { One, Bar2H, Square3, -1 });
+        ChunkCenter tray = game.mChunkCenter;
+        void Round()
+        {
+            for (int i = 0; i < 3; i++) tray.ConsumeSingleBlock(i);
+            tray.CreateNewChunks();
+        }
+
+        // A round sends the end of the last one and its own start; the fixture has no event
+        // table, so each event only logs that it is missing (with the log off, as a quiet run).
+        bool open = LogTool.Open;
+        LogTool.Open = false;
+        try
+        {
+            long events = Allocated(() => EventManager.SendEvent(BookEvent.round_end)) + Allocated(() => EventManager.SendEvent(BookEvent.round_start));
+            Assert.Equal(events, Allocated(Round));
+        }
+        finally
+        {
+            LogTool.Open = open;
+        }
+        for (int i = 0; i < 3; i++) Assert.Contains(tray.GetIDByIndex(i), new[] { One, Bar2H });
     }
 }

@@ -56,6 +56,33 @@ public class ChunkCenterTests : IDisposable
     }
 
     [Fact]
+    public void APieceDealtAfterATurnedOneWasPlacedStartsUnturned()
+    {
+        ChunkCenter tray = Tray(Bar2H, Bar5H, One, -1);
+        Assert.True(tray.RotateChunk(0));
+        Assert.True(tray.RotateChunk(1));
+        Assert.True(tray.SetTempBlock(1));
+        for (int i = 0; i < 3; i++) tray.ConsumeSingleBlock(i);
+
+        TestTables.SetNormalPool((Square3, new[] { 1, 1, 1, 1, 1 }));
+        TestTables.SetBlankFix((100, 0), (-1, 0));
+        tray.CreateNewChunks();
+
+        Assert.Equal(new[] { Square3, Square3, Square3, Bar5H }, tray.GetBlockIDs());
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.False(tray.GetRotateStatusByIndex(i));
+            Assert.Equal(Square3, tray.GetBlockDataByIndex(i).mID);
+        }
+        // The stored piece keeps its own object and its turn.
+        Assert.True(tray.GetRotateStatusByIndex(3));
+        Assert.Equal(Bar5V, tray.GetBlockDataByIndex(3).mID);
+        Assert.Equal(tray.GetBlockIDs(), PointMsg.StartBlockID);
+        Assert.Equal(tray.GetBlockIDs(), PointMsg.CurrBlockID);
+        Assert.NotSame(PointMsg.CurrBlockID, PointMsg.StartBlockID);
+    }
+
+    [Fact]
     public void ParkingFailsWhenTheStoreIsTakenEvenFromAnEmptySlot()
     {
         ChunkCenter tray = Tray(-1, Bar2H, -1, One);

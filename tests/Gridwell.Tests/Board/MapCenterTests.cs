@@ -1,6 +1,7 @@
 using Gridwell.Engine;
 using Gridwell.Engine.Logging;
 using Gridwell.Game.Board;
+using Gridwell.Game.Config;
 using Gridwell.Game.Platform;
 using Gridwell.Game.Play;
 using static Gridwell.Tests.Board.BoardFixture;
@@ -402,6 +403,51 @@ public class MapCenterTests : IDisposable
         rows[0] = "1011111111";
         game = MakeBoard(rows);
         Assert.False(game.mMap.CanAddShapeToBoard(rightOfAnchor));  // anchor (1, 0) would need (2, 0)
+    }
+
+    [Theory]
+    [InlineData(CubeLv.Lv1)]
+    [InlineData(CubeLv.Lv2)]
+    public void FitAnchorsAreTheAnchorsWhereTheShapeFitsCellByCell(CubeLv cap)
+    {
+        var shapes = new List<List<Vector2Int>>
+        {
+            Cells((0, 0)),
+            Cells((0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1), (0, 2), (1, 2), (2, 2)),
+            Cells((0, 0), (0, 1), (0, 2), (0, 3), (0, 4)),
+            Cells((1, 0), (2, 1)),          // the anchor is no cell of the shape
+            Cells((-1, 0), (0, -2), (1, 1)), // cells left of and above the anchor
+            Cells((0, 0), (0, 0), (1, 0)),  // a cell named twice
+            Cells(),                        // no cells: every anchor
+            Cells((0, 0), (10, 0)),         // wider than the board: nowhere
+        };
+        var rnd = new Random(29 + (int)cap);
+        for (int round = 0; round < 200; round++)
+        {
+            // From nearly empty to nearly full, with cells below the cap where the cap is 2.
+            Global.mCubeLv = CubeLv.Lv1;
+            double filled = rnd.NextDouble();
+            var rows = new string[10];
+            for (int y = 0; y < 10; y++)
+            {
+                var row = new char[10];
+                for (int x = 0; x < 10; x++) row[x] = (char)('0' + (rnd.NextDouble() < filled ? rnd.Next(1, (int)cap + 1) : 0));
+                rows[y] = new string(row);
+            }
+            GameData game = MakeBoard(rows);
+            Global.mCubeLv = cap;
+            foreach (List<Vector2Int> shape in shapes)
+            {
+                BlockData data = TestTables.NewBlock(900, 900, new List<int> { 900 }, shape);
+                UInt128 fits = game.mMap.FitAnchors(data);
+                for (int y = 0; y < 10; y++)
+                    for (int x = 0; x < 10; x++)
+                        Assert.True(game.mMap.CanAddToBoard(x, y, shape) == (((fits >> (y * 10 + x)) & UInt128.One) != UInt128.Zero),
+                            $"round {round}, shape {string.Join(" ", shape)}, anchor ({x}, {y})");
+                Assert.Equal(UInt128.Zero, fits >> 100);
+            }
+        }
+        Assert.Equal(UInt128.Zero, MakeBoard().mMap.FitAnchors(null));
     }
 
     [Fact]

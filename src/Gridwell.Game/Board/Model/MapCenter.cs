@@ -383,6 +383,19 @@ public partial class MapCenter
         return CanAddShapeToBoard(data);
     }
 
+    /// <summary>
+    /// Every anchor on the board (bit y * 10 + x) at which <see cref="CanAddToBoard(int, int, List{Vector2Int})"/>
+    /// holds for the row's shape, all tested at once: what a bot that lists every drop asks.
+    /// </summary>
+    public UInt128 FitAnchors(BlockData data)
+    {
+        if (data?.mShape == null) return UInt128.Zero;
+        ShapeMask mask = ShapeMask.Of(data);
+        // Corner positions whose cells are all free; a corner's anchor lies AnchorShift bits on.
+        UInt128 corners = mask.Fits(FreeMask, ShapeMask.AllCells);
+        return mask.AnchorShift >= 0 ? corners << mask.AnchorShift : corners >> -mask.AnchorShift;
+    }
+
     /// <summary>Corner positions (see <see cref="ShapeMask"/>) at which the shape fits with an empty anchor cell.</summary>
     internal UInt128 FitsOnEmptyAnchor(ShapeMask mask) => mask.Fits(FreeMask, EmptyMask);
 

@@ -12,6 +12,12 @@ public class ChunkCenter
     private HoldChunkData[] mCurrChunkDatas;
     // The rows of the round being dealt, kept between rounds.
     private readonly List<BlockData> mDealt = new(4);
+    // The slot objects of placed pieces, taken again by the next round's pieces.
+    private readonly Stack<HoldChunkData> mPlaced = new(Global.ChunkTotalNum);
+    // The tray at the round's start and now, as the analytics context holds them: refilled when
+    // the round is dealt, the moment the context would have been handed new ones.
+    private readonly int[] mStartIds = new int[Global.ChunkTotalNum];
+    private readonly int[] mCurrIds = new int[Global.ChunkTotalNum];
 
     public ChunkCenter(MapCenter map)
     {
@@ -36,8 +42,8 @@ public class ChunkCenter
             for (int i = 0; i < blockIDs.Length && i < Global.ChunkTotalNum; i++)
                 if (blockIDs[i] != Global.EmptyChunkId) mCurrChunkDatas[i] = new HoldChunkData(blockIDs[i]);
         }
-        PointMsg.SetCurrHoldCube(GetBlockIDs());
-        PointMsg.SetStartHoldCube(GetBlockIDs());
+        PointMsg.SetCurrHoldCube(FillBlockIDs(mCurrIds));
+        PointMsg.SetStartHoldCube(FillBlockIDs(mStartIds));
         PointMsg.ResetCurrRoundGetRotate();
         PointMsg.SetRoundStartRotateNum();
         PointMsg.ResetCurrRoundConsumeCount();
@@ -46,9 +52,10 @@ public class ChunkCenter
     public HoldChunkData[] GetHoldData() => mCurrChunkDatas;
 
     /// <summary>The saved-tray form: each slot's dealt id, -1 when empty.</summary>
-    public int[] GetBlockIDs()
+    public int[] GetBlockIDs() => FillBlockIDs(new int[Global.ChunkTotalNum]);
+
+    private int[] FillBlockIDs(int[] ids)
     {
-        var ids = new int[Global.ChunkTotalNum];
         for (int i = 0; i < ids.Length; i++)
         {
             HoldChunkData d = Slot(i);
@@ -144,6 +151,7 @@ public class ChunkCenter
             UserPoint.RefreshTime(UserProperty.stat_first_use_spin_item_duration);
         }
         mCurrChunkDatas[index] = null;
+        if (mPlaced.Count < Global.ChunkTotalNum) mPlaced.Push(d);
         return rotated;
     }
 
@@ -176,8 +184,16 @@ public class ChunkCenter
         for (int i = 0; i < Global.TempChunkIndex; i++)
         {
             BlockData row = blockDataList != null && i < blockDataList.Count ? blockDataList[i] : null;
-            mCurrChunkDatas[i] = row == null ? null : new HoldChunkData(row.mID);
+            mCurrChunkDatas[i] = row == null ? null : Hold(row.mID);
         }
+    }
+
+    /// <summary>A slot object for a dealt piece: a placed piece's, else a new one.</summary>
+    private HoldChunkData Hold(int id)
+    {
+        if (!mPlaced.TryPop(out HoldChunkData d)) return new HoldChunkData(id);
+        d.Reset(id);
+        return d;
     }
 
     public void CreateNewChunks() => DealRound(false);
@@ -199,8 +215,8 @@ public class ChunkCenter
         // Only the endless game keeps a running game: a stage's round must not land in its saved tray.
         bool endless = GameWorldManager.getInstance().IsRank;
         if (endless) RankDataSwap.Instance.SaveBottomElements();
-        PointMsg.SetStartHoldCube(GetBlockIDs());
-        PointMsg.SetCurrHoldCube(GetBlockIDs());
+        PointMsg.SetStartHoldCube(FillBlockIDs(mStartIds));
+        PointMsg.SetCurrHoldCube(FillBlockIDs(mCurrIds));
         PointMsg.ResetCurrRoundGetRotate();
         // Counted after the generator ran, so the generator sees the rounds dealt before this one.
         if (endless) RankDataSwap.Instance.AddRoundNum();

@@ -3,7 +3,7 @@ namespace Gridwell.Game.Board;
 /// <summary>One piece in a tray slot: the block id it was dealt as and the id of its current orientation.</summary>
 public class HoldChunkData
 {
-    private readonly int mOriginalID;
+    private int mOriginalID;
     private int mRotateId;
     // The row of the current orientation as last found, and for which id and tables.
     private BlockData mRow;
@@ -11,6 +11,13 @@ public class HoldChunkData
     private int mRowTables = -1;
 
     public HoldChunkData(int id)
+    {
+        mOriginalID = id;
+        mRotateId = id;
+    }
+
+    /// <summary>The object taken for another dealt piece, unturned (the tray reuses placed pieces' objects).</summary>
+    internal void Reset(int id)
     {
         mOriginalID = id;
         mRotateId = id;
