@@ -19,8 +19,9 @@ namespace Gridwell.Desktop;
 /// Makes ready, on background threads while the main thread starts the game, the parts of the
 /// runtime that start-up is about to use for the first time: the local time zone, the log's
 /// mark-up pattern, the JSON reader and writer, the field marks of the developer-switch assets,
-/// the save cipher and the digest, and the generic code start-up runs. Each first use costs
-/// milliseconds of loading or compiling that a second core can pay in parallel. It only reads
+/// the save cipher and the digest, the table and row classes of the tables, and the generic
+/// code start-up runs. Each first use costs milliseconds of loading or compiling that a second
+/// core can pay in parallel. It only reads
 /// constants and type metadata: no file, no setting, no log line, no game state, so the game
 /// does and logs the same whether or not it ran first.
 /// </summary>
@@ -32,6 +33,7 @@ public static class StartWarmUp
         Start(WarmGenericCode);
         Start(WarmTextAndData);
         Start(WarmCipher);
+        Start(WarmTables);
     }
 
     /// <summary>Runs every part on the calling thread, one after the other (tests check it touches nothing).</summary>
@@ -40,6 +42,7 @@ public static class StartWarmUp
         WarmGenericCode();
         WarmTextAndData();
         WarmCipher();
+        WarmTables();
     }
 
     private static void Start(ThreadStart work) => new Thread(() => Guard(work)) { IsBackground = true, Name = "warm-up" }.Start();
@@ -55,6 +58,14 @@ public static class StartWarmUp
             // Whatever fails here only means the main thread pays for that part itself, and
             // reports it there if it fails again.
         }
+    }
+
+    // Every table has a table class and a row class of its own, each loaded on first use: made
+    // empty here, they are ready when the tables are read.
+    private static void WarmTables()
+    {
+        foreach (string name in TableRegistry.Names.ToArray())
+            if (TableRegistry.Create(name) is IInfoData table) _ = Activator.CreateInstance(table.getContenType());
     }
 
     private static void WarmCipher()
