@@ -7,7 +7,9 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gridwell.Engine;
+using Gridwell.Engine.Fonts;
 using Gridwell.Engine.Logging;
+using Gridwell.Engine.UI;
 using Gridwell.Game.Config;
 using Gridwell.Game.Core;
 using Gridwell.Game.Platform;
@@ -151,6 +153,25 @@ public static class StartWarmUp
         var cells = new List<Vector2Int>(2) { default, default, default };
         var colours = new List<Color>(2) { default, default, default };
         _ = floats.Count + doubles.Count + flags.Count + flat.Count + space.Count + cells.Count + colours.Count;
+        // The empty constructors (and the class set-up they run) and the enumerators of the same
+        // lists, which the tables use beside the sized ones above.
+        foreach (Vector2Int cell in new List<Vector2Int>()) _ = cell;
+        _ = new List<float>().Count + new List<double>().Count + new List<Vector2>().Count + new List<Color>().Count;
+        new List<Vector3>().Clear();
+        _ = new List<RaycastResult>(4).Count + new List<LaidGlyph>(4).Count;
+        var problems = new List<(int, string)>();
+        foreach ((int, string) problem in (IEnumerable<(int, string)>)problems) _ = problem;
+        foreach ((int, string) problem in (IEnumerable<(int, string)>)Array.Empty<(int, string)>()) _ = problem;
+        _ = problems.Count;
+        _ = " a "u8.Trim(" "u8).Contains((byte)'a');
+        byte? small = 1;
+        int? whole = 1;
+        Vector2? point = Vector2.One;
+        _ = small.Value + whole.Value + point.Value.X;
+        Convert.ToHexString(new byte[16]);
+        _ = JsonValue.Create(true).GetValue<bool>();
+        _ = new List<KeyValuePair<string, object>> { new("a", 1) }.Select(pair => pair.Key).ToList();
+        foreach (int length in new HashSet<string> { "a" }.Select(name => name.Length)) _ = length;
         Enum.TryParse("Monday", false, out DayOfWeek day);
         Enum.IsDefined(day);
         string text = Guid.NewGuid().ToString("N") + Convert.ToBase64String(new byte[48]) + new string('0', 40);
