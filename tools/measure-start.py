@@ -1,11 +1,13 @@
 #!/usr/bin/env python3
-"""Cold start of the desktop program: headless start to "Game Ready", and the whole start to exit,
-beside a hello-world .NET start.
+"""Cold start of the desktop program: headless start to "Game Ready", and the whole start to exit
+(on a data folder earlier runs filled, and on an empty one: a first start), beside a hello-world
+.NET start.
 
 Publishes both for linux-x64 (Gridwell ReadyToRun) into a temporary folder, runs each several
 times (in turn) and prints the min and median wall times and the ratio of the medians. "Game Ready"
 runs get a fresh data folder each; start-to-exit runs (`--headless --seconds 0.2`) reuse one data
-folder per build that earlier runs already filled, as a player's second session finds it.
+folder per build that earlier runs already filled, as a player's second session finds it, and
+first-start runs take the same command to exit on a fresh folder each.
 With --before TREE another checkout (e.g. a `git worktree` of main) is published too and run in the
 same turns, so both builds meet the same machine load.
 Usage: python3 tools/measure-start.py [runs] [--before TREE]   (from the repository root)
@@ -72,17 +74,21 @@ def main():
     # Interleaved, so a change in the machine's load between runs moves every side alike.
     ready = [[] for _ in builds]
     exits = [[] for _ in builds]
+    firsts = [[] for _ in builds]
     base = []
     for _ in range(args.runs):
         for i in range(len(builds)):
             ready[i].append(time_until(ready_cmd[i], "Game Ready", env()))
             exits[i].append(time_until(exit_cmd[i], None, env(kept[i])))
+            firsts[i].append(time_until(exit_cmd[i], None, env()))
         base.append(time_until(hello_cmd, None, env()))
     h = statistics.median(base)
     for i, (name, _) in enumerate(builds):
         g, x = statistics.median(ready[i]), statistics.median(exits[i])
         print("%-10s headless start to Game Ready: min %.0f / median %.0f ms = %.2fx" % (name, min(ready[i]) * 1000, g * 1000, g / h))
         print("%-10s start to exit (--seconds 0.2): min %.0f / median %.0f ms = %.2fx" % (name, min(exits[i]) * 1000, x * 1000, x / h))
+        f = statistics.median(firsts[i])
+        print("%-10s first start to exit:           min %.0f / median %.0f ms = %.2fx" % (name, min(firsts[i]) * 1000, f * 1000, f / h))
     print("hello-world start:                        min %.0f / median %.0f ms (%d runs each)" % (min(base) * 1000, h * 1000, args.runs))
 
 

@@ -7,7 +7,9 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gridwell.Engine;
+using Gridwell.Engine.Fonts;
 using Gridwell.Engine.Logging;
+using Gridwell.Engine.UI;
 using Gridwell.Game.Config;
 using Gridwell.Game.Core;
 using Gridwell.Game.Platform;
@@ -19,8 +21,9 @@ namespace Gridwell.Desktop;
 /// Makes ready, on background threads while the main thread starts the game, the parts of the
 /// runtime that start-up is about to use for the first time: the local time zone, the log's
 /// mark-up pattern, the JSON reader and writer, the field marks of the developer-switch assets,
-/// the save cipher and the digest, and the generic code start-up runs. Each first use costs
-/// milliseconds of loading or compiling that a second core can pay in parallel. It only reads
+/// the save cipher and the digest, the table and row classes of the tables, and the generic
+/// code start-up runs. Each first use costs milliseconds of loading or compiling that a second
+/// core can pay in parallel. It only reads
 /// constants and type metadata: no file, no setting, no log line, no game state, so the game
 /// does and logs the same whether or not it ran first.
 /// </summary>
@@ -32,6 +35,7 @@ public static class StartWarmUp
         Start(WarmGenericCode);
         Start(WarmTextAndData);
         Start(WarmCipher);
+        Start(WarmTables);
     }
 
     /// <summary>Runs every part on the calling thread, one after the other (tests check it touches nothing).</summary>
@@ -40,6 +44,7 @@ public static class StartWarmUp
         WarmGenericCode();
         WarmTextAndData();
         WarmCipher();
+        WarmTables();
     }
 
     private static void Start(ThreadStart work) => new Thread(() => Guard(work)) { IsBackground = true, Name = "warm-up" }.Start();
@@ -55,6 +60,14 @@ public static class StartWarmUp
             // Whatever fails here only means the main thread pays for that part itself, and
             // reports it there if it fails again.
         }
+    }
+
+    // Every table has a table class and a row class of its own, each loaded on first use: made
+    // empty here, they are ready when the tables are read.
+    private static void WarmTables()
+    {
+        foreach (string name in TableRegistry.Names.ToArray())
+            if (TableRegistry.Create(name) is IInfoData table) _ = Activator.CreateInstance(table.getContenType());
     }
 
     private static void WarmCipher()
@@ -140,6 +153,25 @@ public static class StartWarmUp
         var cells = new List<Vector2Int>(2) { default, default, default };
         var colours = new List<Color>(2) { default, default, default };
         _ = floats.Count + doubles.Count + flags.Count + flat.Count + space.Count + cells.Count + colours.Count;
+        // The empty constructors (and the class set-up they run) and the enumerators of the same
+        // lists, which the tables use beside the sized ones above.
+        foreach (Vector2Int cell in new List<Vector2Int>()) _ = cell;
+        _ = new List<float>().Count + new List<double>().Count + new List<Vector2>().Count + new List<Color>().Count;
+        new List<Vector3>().Clear();
+        _ = new List<RaycastResult>(4).Count + new List<LaidGlyph>(4).Count;
+        var problems = new List<(int, string)>();
+        foreach ((int, string) problem in (IEnumerable<(int, string)>)problems) _ = problem;
+        foreach ((int, string) problem in (IEnumerable<(int, string)>)Array.Empty<(int, string)>()) _ = problem;
+        _ = problems.Count;
+        _ = " a "u8.Trim(" "u8).Contains((byte)'a');
+        byte? small = 1;
+        int? whole = 1;
+        Vector2? point = Vector2.One;
+        _ = small.Value + whole.Value + point.Value.X;
+        Convert.ToHexString(new byte[16]);
+        _ = JsonValue.Create(true).GetValue<bool>();
+        _ = new List<KeyValuePair<string, object>> { new("a", 1) }.Select(pair => pair.Key).ToList();
+        foreach (int length in new HashSet<string> { "a" }.Select(name => name.Length)) _ = length;
         Enum.TryParse("Monday", false, out DayOfWeek day);
         Enum.IsDefined(day);
         string text = Guid.NewGuid().ToString("N") + Convert.ToBase64String(new byte[48]) + new string('0', 40);

@@ -147,7 +147,8 @@ public static class Resources
 
     public static object? Load(string? path, Type? type) => LoadAsset(type ?? typeof(TextAsset), path, logMissing: true);
 
-    private static object? LoadAsset(Type type, string? path, bool logMissing)
+    /// <summary>The asset at <paramref name="path"/>; <paramref name="known"/> is its file when the caller listed it already.</summary>
+    private static object? LoadAsset(Type type, string? path, bool logMissing, string? known = null)
     {
         if (typeof(GameObject).IsAssignableFrom(type))
         {
@@ -159,7 +160,7 @@ public static class Resources
         if (_cache.TryGetValue((type, folder + "/" + fileName), out object? cached) && (cached is not EngineObject eo || EngineObject.IsAlive(eo)))
             return cached;
 
-        string? file = FindFile(folder, fileName, ExtensionsFor(type));
+        string? file = known ?? FindFile(folder, fileName, ExtensionsFor(type));
         if (file is null)
         {
             if (logMissing) EngineLog.Error("Resources: nothing of type " + type.Name + " at '" + path + "'");
@@ -199,7 +200,9 @@ public static class Resources
             string relative = Path.GetRelativePath(ContentRoot, file).Replace('\\', '/');
             string withoutExtension = relative.Substring(0, relative.Length - Path.GetExtension(relative).Length);
             if (!seen.Add(withoutExtension)) continue;
-            if (LoadAsset(typeof(T), withoutExtension, logMissing: false) is T asset) results.Add(asset);
+            // The file is the one a search of its folder would find (the first, in order, of its
+            // name): handed over, so the folder is not listed again for each of its files.
+            if (LoadAsset(typeof(T), withoutExtension, logMissing: false, file) is T asset) results.Add(asset);
         }
         return results.ToArray();
     }

@@ -78,10 +78,10 @@ public static class TableLoader
 
     private static void DropOutOfOrder(IInfoData table, List<ITempleteData> rows, List<int> lineOf, string source)
     {
-        var drop = new SortedDictionary<int, string>();
+        SortedDictionary<int, string> drop = null;
         foreach ((int index, string problem) in table.checkOrder(rows))
-            if (index >= 0 && index < rows.Count) drop.TryAdd(index, problem);
-        if (drop.Count == 0) return;
+            if (index >= 0 && index < rows.Count) (drop ??= new SortedDictionary<int, string>()).TryAdd(index, problem);
+        if (drop == null) return;
         foreach ((int index, string problem) in drop)
             LogTool.LogError(source + " row " + lineOf[index] + " column " + problem + "; row dropped");
         var keys = new List<int>(drop.Keys);

@@ -108,15 +108,33 @@ public class GameSaveManager : BaseMessageManager
 
     public override void start()
     {
-        foreach (IManager record in mSaveList)
-            Run(record, "Start", r => r.start());
+        // The keys the records create here (all of them in a new data folder) land as one change,
+        // as at close: one journal and each folder synced once, not a flush per file.
+        Gridwell.Engine.Storage.FileWriteQueue.BeginBatch();
+        try
+        {
+            foreach (IManager record in mSaveList)
+                Run(record, "Start", r => r.start());
+        }
+        finally
+        {
+            Gridwell.Engine.Storage.FileWriteQueue.EndBatch();
+        }
         LogPhase("Start");
     }
 
     public override void ready()
     {
-        foreach (IManager record in mSaveList)
-            Run(record, "Ready", r => r.ready());
+        Gridwell.Engine.Storage.FileWriteQueue.BeginBatch();
+        try
+        {
+            foreach (IManager record in mSaveList)
+                Run(record, "Ready", r => r.ready());
+        }
+        finally
+        {
+            Gridwell.Engine.Storage.FileWriteQueue.EndBatch();
+        }
         LogPhase("Ready");
     }
 
