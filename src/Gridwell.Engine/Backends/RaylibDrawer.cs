@@ -32,6 +32,8 @@ internal static unsafe class RaylibDrawer
     }
 
     static readonly Dictionary<Texture2D, RlTexture> _textures = new Dictionary<Texture2D, RlTexture>();
+    /// <summary>Where each uploaded texture is opaque (none for one whose pixels could not be read).</summary>
+    static readonly Dictionary<Texture2D, TextureOpacity> _opacity = new Dictionary<Texture2D, TextureOpacity>();
     static readonly Dictionary<(FontAsset, int), Baked> _fonts = new Dictionary<(FontAsset, int), Baked>();
     static readonly HashSet<FontAsset> _standInLogged = new HashSet<FontAsset>();
     static readonly FrameDamage.GlyphCorners _glyphCorners = GlyphBounds;
@@ -84,8 +86,10 @@ internal static unsafe class RaylibDrawer
             {
                 PixelBox box = damage.Box(b);
                 SetScissor(box, damage);
-                Raylib.ClearBackground(clear);
-                DrawArea(list, first, box, damage);
+                // Under an opaque quad over the whole box nothing shows: start there, uncleared.
+                int cover = CoverOf(list, first, box, damage);
+                if (cover < 0) Raylib.ClearBackground(clear);
+                DrawArea(list, cover < 0 ? first : cover, box, damage);
             }
         }
         // Flush now: a screenshot of the frame may be read before the frame ends.
@@ -133,6 +137,20 @@ internal static unsafe class RaylibDrawer
             Quad(id, c.Map(c.localX, c.localY + c.localH), c.Map(c.localX, c.localY), c.Map(c.localX + c.localW, c.localY),
                 c.Map(c.localX + c.localW, c.localY + c.localH), u0, v0, u1, v1, c.color);
         }
+    }
+
+    /// <summary>The last command from <paramref name="first"/> on that replaces every pixel of the box, or -1.</summary>
+    static int CoverOf(DrawList list, int first, PixelBox box, FrameDamage damage)
+    {
+        for (int i = list.Count - 1; i >= first; i--)
+        {
+            ref DrawCommand c = ref list[i];
+            if (c.kind != DrawKind.Quad || damage.BoundsOf(i).Intersect(box) != box || damage.ClipOf(i).Intersect(box) != box) continue;
+            TextureOpacity? opacity = null;
+            if (c.texture != null && (!TryTexture(c.texture, out _) || !_opacity.TryGetValue(c.texture, out opacity))) continue;
+            if (TextureOpacity.Covers(ref c, box, opacity)) return i;
+        }
+        return -1;
     }
 
     /// <summary>Changes the scissor only when it differs (each change flushes the batch).</summary>
@@ -216,10 +234,21 @@ internal static unsafe class RaylibDrawer
                 var img = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 tex = Raylib.LoadTextureFromImage(img);
             }
+            if (tex.Id != 0 && t.pixels.Length >= t.width * t.height * 4) _opacity[t] = TextureOpacity.FromRgba(t.pixels, t.width, t.height);
         }
         else if (t.filePath != null)
         {
-            tex = Raylib.LoadTexture(t.filePath);
+            // As the library's own texture load does, with the pixels read for their opacity on the way.
+            Image img = Raylib.LoadImage(t.filePath);
+            if (img.Data != null)
+            {
+                tex = Raylib.LoadTextureFromImage(img);
+                Raylib_cs.Color* colors = Raylib.LoadImageColors(img);
+                if (colors != null && tex.Id != 0)
+                    _opacity[t] = TextureOpacity.FromRgba(new ReadOnlySpan<byte>(colors, img.Width * img.Height * 4), img.Width, img.Height);
+                if (colors != null) Raylib.UnloadImageColors(colors);
+                Raylib.UnloadImage(img);
+            }
         }
         if (tex.Id == 0) EngineLog.Error("Texture cannot be loaded: " + t.name);
         else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
@@ -311,6 +340,7 @@ internal static unsafe class RaylibDrawer
         foreach (var t in _textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
         foreach (var b in _fonts.Values) if (!b.standIn) Raylib.UnloadFont(b.font);
         _textures.Clear();
+        _opacity.Clear();
         _fonts.Clear();
         _markerDue = false;
     }
