@@ -37,6 +37,7 @@ internal static unsafe class RaylibDrawer
     static readonly Dictionary<(FontAsset, int), Baked> _fonts = new Dictionary<(FontAsset, int), Baked>();
     static readonly HashSet<FontAsset> _standInLogged = new HashSet<FontAsset>();
     static readonly FrameDamage.GlyphCorners _glyphCorners = GlyphBounds;
+    static readonly Func<Texture2D, TextureOpacity?> _opacityOf = OpacityOf;
 
     static PixelBox _scissor;
     static Raylib_cs.Color _clearedWith;
@@ -87,7 +88,7 @@ internal static unsafe class RaylibDrawer
                 PixelBox box = damage.Box(b);
                 SetScissor(box, damage);
                 // Under an opaque quad over the whole box nothing shows: start there, uncleared.
-                int cover = CoverOf(list, first, box, damage);
+                int cover = TextureOpacity.CoverOf(list, first, box, damage, _opacityOf);
                 if (cover < 0) Raylib.ClearBackground(clear);
                 DrawArea(list, cover < 0 ? first : cover, box, damage);
             }
@@ -139,19 +140,8 @@ internal static unsafe class RaylibDrawer
         }
     }
 
-    /// <summary>The last command from <paramref name="first"/> on that replaces every pixel of the box, or -1.</summary>
-    static int CoverOf(DrawList list, int first, PixelBox box, FrameDamage damage)
-    {
-        for (int i = list.Count - 1; i >= first; i--)
-        {
-            ref DrawCommand c = ref list[i];
-            if (c.kind != DrawKind.Quad || damage.BoundsOf(i).Intersect(box) != box || damage.ClipOf(i).Intersect(box) != box) continue;
-            TextureOpacity? opacity = null;
-            if (c.texture != null && (!TryTexture(c.texture, out _) || !_opacity.TryGetValue(c.texture, out opacity))) continue;
-            if (TextureOpacity.Covers(ref c, box, opacity)) return i;
-        }
-        return -1;
-    }
+    /// <summary>Where an uploaded texture is opaque; null for one that did not load or whose pixels could not be read.</summary>
+    static TextureOpacity? OpacityOf(Texture2D t) => TryTexture(t, out _) && _opacity.TryGetValue(t, out var o) ? o : null;
 
     /// <summary>Changes the scissor only when it differs (each change flushes the batch).</summary>
     static void SetScissor(PixelBox box, FrameDamage damage)

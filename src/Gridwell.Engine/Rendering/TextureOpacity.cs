@@ -55,6 +55,23 @@ internal sealed class TextureOpacity
     }
 
     /// <summary>
+    /// The last command of the list, from <paramref name="first"/> on, that replaces every pixel of the
+    /// damaged box (drawn under a clip that holds the whole box), or -1 when none does.
+    /// </summary>
+    public static int CoverOf(DrawList list, int first, PixelBox box, FrameDamage damage, Func<Texture2D, TextureOpacity?> opacityOf)
+    {
+        for (int i = list.Count - 1; i >= first; i--)
+        {
+            ref DrawCommand c = ref list[i];
+            if (c.kind != DrawKind.Quad || damage.BoundsOf(i).Intersect(box) != box || damage.ClipOf(i).Intersect(box) != box) continue;
+            TextureOpacity? opacity = null;
+            if (c.texture != null && (opacity = opacityOf(c.texture)) == null) continue;
+            if (Covers(ref c, box, opacity)) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>
     /// Whether the quad, drawn with its full colour alpha, sets every pixel of the box to a colour of
     /// its own whatever was under it: axis-aligned, over all of the box, and (textured) sampling only
     /// opaque texels there. Pass null for a plain-colour quad. The quad's clip is the caller's to check.
