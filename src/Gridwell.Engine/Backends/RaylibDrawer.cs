@@ -32,9 +32,12 @@ internal static unsafe class RaylibDrawer
     }
 
     static readonly Dictionary<Texture2D, RlTexture> _textures = new Dictionary<Texture2D, RlTexture>();
+    /// <summary>Where each uploaded texture is opaque (none for one whose pixels could not be read).</summary>
+    static readonly Dictionary<Texture2D, TextureOpacity> _opacity = new Dictionary<Texture2D, TextureOpacity>();
     static readonly Dictionary<(FontAsset, int), Baked> _fonts = new Dictionary<(FontAsset, int), Baked>();
     static readonly HashSet<FontAsset> _standInLogged = new HashSet<FontAsset>();
     static readonly FrameDamage.GlyphCorners _glyphCorners = GlyphBounds;
+    static readonly Func<Texture2D, TextureOpacity?> _opacityOf = OpacityOf;
 
     static PixelBox _scissor;
     static Raylib_cs.Color _clearedWith;
@@ -84,8 +87,10 @@ internal static unsafe class RaylibDrawer
             {
                 PixelBox box = damage.Box(b);
                 SetScissor(box, damage);
-                Raylib.ClearBackground(clear);
-                DrawArea(list, first, box, damage);
+                // Under an opaque quad over the whole box nothing shows: start there, uncleared.
+                int cover = TextureOpacity.CoverOf(list, first, box, damage, _opacityOf);
+                if (cover < 0) Raylib.ClearBackground(clear);
+                DrawArea(list, cover < 0 ? first : cover, box, damage);
             }
         }
         // Flush now: a screenshot of the frame may be read before the frame ends.
@@ -134,6 +139,9 @@ internal static unsafe class RaylibDrawer
                 c.Map(c.localX + c.localW, c.localY + c.localH), u0, v0, u1, v1, c.color);
         }
     }
+
+    /// <summary>Where an uploaded texture is opaque; null for one that did not load or whose pixels could not be read.</summary>
+    static TextureOpacity? OpacityOf(Texture2D t) => TryTexture(t, out _) && _opacity.TryGetValue(t, out var o) ? o : null;
 
     /// <summary>Changes the scissor only when it differs (each change flushes the batch).</summary>
     static void SetScissor(PixelBox box, FrameDamage damage)
@@ -216,10 +224,21 @@ internal static unsafe class RaylibDrawer
                 var img = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 tex = Raylib.LoadTextureFromImage(img);
             }
+            if (tex.Id != 0 && t.pixels.Length >= t.width * t.height * 4) _opacity[t] = TextureOpacity.FromRgba(t.pixels, t.width, t.height);
         }
         else if (t.filePath != null)
         {
-            tex = Raylib.LoadTexture(t.filePath);
+            // As the library's own texture load does, with the pixels read for their opacity on the way.
+            Image img = Raylib.LoadImage(t.filePath);
+            if (img.Data != null)
+            {
+                tex = Raylib.LoadTextureFromImage(img);
+                Raylib_cs.Color* colors = Raylib.LoadImageColors(img);
+                if (colors != null && tex.Id != 0)
+                    _opacity[t] = TextureOpacity.FromRgba(new ReadOnlySpan<byte>(colors, img.Width * img.Height * 4), img.Width, img.Height);
+                if (colors != null) Raylib.UnloadImageColors(colors);
+                Raylib.UnloadImage(img);
+            }
         }
         if (tex.Id == 0) EngineLog.Error("Texture cannot be loaded: " + t.name);
         else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
@@ -311,6 +330,7 @@ internal static unsafe class RaylibDrawer
         foreach (var t in _textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
         foreach (var b in _fonts.Values) if (!b.standIn) Raylib.UnloadFont(b.font);
         _textures.Clear();
+        _opacity.Clear();
         _fonts.Clear();
         _markerDue = false;
     }

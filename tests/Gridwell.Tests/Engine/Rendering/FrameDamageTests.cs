@@ -95,18 +95,25 @@ public class FrameDamageTests
             }
     }
 
-    /// <summary>What the window does with the damage: the whole screen, or each box cleared and redrawn.</summary>
-    static void Redraw(byte[] px, DrawList list, FrameDamage d, Vector4 background)
+    /// <summary>
+    /// What the window does with the damage: the whole screen, or each box cleared and redrawn; a box
+    /// that an opaque quad covers starts at that quad, uncleared. Returns how many boxes did.
+    /// </summary>
+    static int Redraw(byte[] px, DrawList list, FrameDamage d, Vector4 background)
     {
+        int covered = 0;
         int boxes = d.Full ? 1 : d.BoxCount;
         for (int b = 0; b < boxes; b++)
         {
             PixelBox area = d.Full ? d.Screen : d.Box(b);
-            Fill(px, area, background);
-            for (int i = 0; i < list.Count; i++)
+            int cover = d.Full ? -1 : TextureOpacity.CoverOf(list, 0, area, d, _ => null);
+            if (cover < 0) Fill(px, area, background);
+            else covered++;
+            for (int i = Math.Max(0, cover); i < list.Count; i++)
                 if ((list[i].kind == DrawKind.Quad || list[i].kind == DrawKind.Glyph) && d.BoundsOf(i).Overlaps(area))
                     Raster(px, ref list[i], d.ClipOf(i).Intersect(area));
         }
+        return covered;
     }
 
     /// <summary>The truth: clear, then every command in order under its clip stack.</summary>
@@ -176,7 +183,7 @@ public class FrameDamageTests
         var damage = new FrameDamage();
         var kept = new byte[W * H * 3];
         Vector4 background = _background;
-        int partial = 0;
+        int partial = 0, covered = 0;
         for (int frame = 0; frame < 400; frame++)
         {
             int changes = r.Next(4);
@@ -188,10 +195,11 @@ public class FrameDamageTests
             for (int b = 0; b < damage.BoxCount; b++)
                 for (int c = b + 1; c < damage.BoxCount; c++)
                     Assert.False(damage.Box(b).Overlaps(damage.Box(c)), "damaged boxes overlap, so a pixel would be blended twice");
-            Redraw(kept, list, damage, background);
+            covered += Redraw(kept, list, damage, background);
             Assert.True(Whole(list, background).AsSpan().SequenceEqual(kept), "frame " + frame + " differs from a whole redraw");
         }
         Assert.True(partial > 100, "most frames should redraw only part of the screen, got " + partial);
+        Assert.True(covered > 0, "some boxes should lie under one opaque quad");
     }
 
     static FrameDamage After(List<Item> first, List<Item> second, int width = W, int height = H, bool force = false)
