@@ -32,6 +32,8 @@ public sealed class FrameDamage
 
     PixelBox[] _box = new PixelBox[1024];
     PixelBox[] _clip = new PixelBox[1024];
+    /// <summary>Whether command i equals the last list's command i under the same clip.</summary>
+    bool[] _same = new bool[1024];
     readonly PixelBox[] _dirty = new PixelBox[MaxBoxes];
     readonly PixelBox[] _clipStack = new PixelBox[64];
 
@@ -59,6 +61,7 @@ public sealed class FrameDamage
         {
             Array.Resize(ref _box, Math.Max(Count, _box.Length * 2));
             Array.Resize(ref _clip, _box.Length);
+            Array.Resize(ref _same, _box.Length);
         }
         Measure(list, glyph);
         BoxCount = 0;
@@ -71,10 +74,23 @@ public sealed class FrameDamage
     {
         int depth = 0;
         PixelBox clip = Screen;
+        // A list drawn at another size has nothing in common with this one.
+        int kept = _hasOld && Screen.Width == _oldWidth && Screen.Height == _oldHeight ? Math.Min(_oldCount, Count) : 0;
         for (int i = 0; i < Count; i++)
         {
             ref DrawCommand c = ref list[i];
             PixelBox box = PixelBox.Empty;
+            // A command the last list had at the same place, under the same clip, covers the same pixels:
+            // most of a frame is, and a glyph's corners cost two lookups to find again.
+            bool same = i < kept && c.kind != DrawKind.ClipPush && c.kind != DrawKind.ClipPop
+                && Same(ref _old[i], _oldClip[i], ref c, clip);
+            _same[i] = same;
+            if (same)
+            {
+                _box[i] = _oldBox[i];
+                _clip[i] = clip;
+                continue;
+            }
             switch (c.kind)
             {
                 case DrawKind.Quad:
@@ -122,7 +138,7 @@ public sealed class FrameDamage
         int i = 0, j = 0;
         while (j < Count && !Full)
         {
-            if (i < _oldCount && Same(ref _old[i], _oldClip[i], ref list[j], _clip[j])) { i++; j++; continue; }
+            if (i < _oldCount && (i == j && _same[j] || Same(ref _old[i], _oldClip[i], ref list[j], _clip[j]))) { i++; j++; continue; }
             int removed = FindInOld(list, i, j), inserted = FindInNew(list, i, j);
             if (removed >= 0 && (inserted < 0 || removed - i <= inserted - j))
             {
