@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gridwell.Engine.Rendering;
 
@@ -53,6 +54,10 @@ public sealed class FrameDamage
     public void Forget() => _hasOld = false;
 
     /// <summary>Compares the list with the last one and keeps it for the next frame.</summary>
+    /// <remarks>
+    /// Its loops run once a frame: compiled optimised from the start, since the desktop program's
+    /// tiered compiler waits for a thousand calls (about 17 s of frames) before optimising a method.
+    /// </remarks>
     public void Compute(DrawList list, int width, int height, Vector4 background, bool forceFull, GlyphCorners glyph)
     {
         Screen = new PixelBox(0, 0, width, height);
@@ -70,6 +75,7 @@ public sealed class FrameDamage
         Keep(list, width, height, background);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Measure(DrawList list, GlyphCorners glyph)
     {
         int depth = 0;
@@ -133,6 +139,7 @@ public sealed class FrameDamage
     /// Walks both lists in order, matching equal commands (looking ahead past insertions and removals);
     /// every command left unmatched, old or new, marks its pixels.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Diff(DrawList list)
     {
         int i = 0, j = 0;
@@ -205,6 +212,7 @@ public sealed class FrameDamage
         && a.localX == b.localX && a.localY == b.localY && a.localW == b.localW && a.localH == b.localH
         && a.u == b.u && a.v == b.v && a.uw == b.uw && a.vh == b.vh;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Keep(DrawList list, int width, int height, Vector4 background)
     {
         if (_old.Length < Count)
