@@ -54,8 +54,9 @@ public static class Program
                 Raylib.DrawRectangle(40, 40, 120, 120, new Color(255, 255, 255, 128));
                 Raylib.DrawTexture(texture, 200, 40, new Color(255, 255, 255, 200));
             }
-            Raylib.EndDrawing();
+            // As the game: the wait comes before the frame is shown, so it is shown on the schedule.
             pacer?.Wait(60);
+            Raylib.EndDrawing();
         }
         if (draw) Raylib.UnloadTexture(texture);
         Raylib.CloseWindow();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gridwell.Engine.Audio;
 using Gridwell.Engine.Logging;
 using Gridwell.Engine.Rendering;
@@ -145,9 +146,34 @@ public sealed class RaylibBackend : IEngineBackend
         if (screenshotPath is not null) Screenshot(screenshotPath);
         RaylibDrawer.FinishFrame(_redraw);
         // A frame that changed nothing is already on screen; the window's events still come in.
-        if (_redraw.ShowFrame(screenshotPath is not null)) Raylib.EndDrawing();
-        else Raylib.PollInputEvents();
+        bool show = _redraw.ShowFrame(screenshotPath is not null);
+        // Drawn to the end before the wait and shown after it: the frame reaches the screen on the
+        // pacer's schedule however long it took to draw (a whole redraw, a new size).
+        if (show) FinishDrawing();
         _pacer.Wait(_appliedFrameRate);
+        if (show) Raylib.EndDrawing();
+        else Raylib.PollInputEvents();
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
+
+    private static bool _glFinish = OperatingSystem.IsLinux();
+
+    /// <summary>Sends the batched draws and waits until the renderer has drawn them.</summary>
+    private static void FinishDrawing()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!_glFinish) return;
+        try
+        {
+            GlFinish();
+        }
+        catch (Exception e) when (e is DllNotFoundException || e is EntryPointNotFoundException)
+        {
+            // The buffer swap then waits for the drawing instead.
+            _glFinish = false;
+        }
     }
 
     private static void Screenshot(string path)

@@ -14,8 +14,12 @@ namespace Gridwell.Engine;
 /// </summary>
 internal sealed class RedrawPolicy
 {
-    /// <summary>Every so often a frame is drawn whole anyway, so pixels a driver lost without telling come back.</summary>
-    internal const int WholeFrameEvery = 120;
+    /// <summary>
+    /// Every so often a frame is drawn whole anyway, so pixels a driver lost without telling come back:
+    /// every ten seconds, since under a software renderer one whole frame costs as much CPU as a few
+    /// seconds of an unchanged screen.
+    /// </summary>
+    internal const int WholeFrameEvery = 600;
 
     /// <summary>
     /// A frame that changed nothing is still shown every so often: a desktop without a compositor

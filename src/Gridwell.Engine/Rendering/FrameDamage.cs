@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gridwell.Engine.Rendering;
 
@@ -32,6 +33,8 @@ public sealed class FrameDamage
 
     PixelBox[] _box = new PixelBox[1024];
     PixelBox[] _clip = new PixelBox[1024];
+    /// <summary>Whether command i equals the last list's command i under the same clip.</summary>
+    bool[] _same = new bool[1024];
     readonly PixelBox[] _dirty = new PixelBox[MaxBoxes];
     readonly PixelBox[] _clipStack = new PixelBox[64];
 
@@ -51,6 +54,10 @@ public sealed class FrameDamage
     public void Forget() => _hasOld = false;
 
     /// <summary>Compares the list with the last one and keeps it for the next frame.</summary>
+    /// <remarks>
+    /// Its loops run once a frame: compiled optimised from the start, since the desktop program's
+    /// tiered compiler waits for a thousand calls (about 17 s of frames) before optimising a method.
+    /// </remarks>
     public void Compute(DrawList list, int width, int height, Vector4 background, bool forceFull, GlyphCorners glyph)
     {
         Screen = new PixelBox(0, 0, width, height);
@@ -59,6 +66,7 @@ public sealed class FrameDamage
         {
             Array.Resize(ref _box, Math.Max(Count, _box.Length * 2));
             Array.Resize(ref _clip, _box.Length);
+            Array.Resize(ref _same, _box.Length);
         }
         Measure(list, glyph);
         BoxCount = 0;
@@ -67,14 +75,28 @@ public sealed class FrameDamage
         Keep(list, width, height, background);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Measure(DrawList list, GlyphCorners glyph)
     {
         int depth = 0;
         PixelBox clip = Screen;
+        // A list drawn at another size has nothing in common with this one.
+        int kept = _hasOld && Screen.Width == _oldWidth && Screen.Height == _oldHeight ? Math.Min(_oldCount, Count) : 0;
         for (int i = 0; i < Count; i++)
         {
             ref DrawCommand c = ref list[i];
             PixelBox box = PixelBox.Empty;
+            // A command the last list had at the same place, under the same clip, covers the same pixels:
+            // most of a frame is, and a glyph's corners cost two lookups to find again.
+            bool same = i < kept && c.kind != DrawKind.ClipPush && c.kind != DrawKind.ClipPop
+                && Same(ref _old[i], _oldClip[i], ref c, clip);
+            _same[i] = same;
+            if (same)
+            {
+                _box[i] = _oldBox[i];
+                _clip[i] = clip;
+                continue;
+            }
             switch (c.kind)
             {
                 case DrawKind.Quad:
@@ -117,12 +139,13 @@ public sealed class FrameDamage
     /// Walks both lists in order, matching equal commands (looking ahead past insertions and removals);
     /// every command left unmatched, old or new, marks its pixels.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Diff(DrawList list)
     {
         int i = 0, j = 0;
         while (j < Count && !Full)
         {
-            if (i < _oldCount && Same(ref _old[i], _oldClip[i], ref list[j], _clip[j])) { i++; j++; continue; }
+            if (i < _oldCount && (i == j && _same[j] || Same(ref _old[i], _oldClip[i], ref list[j], _clip[j]))) { i++; j++; continue; }
             int removed = FindInOld(list, i, j), inserted = FindInNew(list, i, j);
             if (removed >= 0 && (inserted < 0 || removed - i <= inserted - j))
             {
@@ -189,6 +212,7 @@ public sealed class FrameDamage
         && a.localX == b.localX && a.localY == b.localY && a.localW == b.localW && a.localH == b.localH
         && a.u == b.u && a.v == b.v && a.uw == b.uw && a.vh == b.vh;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Keep(DrawList list, int width, int height, Vector4 background)
     {
         if (_old.Length < Count)

@@ -68,7 +68,7 @@ public class RedrawPolicyTests
     }
 
     [Fact]
-    public void AKeptBufferIsStillDrawnWholeEveryHundredAndTwentyFrames()
+    public void AKeptBufferIsStillDrawnWholeEverySoManyFrames()
     {
         string shown = Play(new string('k', 4 + 2 * RedrawPolicy.WholeFrameEvery));
         Assert.Equal("WWWW", shown[..4]);
