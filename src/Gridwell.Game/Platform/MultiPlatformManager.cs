@@ -159,7 +159,7 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
     }
 
     public bool showInterstitial(string page) { Log("showInterstitial page = " + page); return P.showInterstitial(page); }
-    public bool canShowInterstitial(string page) { Log("canShowInterstitial page = " + page); return P.canShowInterstitial(page); }
+    public bool canShowInterstitial(string page) { LogTool.Log($"{nameof(MultiPlatformManager)}canShowInterstitial page = {page}"); return P.canShowInterstitial(page); }
     public bool canShowInterstitial(ShowInterstitialType type) => getInstance().canShowInterstitial(PageOf(type));
     public bool hideInterstitial(string page) { Log("hideInterstitial page = " + page); return P.hideInterstitial(page); }
 

@@ -26,6 +26,12 @@ public static class LogTool
 
     public static void Log(object message) { if (Open) EngineLog.Info(Text(message)); }
 
+    /// <summary>An information line from characters (a kept buffer's).</summary>
+    public static void LogChars(ReadOnlySpan<char> message)
+    {
+        if (Open) EngineLog.Write(Gridwell.Engine.Logging.LogLevel.Info, message);
+    }
+
     /// <summary>A line composed in place (<c>LogTool.Log($"...")</c>): written without a string being made.</summary>
     public static void Log(ref LogText message)
     {

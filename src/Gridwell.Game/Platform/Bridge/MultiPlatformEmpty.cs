@@ -133,7 +133,8 @@ public class MultiPlatformEmpty : MultiPlatformBase
         return true;
     }
 
-    public override bool canShowInterstitial(string page) { LogTool.LogGreenInfo("MultiPlatformEmpty canShowInterstitial page = " + page); return LocalAds; }
+    // Asked on every scoring move: the line is composed as the green mark-up leaves it once stripped.
+    public override bool canShowInterstitial(string page) { LogTool.Log($" MultiPlatformEmpty canShowInterstitial page = {page} "); return LocalAds; }
     public override bool hideInterstitial(string page) { LogTool.LogGreenInfo("MultiPlatformEmpty hideInterstitial page = " + page); return true; }
 
     public override bool pay(string key)
