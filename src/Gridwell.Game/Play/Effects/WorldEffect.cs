@@ -54,7 +54,14 @@ public class WorldEffect : MonoBehaviour
         EventNotice.On(GameEvent.ON_ADD_SUCCESS, mPlaced);
     }
 
-    public override void Start() => mLastScore = RankDataSwap.Instance.GetCurrScore();
+    public override void Start()
+    {
+        mLastScore = RankDataSwap.Instance.GetCurrScore();
+        // The pops (nine labels each) are built with the scene, not in the frame of the first clear.
+        if (mTextLayer is not null)
+            for (int slot = 0; slot < mPops.Length; slot++)
+                if (mPops[slot] is null) NewPop(slot);
+    }
 
     public override void OnDestroy()
     {
