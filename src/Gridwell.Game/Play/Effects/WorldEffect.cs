@@ -61,6 +61,8 @@ public class WorldEffect : MonoBehaviour
         if (mTextLayer is not null)
             for (int slot = 0; slot < mPops.Length; slot++)
                 if (mPops[slot] is null) NewPop(slot);
+        // So is the new-best effect, shown once a scene in the frame of the drop that beats the best.
+        PoolTool.Instance.Reserve(PathEffect.newRecord, 1);
     }
 
     public override void OnDestroy()
