@@ -24,6 +24,9 @@ public static class EngineLog
     /// <summary>Raised for every line written, with the level and the stripped text; tests listen here.</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>While true the listeners hear nothing: a test measuring a frame's garbage stands where the window is, with none.</summary>
+    internal static bool ListenersMuted { get; set; }
+
     /// <summary>False silences the console (tests keep their output readable); the file and listeners still get every line.</summary>
     public static bool ToConsole { get; set; } = true;
 
@@ -64,14 +67,14 @@ public static class EngineLog
             return;
         }
         Emit(level, text, false);
-        LineWritten?.Invoke(level, text.ToString());
+        if (!ListenersMuted) LineWritten?.Invoke(level, text.ToString());
     }
 
     private static void Write(LogLevel level, string text, bool always)
     {
         string plain = StripMarkup(text ?? string.Empty);
         Emit(level, EscapeControls(plain), always);
-        LineWritten?.Invoke(level, plain);
+        if (!ListenersMuted) LineWritten?.Invoke(level, plain);
     }
 
     // Every line is composed in one kept buffer under the lock: a line costs no garbage.
