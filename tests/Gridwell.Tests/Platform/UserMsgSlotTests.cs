@@ -41,6 +41,7 @@ public class UserMsgSlotTests
         bag.Set(Fields[5].Name, UserPoint.NotSet);
         Assert.Equal(Reflected(bag, false), bag.toJson());
         Assert.Equal(Reflected(bag, true), bag.toJson(skipUnset: true));
+        Assert.Equal(Reflected(bag, true), bag.JsonChars(skipUnset: true).ToString());
         Assert.False(bag.Set("stat_no_such_property", 1));
         Assert.Equal(0, bag.Get("stat_no_such_property"));
 

@@ -119,7 +119,18 @@ public partial class UserMsg
     private static int SlotOf(UserProperty property) => (uint)property < (uint)SlotOfProperty.Length ? SlotOfProperty[(int)property] : -1;
 
     /// <summary>The JSON object of every property; with <paramref name="skipUnset"/> the ones holding -9999 are left out.</summary>
-    public string toJson(bool skipUnset = false)
+    public string toJson(bool skipUnset = false) => Encoding.UTF8.GetString(WriteJson(skipUnset));
+
+    /// <summary>The same object as characters in a buffer the thread keeps, valid until the next call: the profile sent makes no string.</summary>
+    public ReadOnlySpan<char> JsonChars(bool skipUnset = false)
+    {
+        ReadOnlySpan<byte> bytes = WriteJson(skipUnset);
+        int needed = Encoding.UTF8.GetMaxCharCount(bytes.Length);
+        if (_jsonChars is null || _jsonChars.Length < needed) _jsonChars = new char[Math.Max(needed, 4096)];
+        return _jsonChars.AsSpan(0, Encoding.UTF8.GetChars(bytes, _jsonChars));
+    }
+
+    private ReadOnlySpan<byte> WriteJson(bool skipUnset)
     {
         // Written on every clear (the record keeps the text): the writer and its buffer are kept.
         ArrayBufferWriter<byte> buffer = _jsonBuffer ??= new ArrayBufferWriter<byte>(4096);
@@ -136,9 +147,10 @@ public partial class UserMsg
         }
         writer.WriteEndObject();
         writer.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return buffer.WrittenSpan;
     }
 
+    [ThreadStatic] private static char[] _jsonChars;
     [ThreadStatic] private static ArrayBufferWriter<byte> _jsonBuffer;
     [ThreadStatic] private static Utf8JsonWriter _jsonWriter;
 

@@ -119,9 +119,9 @@ public static class UserPoint
         bag.stat_energy_current = PointMsg.CurrPower();
         bag.stat_battle_point = PointMsg.GetFighting();
         bag.stat_a_b_test = PointMsg.GetAB();
-        string json = bag.toJson(skipUnset: true);
+        ReadOnlySpan<char> json = bag.JsonChars(skipUnset: true);
         LogTool.Log("_______________________用户属性______________________");
-        LogTool.Log(json);
+        LogTool.LogChars(json);
         MultiPlatformManager.getInstance().book((int)BookSendType.User, string.Empty, json);
     }
 }

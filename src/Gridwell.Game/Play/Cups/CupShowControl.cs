@@ -42,7 +42,23 @@ public class CupShowControl : MonoBehaviour
         RegisterEvents();
         lastScore = TodayScore();
         lastLevel = ConfigHelper.GetCupLevel(lastScore);
+        DrawTrophies();
         CreateObjs(lastScore);
+    }
+
+    // Every level's trophy is drawn once a process, on first use: drawn with the scene, a new cup
+    // level reached in play finds its picture ready.
+    private static void DrawTrophies()
+    {
+        List<CUPData> rows = ConfigInfoManager.GetData<CUPInfoData>()?.mCUPDataList;
+        if (rows is null) return;
+        int drawn = int.MinValue;
+        foreach (CUPData row in rows)
+            if (row.mLevel != drawn)
+            {
+                drawn = row.mLevel;
+                AtlasHelper.GetCupSprite(row.mLevel);
+            }
     }
 
     private void RegisterEvents()
