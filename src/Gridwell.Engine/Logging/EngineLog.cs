@@ -24,6 +24,9 @@ public static class EngineLog
     /// <summary>Raised for every line written, with the level and the stripped text; tests listen here.</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>While true the listeners hear nothing: a test measuring a frame's garbage stands where the window is, with none.</summary>
+    internal static bool ListenersMuted { get; set; }
+
     /// <summary>False silences the console (tests keep their output readable); the file and listeners still get every line.</summary>
     public static bool ToConsole { get; set; } = true;
 
@@ -34,7 +37,9 @@ public static class EngineLog
     internal static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
     public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Info(ref LogText text) => Write(LogLevel.Info, ref text);
     public static void Warn(string text) => Write(LogLevel.Warn, text);
+    public static void Warn(ref LogText text) => Write(LogLevel.Warn, ref text);
     public static void Error(string text) => Write(LogLevel.Error, text);
     public static void Exception(Exception e) => Write(LogLevel.Exception, e?.ToString() ?? "null exception");
 
@@ -43,12 +48,45 @@ public static class EngineLog
 
     public static void Write(LogLevel level, string text) => Write(level, text, false);
 
+    /// <summary>A line composed in place (<c>EngineLog.Write(level, $"...")</c>): its parts are written without a string being made.</summary>
+    public static void Write(LogLevel level, ref LogText text)
+    {
+        try { Write(level, text.Text); }
+        finally { text.Release(); }
+    }
+
+    /// <summary>
+    /// A line from characters. A plain line (no colour tag, no control character) goes out from
+    /// a kept buffer; a string is made only for the listeners, when there are some.
+    /// </summary>
+    public static void Write(LogLevel level, ReadOnlySpan<char> text)
+    {
+        if (text.IndexOf("color", StringComparison.OrdinalIgnoreCase) >= 0 || NeedsAnyEscape(text))
+        {
+            Write(level, text.ToString(), false);
+            return;
+        }
+        Emit(level, text, false);
+        if (!ListenersMuted) LineWritten?.Invoke(level, text.ToString());
+    }
+
     private static void Write(LogLevel level, string text, bool always)
     {
         string plain = StripMarkup(text ?? string.Empty);
-        string line = Format(Clock(), level, EscapeControls(plain));
+        Emit(level, EscapeControls(plain), always);
+        if (!ListenersMuted) LineWritten?.Invoke(level, plain);
+    }
+
+    // Every line is composed in one kept buffer under the lock: a line costs no garbage.
+    private static char[] _line = new char[256];
+
+    private static void Emit(LogLevel level, ReadOnlySpan<char> plain, bool always)
+    {
+        DateTime stamp = Clock();
         lock (_gate)
         {
+            int length = ComposeLocked(stamp, level, plain);
+            ReadOnlySpan<char> line = _line.AsSpan(0, length);
             if (ToConsole && (always || level >= ConsoleLevel))
             {
                 try
@@ -63,11 +101,28 @@ public static class EngineLog
             }
             WriteFileLocked(line);
         }
-        LineWritten?.Invoke(level, plain);
     }
 
+    // The line as Format makes it, written into the kept buffer (grown to fit).
+    private static int ComposeLocked(DateTime stamp, LogLevel level, ReadOnlySpan<char> plain)
+    {
+        string name = LevelName(level);
+        int needed = StampLength + 1 + name.Length + 1 + plain.Length;
+        if (_line.Length < needed) _line = new char[Math.Max(needed, _line.Length * 2)];
+        Span<char> line = _line;
+        stamp.TryFormat(line, out int n, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        line[n++] = ' ';
+        name.AsSpan().CopyTo(line[n..]);
+        n += name.Length;
+        line[n++] = ' ';
+        plain.CopyTo(line[n..]);
+        return n + plain.Length;
+    }
+
+    private const int StampLength = 12;
+
     // A log that cannot be written (a full disk) stops with one line on the error stream; the game goes on.
-    private static void WriteFileLocked(string line)
+    private static void WriteFileLocked(ReadOnlySpan<char> line)
     {
         if (_file is null) return;
         try
@@ -115,6 +170,13 @@ public static class EngineLog
             else escaped.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
         }
         return escaped.ToString();
+    }
+
+    private static bool NeedsAnyEscape(ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+            if (NeedsEscape(c)) return true;
+        return false;
     }
 
     private static bool NeedsEscape(char c) =>

@@ -23,6 +23,9 @@ public static class Resources
     private static readonly Dictionary<string, Func<GameObject>> _templates = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, GameObject> _builtTemplates = new(StringComparer.Ordinal);
     private static readonly Dictionary<(Type, string), object> _cache = new();
+    // The same assets by the path as asked for: a sound or picture asked for on every move is found
+    // without its path being split and joined again.
+    private static readonly Dictionary<(Type, string), object> _byAskedPath = new();
     private static readonly List<Loader> _loaders = new();
     private static string? _contentRoot;
 
@@ -63,6 +66,7 @@ public static class Resources
         {
             _contentRoot = value is null ? null : Path.GetFullPath(value);
             _cache.Clear();
+            _byAskedPath.Clear();
         }
     }
 
@@ -156,9 +160,14 @@ public static class Resources
             if (template is null && logMissing) EngineLog.Error("Resources: no template at '" + path + "'");
             return template;
         }
+        if (path is not null && _byAskedPath.TryGetValue((type, path), out object? known) && (known is not EngineObject ko || EngineObject.IsAlive(ko)))
+            return known;
         if (!TryResolve(path, out string? folder, out string? fileName)) return null;
         if (_cache.TryGetValue((type, folder + "/" + fileName), out object? cached) && (cached is not EngineObject eo || EngineObject.IsAlive(eo)))
+        {
+            _byAskedPath[(type, path!)] = cached;
             return cached;
+        }
 
         string? file = known ?? FindFile(folder, fileName, ExtensionsFor(type));
         if (file is null)
@@ -167,7 +176,11 @@ public static class Resources
             return null;
         }
         object? asset = LoadFile(type, file);
-        if (asset is not null) _cache[(type, folder + "/" + fileName)] = asset;
+        if (asset is not null)
+        {
+            _cache[(type, folder + "/" + fileName)] = asset;
+            _byAskedPath[(type, path!)] = asset;
+        }
         return asset;
     }
 
@@ -208,7 +221,11 @@ public static class Resources
     }
 
     /// <summary>Drops loaded assets so the next load reads the files again.</summary>
-    internal static void UnloadUnusedAssets() => _cache.Clear();
+    internal static void UnloadUnusedAssets()
+    {
+        _cache.Clear();
+        _byAskedPath.Clear();
+    }
 
     private static string[]? ExtensionsFor(Type type)
     {
@@ -323,6 +340,7 @@ public static class Resources
         _templates.Clear();
         _builtTemplates.Clear();
         _cache.Clear();
+        _byAskedPath.Clear();
         _contentRoot = null;
         // Loaders stay: they are code-level knowledge of file kinds, not state.
     }

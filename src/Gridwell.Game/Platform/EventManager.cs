@@ -23,16 +23,21 @@ public static class EventManager
             LogTool.LogError("事件未找到，请检查");
             return;
         }
-        string json = BuildJson(row);
+        ReadOnlySpan<char> json = BuildJsonChars(row);
         MultiPlatformManager.getInstance().book((int)BookSendType.Event, name, json);
         LogTool.LogWarning(name);
-        LogTool.LogWarning(json);
+        LogTool.LogWarningChars(json);
     }
 
     /// <summary>The event's object: the switched-on members in column order.</summary>
-    internal static string BuildJson(EventPointData row)
+    internal static string BuildJson(EventPointData row) => BuildJsonChars(row).ToString();
+
+    /// <summary>
+    /// The event's object as characters in a buffer the thread keeps, valid until the next event:
+    /// a move sends two or three events, and none of them makes a string of its object.
+    /// </summary>
+    internal static ReadOnlySpan<char> BuildJsonChars(EventPointData row)
     {
-        // A move sends two or three events: the writer and its buffer are kept (one per thread).
         ArrayBufferWriter<byte> buffer = _jsonBuffer ??= new ArrayBufferWriter<byte>(1024);
         buffer.ResetWrittenCount();
         Utf8JsonWriter writer = _jsonWriter;
@@ -47,11 +52,17 @@ public static class EventManager
         }
         writer.WriteEndObject();
         writer.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        ReadOnlySpan<byte> bytes = buffer.WrittenSpan;
+        char[] chars = _jsonChars;
+        int needed = Encoding.UTF8.GetMaxCharCount(bytes.Length);
+        if (chars is null || chars.Length < needed) _jsonChars = chars = new char[Math.Max(needed, 2048)];
+        int length = Encoding.UTF8.GetChars(bytes, chars);
+        return chars.AsSpan(0, length);
     }
 
     [ThreadStatic] private static ArrayBufferWriter<byte> _jsonBuffer;
     [ThreadStatic] private static Utf8JsonWriter _jsonWriter;
+    [ThreadStatic] private static char[] _jsonChars;
 
     /// <summary>The first character of a text.</summary>
     public static string GetName(string text) => string.IsNullOrEmpty(text) ? string.Empty : text.Substring(0, 1);

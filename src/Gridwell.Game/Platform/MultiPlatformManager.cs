@@ -39,7 +39,7 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
     /// <summary>Forgets the singleton (tests).</summary>
     internal static void Reset() => Instance = null;
 
-    private void Log(string text) => LogTool.Log(nameof(MultiPlatformManager) + text);
+    private void Log(string text) => LogTool.Log($"{nameof(MultiPlatformManager)}{text}");
 
     public override bool init()
     {
@@ -128,6 +128,7 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
     public bool bookAdJust(string key) { Log("bookAdJuest() send Key = " + key); return P.bookAdJust(key); }
     public bool book(int sendType, string key, string value) { Log("book()"); return P.book(sendType, key, value); }
     public bool book(BookSendType sendType, string key, string value) => book((int)sendType, key, value);
+    public bool book(int sendType, string key, ReadOnlySpan<char> value) { Log("book()"); return P.book(sendType, key, value); }
     public bool rate(string key) { Log("rate()"); return P.rate(key); }
     public bool getTime() { Log("getTime()"); return P.getTime(); }
     public void getTimeCallBack(SDKResult result, string time) => P.getTimeCallBack(result, time);
@@ -158,7 +159,7 @@ public class MultiPlatformManager : BaseManager, IMultiPlatform
     }
 
     public bool showInterstitial(string page) { Log("showInterstitial page = " + page); return P.showInterstitial(page); }
-    public bool canShowInterstitial(string page) { Log("canShowInterstitial page = " + page); return P.canShowInterstitial(page); }
+    public bool canShowInterstitial(string page) { LogTool.Log($"{nameof(MultiPlatformManager)}canShowInterstitial page = {page}"); return P.canShowInterstitial(page); }
     public bool canShowInterstitial(ShowInterstitialType type) => getInstance().canShowInterstitial(PageOf(type));
     public bool hideInterstitial(string page) { Log("hideInterstitial page = " + page); return P.hideInterstitial(page); }
 

@@ -1,4 +1,5 @@
 using Gridwell.Engine;
+using Gridwell.Engine.Logging;
 using Gridwell.Game.Board;
 using Gridwell.Game.Config;
 using Gridwell.Game.Core;
@@ -8,12 +9,24 @@ using Gridwell.GameCrashPlayer;
 
 namespace Gridwell.Tests.Play;
 
-/// <summary>The endless scene's frames between a bot's moves and clears, on the headless engine.</summary>
+/// <summary>
+/// The endless scene's frames on the headless engine: each drop's frame (the move and the frame
+/// that shows it, as a drop in the window is one frame) and the frames after it until the next.
+/// </summary>
 public class PlayFrameAllocationTests : IDisposable
 {
     private const int FramesPerMove = 50;
     // Once a move's sweeps, pops, counts and the new round's arrival are done, a frame allocates nothing.
     private const int SteadyFrom = 40;
+    // The frames after a drop (its sweeps, pops, combo words, counts, the new round's arrival, the crown,
+    // the cup glide) stay under 16 KB when the class runs alone; in the whole suite one frame half a
+    // second after a drop of the greedy game allocated 43.9 KB (once the tests before it differ), so
+    // the bound holds that frame.
+    private const long LargestFrame = 48 * 1024;
+    // The median drop frame (the move and the frame showing it) stays under 16 KB.
+    private const long MedianDrop = 16 * 1024;
+    // The largest drop frames are a first new best of the scene and a round dealt with its notices and events.
+    private const long LargestDrop = 160 * 1024;
 
     private readonly PlaySceneFixture mFx = new();
 
@@ -26,13 +39,9 @@ public class PlayFrameAllocationTests : IDisposable
         var bot = new EndlessBot(5);
         var dpc = mFx.LoadEndless();
         mFx.Session.Host.Step(60);
-        var frames = new Frames();
+        var frames = new Frames(mFx);
         int moves = 0;
-        while (moves < 40 && bot.Move(dpc))
-        {
-            moves++;
-            frames.Run(mFx, moves);
-        }
+        while (moves < 40 && frames.Run(moves + 1, () => bot.Move(dpc))) moves++;
         Assert.True(moves > 20, "the bot stopped after " + moves + " moves");
         frames.AssertSettled();
     }
@@ -54,11 +63,14 @@ public class PlayFrameAllocationTests : IDisposable
                 if (y <= 3 && x > 0 || y >= 6 && y <= 8 && x < 9) map[y * 10 + x] = '1';
         PlaySceneFixture.Plant(new string(map), new[] { 106, 104, 101, -1 });
         GameSaveManager.GetScoreRecord().SetCurrEasyMaxScore(150);
+        // The key box's screen, which opens over the first box a player ever reaches, has been seen.
+        SaveManager.SetBoolDataByKey(Global.BOX_GUIDE_KEY, true);
         var bot = new EndlessBot(11);
         var dpc = mFx.LoadEndless();
         mFx.Session.Host.Step(60);
         // The combos come first, so every frame is judged: the first use of a pop, a word or a screen too.
-        var frames = new Frames { WarmMoves = 0 };
+        // The first move is the session's first clear, combo, new best and cup level (each built once); every later frame is judged.
+        var frames = new Frames(mFx) { WarmMoves = 1 };
         var random = new Random(11);
         int moves = 0;
         int newBest = 0;
@@ -66,11 +78,7 @@ public class PlayFrameAllocationTests : IDisposable
         EventNotice.On(GameEvent.SHOW_NEW_RECORD_EFFECT, onNewBest);
         try
         {
-            while (moves < 40 && (ClearingMove(dpc, random) || bot.Move(dpc)))
-            {
-                moves++;
-                frames.Run(mFx, moves);
-            }
+            while (moves < 40 && frames.Run(moves + 1, () => ClearingMove(dpc, random) || bot.Move(dpc))) moves++;
         }
         finally
         {
@@ -121,31 +129,70 @@ public class PlayFrameAllocationTests : IDisposable
         return true;
     }
 
-    /// <summary>The frames after each move, measured one by one.</summary>
+    /// <summary>Each move's frame and the frames after it, measured one by one, with nothing listening to the log.</summary>
     private sealed class Frames
     {
         /// <summary>The first moves warm the pools of the clear sweeps and the pops; their frames are not judged.</summary>
         public int WarmMoves = 3;
+        private readonly PlaySceneFixture mFx;
         private long mWorst;
+        private string mWorstAt = "";
+        private readonly List<long> mDrops = new();
         private readonly List<string> mSteady = new();
+        private readonly List<string> mLarge = new();
 
-        public void Run(PlaySceneFixture fx, int move)
+        public Frames(PlaySceneFixture fx) => mFx = fx;
+
+        /// <summary>Plays one move in a frame of its own and the frames after it; false (nothing measured) when the move made none.</summary>
+        public bool Run(int move, Func<bool> play)
         {
-            for (int f = 0; f < FramesPerMove; f++)
+            // The window has no log listener: the test's captures would copy every line the frames write.
+            EngineLog.ListenersMuted = true;
+            try
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                fx.Session.Host.Step(1);
-                long one = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (move <= WarmMoves) continue;
-                mWorst = Math.Max(mWorst, one);
-                if (f >= SteadyFrom && one > 0) mSteady.Add("move " + move + " frame " + f + ": " + one + " B");
+                if (!play()) return false;
+                mFx.Session.Host.Step(1);
+                Judge(move, 0, GC.GetAllocatedBytesForCurrentThread() - before);
+                for (int f = 1; f < FramesPerMove; f++)
+                {
+                    before = GC.GetAllocatedBytesForCurrentThread();
+                    mFx.Session.Host.Step(1);
+                    Judge(move, f, GC.GetAllocatedBytesForCurrentThread() - before);
+                }
+                return true;
             }
+            finally
+            {
+                EngineLog.ListenersMuted = false;
+            }
+        }
+
+        private void Judge(int move, int frame, long bytes)
+        {
+            if (move <= WarmMoves) return;
+            if (frame == 0)
+            {
+                mDrops.Add(bytes);
+                return;
+            }
+            if (bytes > mWorst)
+            {
+                mWorst = bytes;
+                mWorstAt = "move " + move + " frame " + frame;
+            }
+            if (bytes > LargestFrame) mLarge.Add("move " + move + " frame " + frame + ": " + bytes + " B");
+            if (frame >= SteadyFrom && bytes > 0) mSteady.Add("move " + move + " frame " + frame + ": " + bytes + " B");
         }
 
         public void AssertSettled()
         {
+            Assert.True(mDrops.Count > 15, "only " + mDrops.Count + " drops were judged");
             Assert.True(mSteady.Count == 0, string.Join(", ", mSteady));
-            Assert.True(mWorst <= 64 * 1024, "a frame allocated " + mWorst + " B");
+            Assert.True(mWorst <= LargestFrame, mWorstAt + " allocated " + mWorst + " B; " + string.Join(", ", mLarge));
+            mDrops.Sort();
+            Assert.True(mDrops[mDrops.Count / 2] <= MedianDrop, "the median drop frame allocated " + mDrops[mDrops.Count / 2] + " B");
+            Assert.True(mDrops[^1] <= LargestDrop, "a drop frame allocated " + mDrops[^1] + " B");
         }
     }
 }

@@ -139,7 +139,7 @@ public class EventNotice : BaseManager
     /// <summary>Logs the announcement and finds its handlers; false when nobody listens.</summary>
     private bool Lookup(string eventType, out Delegate current)
     {
-        if (LogTool.Open) LogTool.Log(AnnounceLine(eventType));
+        if (LogTool.Open) LogTool.LogChars(AnnounceChars(eventType));
         if (eventType != null && mEventDictionary.TryGetValue(eventType, out current) && current != null) return true;
 
         current = null;
@@ -157,37 +157,42 @@ public class EventNotice : BaseManager
         return new BroadcastException("Broadcasting message \"" + eventType + "\" but listeners have a different signature than the broadcaster.");
     }
 
-    /// <summary>"MESSENGER\thh:mm:ss.fff\t\t\tInvoking \t\"NAME\"", built in one allocation.</summary>
-    internal static string AnnounceLine(string eventType)
+    /// <summary>"MESSENGER\thh:mm:ss.fff\t\t\tInvoking \t\"NAME\"".</summary>
+    internal static string AnnounceLine(string eventType) => new(AnnounceChars(eventType));
+
+    // Every event of a move is announced: the line is composed in a buffer the thread keeps.
+    [ThreadStatic] private static char[] _announce;
+
+    private static ReadOnlySpan<char> AnnounceChars(string eventType)
     {
         const string head = "MESSENGER\t";
         const string middle = "\t\t\tInvoking \t\"";
         string name = eventType ?? string.Empty;
         DateTime now = DateTime.Now;
         int length = head.Length + 12 + middle.Length + name.Length + 1;
-        return string.Create(length, (name, now), static (span, state) =>
-        {
-            int i = 0;
-            head.AsSpan().CopyTo(span);
-            i += head.Length;
-            int hour = state.now.Hour % 12;
-            if (hour == 0) hour = 12;
-            Two(span, ref i, hour);
-            span[i++] = ':';
-            Two(span, ref i, state.now.Minute);
-            span[i++] = ':';
-            Two(span, ref i, state.now.Second);
-            span[i++] = '.';
-            int ms = state.now.Millisecond;
-            span[i++] = (char)('0' + ms / 100);
-            span[i++] = (char)('0' + ms / 10 % 10);
-            span[i++] = (char)('0' + ms % 10);
-            middle.AsSpan().CopyTo(span.Slice(i));
-            i += middle.Length;
-            state.name.AsSpan().CopyTo(span.Slice(i));
-            i += state.name.Length;
-            span[i] = '"';
-        });
+        if (_announce is null || _announce.Length < length) _announce = new char[Math.Max(length, 128)];
+        Span<char> span = _announce;
+        int i = 0;
+        head.AsSpan().CopyTo(span);
+        i += head.Length;
+        int hour = now.Hour % 12;
+        if (hour == 0) hour = 12;
+        Two(span, ref i, hour);
+        span[i++] = ':';
+        Two(span, ref i, now.Minute);
+        span[i++] = ':';
+        Two(span, ref i, now.Second);
+        span[i++] = '.';
+        int ms = now.Millisecond;
+        span[i++] = (char)('0' + ms / 100);
+        span[i++] = (char)('0' + ms / 10 % 10);
+        span[i++] = (char)('0' + ms % 10);
+        middle.AsSpan().CopyTo(span.Slice(i));
+        i += middle.Length;
+        name.AsSpan().CopyTo(span.Slice(i));
+        i += name.Length;
+        span[i] = '"';
+        return span[..length];
     }
 
     private static void Two(Span<char> span, ref int i, int value)

@@ -25,6 +25,19 @@ public static class LogTool
     }
 
     public static void Log(object message) { if (Open) EngineLog.Info(Text(message)); }
+
+    /// <summary>An information line from characters (a kept buffer's).</summary>
+    public static void LogChars(ReadOnlySpan<char> message)
+    {
+        if (Open) EngineLog.Write(Gridwell.Engine.Logging.LogLevel.Info, message);
+    }
+
+    /// <summary>A line composed in place (<c>LogTool.Log($"...")</c>): written without a string being made.</summary>
+    public static void Log(ref LogText message)
+    {
+        if (Open) EngineLog.Info(ref message);
+        else message.Release();
+    }
     public static void Log(object message, EngineObject context) { if (Open) EngineLog.Info(Text(message)); }
     public static void Log(string title, string message) { if (Open) EngineLog.Info("Title = " + title + "\nMessage =" + message); }
 
@@ -34,6 +47,18 @@ public static class LogTool
         string text = Text(message);
         if (WarningSink?.Invoke(text) == true) return;
         EngineLog.Warn(text);
+    }
+
+    /// <summary>A warning from characters (a kept buffer's): a string is made only for a sink that takes warnings.</summary>
+    public static void LogWarningChars(ReadOnlySpan<char> message)
+    {
+        if (!Open) return;
+        if (WarningSink is not null)
+        {
+            LogWarning(message.ToString());
+            return;
+        }
+        EngineLog.Write(Gridwell.Engine.Logging.LogLevel.Warn, message);
     }
 
     /// <summary>While set (on this thread), takes the warnings it answers true for instead of the log: the table loader tells them with their place.</summary>

@@ -134,6 +134,26 @@ public class PoolTool : MonoBehaviour
         mPoolDictionary[prefabPath ?? ""] = createPool(prefabPath ?? "", initialNum);
     }
 
+    /// <summary>
+    /// Parks copies of the template until at least <paramref name="parked"/> wait in its pool, so
+    /// the frames that later ask for them build none (a scene calls it while it loads).
+    /// </summary>
+    public void Reserve(string path, int parked)
+    {
+        path ??= "";
+        if (!mPoolDictionary.TryGetValue(path, out Pool pool))
+        {
+            pool = createPool(path, 0);
+            mPoolDictionary[path] = pool;
+        }
+        for (int i = pool.availableObjList.Count; i < parked; i++)
+        {
+            PrefabBase pb = pool.NewObjInstance(null);
+            if (pb == null) return;
+            pool.AddObjToPool(pb);
+        }
+    }
+
     public bool ClearAll()
     {
         foreach (Pool pool in mPoolDictionary.Values) pool.ClearAll();

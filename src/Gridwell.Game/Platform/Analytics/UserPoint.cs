@@ -14,9 +14,42 @@ public static class UserPoint
 
     private static PointUserAttData Row(UserProperty p)
     {
-        PointUserAttData row = ConfigInfoManager.GetData<PointUserAttInfoData>()?.Find(p.ToString());
+        PointUserAttInfoData table = ConfigInfoManager.GetData<PointUserAttInfoData>();
+        // Every clear looks up three rows: each is found once per loaded table and kept.
+        if (!ReferenceEquals(table, _rowsOf))
+        {
+            Array.Clear(_rows);
+            _rowsOf = table;
+        }
+        int at = (int)p;
+        bool cacheable = (uint)at < (uint)_rows.Length;
+        PointUserAttData row = cacheable ? _rows[at] : null;
+        if (row == null)
+        {
+            row = table?.Find(NameOf(p));
+            if (cacheable) _rows[at] = row;
+        }
         if (row == null) LogTool.LogError("UserPoint no user-attribute row for " + p + "; skipped");
         return row;
+    }
+
+    private static readonly string[] PropertyNames = Enum.GetNames<UserProperty>();
+    private static readonly PointUserAttData[] _rows = new PointUserAttData[PropertyNames.Length];
+    private static PointUserAttInfoData _rowsOf;
+
+    private static string NameOf(UserProperty p) => (uint)p < (uint)PropertyNames.Length ? PropertyNames[(int)p] : p.ToString();
+
+    // The properties of a clear of 1 to 8 lines, by the number of lines.
+    private static readonly UserProperty[] FirstRemoveDay = Lines("stat_first_remove_{0}_day");
+    private static readonly UserProperty[] FirstRemoveDuration = Lines("stat_first_remove_{0}_duration");
+    private static readonly UserProperty[] RemoveLife = Lines("stat_remove_{0}_life");
+
+    private static UserProperty[] Lines(string format)
+    {
+        var properties = new UserProperty[9];
+        for (int n = 1; n <= 8; n++)
+            properties[n] = Enum.Parse<UserProperty>(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, n));
+        return properties;
     }
 
     public static void RefreshUserMsg(UserProperty p, int n)
@@ -49,9 +82,9 @@ public static class UserPoint
     public static void MultiRemoveProperty(int lines)
     {
         if (lines < 1 || lines > 8) return;
-        RefreshDay(Enum.Parse<UserProperty>("stat_first_remove_" + lines + "_day"));
-        RefreshUserMsg(Enum.Parse<UserProperty>("stat_first_remove_" + lines + "_duration"), GetLoginTime());
-        AddPropertyNum(Enum.Parse<UserProperty>("stat_remove_" + lines + "_life"), 1);
+        RefreshDay(FirstRemoveDay[lines]);
+        RefreshUserMsg(FirstRemoveDuration[lines], GetLoginTime());
+        AddPropertyNum(RemoveLife[lines], 1);
     }
 
     public static void ChallengeSecretMode(GameModeType mode)
@@ -86,9 +119,9 @@ public static class UserPoint
         bag.stat_energy_current = PointMsg.CurrPower();
         bag.stat_battle_point = PointMsg.GetFighting();
         bag.stat_a_b_test = PointMsg.GetAB();
-        string json = bag.toJson(skipUnset: true);
+        ReadOnlySpan<char> json = bag.JsonChars(skipUnset: true);
         LogTool.Log("_______________________用户属性______________________");
-        LogTool.Log(json);
+        LogTool.LogChars(json);
         MultiPlatformManager.getInstance().book((int)BookSendType.User, string.Empty, json);
     }
 }

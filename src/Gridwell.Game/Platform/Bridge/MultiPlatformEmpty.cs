@@ -64,11 +64,22 @@ public class MultiPlatformEmpty : MultiPlatformBase
 
     public override bool bookAdJust(string key) { LogTool.LogGreenInfo("bookAdJust Send Data = " + key); return true; }
 
-    public override bool book(int sendType, string key, string value)
+    public override bool book(int sendType, string key, string value) => book(sendType, key, value.AsSpan());
+
+    public override bool book(int sendType, string key, ReadOnlySpan<char> value)
     {
-        LogTool.Log("MultiPlatformEmpty book() " + (BookSendType)sendType + " key = " + key + " value = " + value);
+        LogTool.Log($"MultiPlatformEmpty book() {SendTypeName(sendType)} key = {key} value = {value}");
         return true;
     }
+
+    // The send type as the enum prints it (a number for one it does not name), without boxing it.
+    private static string SendTypeName(int sendType) => (BookSendType)sendType switch
+    {
+        BookSendType.UnKnow => nameof(BookSendType.UnKnow),
+        BookSendType.Event => nameof(BookSendType.Event),
+        BookSendType.User => nameof(BookSendType.User),
+        _ => sendType.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
 
     /// <summary>The computer's clock as the host's fourteen-digit UTC answer, handed back at once.</summary>
     public override bool getTime()
@@ -122,7 +133,8 @@ public class MultiPlatformEmpty : MultiPlatformBase
         return true;
     }
 
-    public override bool canShowInterstitial(string page) { LogTool.LogGreenInfo("MultiPlatformEmpty canShowInterstitial page = " + page); return LocalAds; }
+    // Asked on every scoring move: the line is composed as the green mark-up leaves it once stripped.
+    public override bool canShowInterstitial(string page) { LogTool.Log($" MultiPlatformEmpty canShowInterstitial page = {page} "); return LocalAds; }
     public override bool hideInterstitial(string page) { LogTool.LogGreenInfo("MultiPlatformEmpty hideInterstitial page = " + page); return true; }
 
     public override bool pay(string key)

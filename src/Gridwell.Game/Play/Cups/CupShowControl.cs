@@ -32,6 +32,9 @@ public class CupShowControl : MonoBehaviour
     public Text mTxtCupScore;
 
     private Callback _scoreChange, _createFake, _destroyFake, _newDay;
+    // The cups of the level the bar shows, kept from its building: a score change reads the next one from them.
+    private List<CUPData> _cups;
+    private int _cupsLevel = -1;
     private bool _listening;
 
     public void Init()
@@ -39,7 +42,23 @@ public class CupShowControl : MonoBehaviour
         RegisterEvents();
         lastScore = TodayScore();
         lastLevel = ConfigHelper.GetCupLevel(lastScore);
+        DrawTrophies();
         CreateObjs(lastScore);
+    }
+
+    // Every level's trophy is drawn once a process, on first use: drawn with the scene, a new cup
+    // level reached in play finds its picture ready.
+    private static void DrawTrophies()
+    {
+        List<CUPData> rows = ConfigInfoManager.GetData<CUPInfoData>()?.mCUPDataList;
+        if (rows is null) return;
+        int drawn = int.MinValue;
+        foreach (CUPData row in rows)
+            if (row.mLevel != drawn)
+            {
+                drawn = row.mLevel;
+                AtlasHelper.GetCupSprite(row.mLevel);
+            }
     }
 
     private void RegisterEvents()
@@ -83,6 +102,8 @@ public class CupShowControl : MonoBehaviour
         int level = ConfigHelper.GetCupLevel(score);
         GameSaveManager.GetDayLogRecord()?.setNowRankData(ConfigHelper.GetMaxLevel(score));
         List<CUPData> cups = ConfigHelper.CacluteCup(level);
+        _cups = cups;
+        _cupsLevel = level;
         if (cups.Count < 2)
         {
             // The table lacks this level: the bar stays empty, the scores still count.
@@ -118,7 +139,9 @@ public class CupShowControl : MonoBehaviour
     {
         if (!EngineObject.IsAlive(mTxtCupScore)) return;
         int next = -1;
-        foreach (CUPData cup in ConfigHelper.CacluteCup(ConfigHelper.GetCupLevel(score)))
+        int level = ConfigHelper.GetCupLevel(score);
+        List<CUPData> cups = level == _cupsLevel && _cups is not null ? _cups : ConfigHelper.CacluteCup(level);
+        foreach (CUPData cup in cups)
             if (cup.mExp > score) { next = cup.mExp; break; }
         string now = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         mTxtCupScore.text = next < 0 ? now : now + " / " + next.ToString(System.Globalization.CultureInfo.InvariantCulture);

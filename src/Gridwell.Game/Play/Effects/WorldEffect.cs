@@ -54,7 +54,16 @@ public class WorldEffect : MonoBehaviour
         EventNotice.On(GameEvent.ON_ADD_SUCCESS, mPlaced);
     }
 
-    public override void Start() => mLastScore = RankDataSwap.Instance.GetCurrScore();
+    public override void Start()
+    {
+        mLastScore = RankDataSwap.Instance.GetCurrScore();
+        // The pops (nine labels each) are built with the scene, not in the frame of the first clear.
+        if (mTextLayer is not null)
+            for (int slot = 0; slot < mPops.Length; slot++)
+                if (mPops[slot] is null) NewPop(slot);
+        // So is the new-best effect, shown once a scene in the frame of the drop that beats the best.
+        PoolTool.Instance.Reserve(PathEffect.newRecord, 1);
+    }
 
     public override void OnDestroy()
     {

@@ -42,7 +42,18 @@ public class BottomChunkControl : IGameSystem
         HoldCubes = new SingleHoldCube[GlobalUIMsg.AllChunkNum];
         if (mStoreImage is not null) TempStorePos = mStoreImage.position;
         CreateHoldCube();
+        // The cubes of every slot's largest piece, made now: a round of bigger pieces builds no cube in its frame.
+        PoolTool.Instance.Reserve(PathPrefabGame.blockItem, GlobalUIMsg.AllChunkNum * LargestPieceCells());
         OnBoardStability();
+    }
+
+    private static int LargestPieceCells()
+    {
+        int largest = 0;
+        List<BlockData> pieces = ConfigInfoManager.GetData<BlockInfoData>()?.mBlockDataList;
+        if (pieces is not null)
+            foreach (BlockData piece in pieces) largest = Math.Max(largest, piece.mShape?.Count ?? 0);
+        return largest;
     }
 
     public override void OnDestroy()

@@ -105,6 +105,24 @@ public class ProfileRecordTests : IDisposable
     }
 
     [Fact]
+    public void AChangedItemWritesOnlyItsEntryAndEveryFileHoldsItsEntrysText()
+    {
+        _runs.Run(() =>
+        {
+            ItemRecord items = RecordRuns.Items;
+            items.onSaveData();
+            Assert.True(items.addItem(ItemType.Key, 4));
+            Assert.True(items.reduceItem(ItemType.Power, 7));
+            Assert.True(items.addItem(ItemType.Coin, 2));
+            foreach (ItemSaveData entry in items.mItemSaveDataDictionary.Values)
+                Assert.Equal(entry.toJson(), _runs.Folder.Stored(items.mSaveName, entry.mItemType.ToString()));
+        });
+        _runs.Twice(
+            () => Assert.Equal((4, 2), (RecordRuns.Items.getItemSaveData(ItemType.Key).Count, RecordRuns.Items.getItemSaveData(ItemType.Coin).Count)),
+            () => Assert.Equal(53, RecordRuns.Items.getItemSaveData(ItemType.Power).Count));
+    }
+
+    [Fact]
     public void VideoCountersCountDownRefillOnANewDayAndKeepTheirCoolDown()
     {
         _runs.Twice(

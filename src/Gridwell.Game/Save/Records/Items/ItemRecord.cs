@@ -66,6 +66,28 @@ public class ItemRecord : SaveRecordedInfomation
         save();
     }
 
+    /// <summary>
+    /// Writes the record after one entry changed: only that entry's text is made again when every
+    /// other entry's text is already held (the others' files are unchanged, so the write skips them).
+    /// </summary>
+    private void SaveEntry(ItemSaveData changed)
+    {
+        Dictionary<string, string> held = mSave.SaveDictionary;
+        if (held.Count != mItemSaveDataDictionary.Count)
+        {
+            onSaveData();
+            return;
+        }
+        foreach (ItemSaveData entry in mItemSaveDataDictionary.Values)
+            if (!held.ContainsKey(entry.mItemType.ToString()))
+            {
+                onSaveData();
+                return;
+            }
+        held[changed.mItemType.ToString()] = changed.toJson();
+        save();
+    }
+
     public ItemSaveData getItemSaveData(ItemType type)
     {
         if (mItemSaveDataDictionary.TryGetValue(type, out ItemSaveData entry)) return entry;
@@ -78,7 +100,7 @@ public class ItemRecord : SaveRecordedInfomation
         ItemSaveData entry = getItemSaveData(type);
         if (entry == null || n < 0) return false;
         if (!entry.add(n)) return false;
-        onSaveData();
+        SaveEntry(entry);
         if (type == ItemType.Coin) UserPoint.AddPropertyNum(UserProperty.stat_spin_item_get_life, n);
         else if (type == ItemType.Key) UserPoint.AddPropertyNum(UserProperty.stat_key_get_life, n);
         return true;
@@ -90,7 +112,7 @@ public class ItemRecord : SaveRecordedInfomation
         ItemSaveData entry = getItemSaveData(type);
         if (entry == null) return false;
         entry.reduce(n);
-        onSaveData();
+        SaveEntry(entry);
         return true;
     }
 

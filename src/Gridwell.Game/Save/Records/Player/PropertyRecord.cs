@@ -35,11 +35,11 @@ public class PropertyRecord : SaveRecordedInfomation
         save();
     }
 
-    public int GetPropertyNum(UserProperty property) => mUserMsg.Get(property.ToString());
+    public int GetPropertyNum(UserProperty property) => mUserMsg.Get(property);
 
     public bool SetPropertyNum(UserProperty property, int n)
     {
-        if (!mUserMsg.Set(property.ToString(), n)) return false;
+        if (!mUserMsg.Set(property, n)) return false;
         onSaveData();
         return true;
     }
