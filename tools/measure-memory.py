@@ -20,6 +20,7 @@ With --bare, tools/Gridwell.BareWindow (a raylib loop that only clears the same 
 beside it, in a display of its own, as the floor.
 
 Usage: python3 tools/measure-memory.py [--minutes 30] [--bare] [--shots DIR] [--keep DIR]
+       [--env NAME=VALUE ...] [--game PATH]
   (from the repository root; needs Xvfb)
 """
 import argparse, csv, os, random, re, shutil, subprocess, sys, tempfile, time
@@ -300,6 +301,9 @@ def main():
                     help="with dotnet-gcdump on the PATH: the live managed objects by type at 1 minute and near the end, and"
                          " the types that grew (each dump forces a full collection, so leave it off for the figures)")
     ap.add_argument("--no-build", action="store_true")
+    ap.add_argument("--env", action="append", default=[], metavar="NAME=VALUE",
+                    help="an environment variable for the game only (a runtime or C library setting to try)")
+    ap.add_argument("--game", help="another build of the program to run (the default is this tree's Release build)")
     args = ap.parse_args()
     if not args.no_build:
         build()
@@ -313,6 +317,8 @@ def main():
     data = os.path.join(work, "data")
     os.makedirs(data)
     env = dict(os.environ, GRIDWELL_DATA_DIR=data, HOME=work)
+    game_env = dict(pair.split("=", 1) for pair in args.env)
+    game = os.path.abspath(args.game) if args.game else GAME
     subprocess.run([SETUP, os.path.join(ROOT, "content"), "0", "4", "3000", "gift-taken"], env=env, check=True,
                    stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     shot_times = [50.0, 70.0, seconds * 0.5, seconds * 0.5 + 20, seconds - 60, seconds - 45]
@@ -326,8 +332,8 @@ def main():
     bare_xvfb = bare = None
     samples, bare_samples = [], []
     try:
-        proc = subprocess.Popen([GAME, "--size", "540x960", "--input", script_path, "--seconds", "%.1f" % seconds],
-                                env=dict(env, DISPLAY=display), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        proc = subprocess.Popen([game, "--size", "540x960", "--input", script_path, "--seconds", "%.1f" % seconds],
+                                env=dict(env, DISPLAY=display, **game_env), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         if args.bare:
             bare_xvfb, bare_display = start_display()
             bare = subprocess.Popen([BARE, "%.1f" % seconds], env=dict(os.environ, DISPLAY=bare_display),

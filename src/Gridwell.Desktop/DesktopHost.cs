@@ -82,6 +82,7 @@ public static class DesktopHost
             GameEngine.ScreenshotPath = options.ScreenshotPath;
             // The program swaps scenes a few times a minute; the tests that start it go on in the same process.
             SceneSwapCollection.Enabled = true;
+            SceneSwapCollection.AfterCollection = MallocPolicy.Trim;
             try
             {
                 GameEngine.Run(backend, script, () =>
@@ -93,6 +94,7 @@ public static class DesktopHost
             finally
             {
                 SceneSwapCollection.Enabled = false;
+                SceneSwapCollection.AfterCollection = null;
             }
             // Saves the disk refused earlier get one more try before the program ends.
             FileWriteQueue.RetryFailed();

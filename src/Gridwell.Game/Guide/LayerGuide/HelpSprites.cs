@@ -15,6 +15,8 @@ public static class HelpSprites
     /// <summary>Registers the builders; each picture is drawn on first use. Safe to call again.</summary>
     public static void Register()
     {
+        // Registering again would drop the drawn pictures and upload new textures each time.
+        if (SpriteLibrary.Contains(Pointer)) return;
         SpriteLibrary.Register(Hole, MakeHole);
         SpriteLibrary.Register(Ring, MakeRing);
         SpriteLibrary.Register(Spot, MakeSpot);

@@ -30,6 +30,9 @@ public static class CupSprites
     /// <summary>Registers the builders; the pictures are drawn on first use. Safe to call again.</summary>
     public static void Register()
     {
+        // Each screen with a cup bar registers on building; registering again would drop the drawn
+        // pictures, and every redraw is a new texture the window keeps for the rest of the run.
+        if (SpriteLibrary.Contains(BoxOpened)) return;
         for (int level = 0; level <= Levels; level++)
         {
             int l = level;

@@ -22,6 +22,8 @@ public class SceneSwapCollectionTests
         using var scope = new EngineTestScope();
         bool enabled = SceneSwapCollection.Enabled;
         SceneSwapCollection.Enabled = true;
+        int hookRuns = 0;
+        SceneSwapCollection.AfterCollection = () => hookRuns++;
         try
         {
             var handles = new List<WeakReference>();
@@ -30,6 +32,7 @@ public class SceneSwapCollectionTests
             SceneManager.LoadScene("Menu");
             scope.Host.Step(2);
             int start = SceneSwapCollection.Count;
+            int hooksAtStart = hookRuns;
             for (int trip = 0; trip < 6; trip++)
             {
                 SceneManager.LoadScene(trip % 2 == 0 ? "Game" : "Menu");
@@ -40,10 +43,13 @@ public class SceneSwapCollectionTests
                 scope.Host.Step(3);
             }
             Assert.Equal(6, SceneSwapCollection.Count - start);
+            // The host's follow-up (giving the C heap's free pages back) runs once per collection.
+            Assert.Equal(6, hookRuns - hooksAtStart);
         }
         finally
         {
             SceneSwapCollection.Enabled = enabled;
+            SceneSwapCollection.AfterCollection = null;
         }
     }
 

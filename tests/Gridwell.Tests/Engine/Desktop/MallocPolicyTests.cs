@@ -9,4 +9,12 @@ public class MallocPolicyTests
     {
         Assert.Equal(OperatingSystem.IsLinux(), MallocPolicy.Apply());
     }
+
+    [Fact]
+    public void TrimmingTheCHeapIsSafeAtAnyTime()
+    {
+        MallocPolicy.Apply();
+        MallocPolicy.Trim();
+        MallocPolicy.Trim();
+    }
 }

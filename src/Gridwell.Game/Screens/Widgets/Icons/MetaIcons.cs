@@ -27,6 +27,8 @@ public static class MetaIcons
     /// <summary>Registers the mode pictures; they are drawn on first use. Safe to call again.</summary>
     public static void Register()
     {
+        // Registering again would drop the drawn pictures and upload new textures each time.
+        if (SpriteLibrary.Contains(ModelStepLimit)) return;
         SpriteLibrary.Register(ModelRiddle, () => Mode("mode-riddle", 0.93f, 0.33f, 0.36f, DrawRiddle));
         SpriteLibrary.Register(ModelCollect, () => Mode("mode-collect", 0.98f, 0.60f, 0.78f, DrawFlower));
         SpriteLibrary.Register(ModelClear, () => Mode("mode-clear", 0.27f, 0.78f, 0.87f, DrawStar));
