@@ -3,7 +3,9 @@
 (on a data folder earlier runs filled, and on an empty one: a first start), beside a hello-world
 .NET start.
 
-Publishes both for linux-x64 (Gridwell ReadyToRun) into a temporary folder, runs each several
+Publishes both for linux-x64 (Gridwell as its project says: self-contained, one composite
+ReadyToRun image; the hello world framework-dependent, and once more published as the game is) into
+a temporary folder, runs each several
 times (in turn) and prints the min and median wall times and the ratio of the medians. "Game Ready"
 runs get a fresh data folder each; start-to-exit runs (`--headless --seconds 0.2`) reuse one data
 folder per build that earlier runs already filled, as a player's second session finds it, and
@@ -19,7 +21,9 @@ RID = "linux-x64"
 
 
 def publish(project, out, *extra, cwd=ROOT):
-    subprocess.run(["dotnet", "publish", project, "-c", "Release", "-r", RID, "--self-contained", "false",
+    """Publishes as the project says (the game: self-contained, one composite ReadyToRun image; a
+    plain console project: framework-dependent)."""
+    subprocess.run(["dotnet", "publish", project, "-c", "Release", "-r", RID,
                     "-o", out, "--nologo", "-v", "q", *extra], check=True, cwd=cwd)
 
 
@@ -50,6 +54,9 @@ def main():
     hello = os.path.join(work, "hello")
     subprocess.run(["dotnet", "new", "console", "-o", hello, "--force"], check=True, capture_output=True)
     publish(os.path.join(hello, "hello.csproj"), os.path.join(work, "hello-out"))
+    # The same hello world published as the game is, so neither way of publishing flatters the ratio.
+    publish(os.path.join(hello, "hello.csproj"), os.path.join(work, "hello-composite"), "--self-contained", "true",
+            "-p:PublishReadyToRun=true", "-p:PublishReadyToRunComposite=true")
     builds = [("this tree", ROOT)] + ([("before", os.path.abspath(args.before))] if args.before else [])
     for i, (_, tree) in enumerate(builds):
         publish("src/Gridwell.Desktop/Gridwell.Desktop.csproj", os.path.join(work, "game-out-%d" % i), cwd=tree)
@@ -67,21 +74,25 @@ def main():
     exit_cmd = [[os.path.join(work, "game-out-%d" % i, "Gridwell"), "--headless", "--seconds", "0.2"] for i in range(len(builds))]
     kept = [tempfile.mkdtemp(dir=work) for _ in builds]
     hello_cmd = [os.path.join(work, "hello-out", "hello")]
+    hello_composite_cmd = [os.path.join(work, "hello-composite", "hello")]
     for i in range(len(builds)):
         time_until(ready_cmd[i], "Game Ready", env())   # warm the disk cache
         time_until(exit_cmd[i], None, env(kept[i]))     # fill the kept data folder
     time_until(hello_cmd, None, env())
+    time_until(hello_composite_cmd, None, env())
     # Interleaved, so a change in the machine's load between runs moves every side alike.
     ready = [[] for _ in builds]
     exits = [[] for _ in builds]
     firsts = [[] for _ in builds]
     base = []
+    base_composite = []
     for _ in range(args.runs):
         for i in range(len(builds)):
             ready[i].append(time_until(ready_cmd[i], "Game Ready", env()))
             exits[i].append(time_until(exit_cmd[i], None, env(kept[i])))
             firsts[i].append(time_until(exit_cmd[i], None, env()))
         base.append(time_until(hello_cmd, None, env()))
+        base_composite.append(time_until(hello_composite_cmd, None, env()))
     h = statistics.median(base)
     for i, (name, _) in enumerate(builds):
         g, x = statistics.median(ready[i]), statistics.median(exits[i])
@@ -90,6 +101,7 @@ def main():
         f = statistics.median(firsts[i])
         print("%-10s first start to exit:           min %.0f / median %.0f ms = %.2fx" % (name, min(firsts[i]) * 1000, f * 1000, f / h))
     print("hello-world start:                        min %.0f / median %.0f ms (%d runs each)" % (min(base) * 1000, h * 1000, args.runs))
+    print("hello world, self-contained composite:    min %.0f / median %.0f ms" % (min(base_composite) * 1000, statistics.median(base_composite) * 1000))
 
 
 if __name__ == "__main__":
