@@ -160,8 +160,8 @@ public static class Resources
             if (template is null && logMissing) EngineLog.Error("Resources: no template at '" + path + "'");
             return template;
         }
-        if (path is not null && _byAskedPath.TryGetValue((type, path), out object? known) && (known is not EngineObject ko || EngineObject.IsAlive(ko)))
-            return known;
+        if (path is not null && _byAskedPath.TryGetValue((type, path), out object? asked) && (asked is not EngineObject ko || EngineObject.IsAlive(ko)))
+            return asked;
         if (!TryResolve(path, out string? folder, out string? fileName)) return null;
         if (_cache.TryGetValue((type, folder + "/" + fileName), out object? cached) && (cached is not EngineObject eo || EngineObject.IsAlive(eo)))
         {
