@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Gridwell.Desktop;
 using Gridwell.Engine.Logging;
 using Gridwell.Game.Core;
+using Gridwell.Game.Platform;
 
 namespace Gridwell.Benchmarks;
 
@@ -31,6 +32,8 @@ public class WholeGameFloorBenchmark
         // The game's log off, as in the other board benchmarks: the floor writes none.
         LogTool.Open = false;
         BenchTables.Install();
+        // The desktop bridge the game runs with takes the round events, as in the game.
+        MultiPlatformManager.getInstance().mPlatform = new MultiPlatformEmpty();
         mFloor = new BotGameFloor();
         mRules = new BotGameRules();
     }

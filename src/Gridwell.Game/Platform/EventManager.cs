@@ -12,7 +12,7 @@ public static class EventManager
 {
     public static void SendEvent(BookEvent e)
     {
-        string name = e.ToString();
+        string name = NameOf(e);
         EventPointData row = null;
         EventPointInfoData table = ConfigInfoManager.GetData<EventPointInfoData>();
         if (table != null)
@@ -27,6 +27,26 @@ public static class EventManager
         MultiPlatformManager.getInstance().book((int)BookSendType.Event, name, json);
         LogTool.LogWarning(name);
         LogTool.LogWarningChars(json);
+    }
+
+    // The events' names made once, by value: two are sent with every dealt round.
+    private static readonly string[] Names = NamesByValue();
+
+    private static string[] NamesByValue()
+    {
+        BookEvent[] values = Enum.GetValues<BookEvent>();
+        int top = -1;
+        foreach (BookEvent v in values) top = Math.Max(top, (int)v);
+        var names = new string[top + 1];
+        foreach (BookEvent v in values) if ((int)v >= 0) names[(int)v] = v.ToString();
+        return names;
+    }
+
+    /// <summary>The event's name as the enum prints it.</summary>
+    internal static string NameOf(BookEvent e)
+    {
+        int i = (int)e;
+        return (uint)i < (uint)Names.Length && Names[i] is string name ? name : e.ToString();
     }
 
     /// <summary>The event's object: the switched-on members in column order.</summary>

@@ -69,12 +69,19 @@ public class BoardAllocationTests : IDisposable
         Assert.Equal(new[] { 7 }, result.FillCowIndex);
     }
 
-    [Fact]
-    public void ARoundDealtAfterItsPiecesWerePlacedAllocatesNothingButItsEvents()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARoundDealtAfterItsPiecesWerePlacedAllocatesNothingWithItsEvents(bool desktopBridge)
     {
         TestTables.SetNormalPool((One, new[] { 1, 1, 1, 1, 1 }), (Bar2H, new[] { 1, 1, 1, 1, 1 }));
         TestTables.SetBlankFix((100, 0), (-1, 0));
         TestTables.SetLevels((1, 0));
+        // The shipped event rows, so the round's two events are written in full.
+        var events = new EventPointInfoData();
+        TableLoader.Fill(events, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", ConfigInfoManager.TablesFolder, "EventPointInfoData.tsv")), "EventPointInfoData.tsv");
+        events.refreshData();
+        ConfigInfoManager.getInstance().add(events);
         GameData game = MakeBoard();
         game.InitGuideChunk(new[] { One, Bar2H, Square3, -1 });
         ChunkCenter tray = game.mChunkCenter;
@@ -84,18 +91,21 @@ public class BoardAllocationTests : IDisposable
             tray.CreateNewChunks();
         }
 
-        // A round sends the end of the last one and its own start; the fixture has no event
-        // table, so each event only logs that it is missing (with the log off, as a quiet run).
+        // A round sends the end of the last one and its own start, to the desktop bridge the game
+        // runs with or to the one with nowhere to send that answers before the bridge starts (log
+        // off, as a quiet run: another test's log listener would take the lines as strings).
         bool open = LogTool.Open;
         LogTool.Open = false;
+        MultiPlatformManager.Reset();
+        if (desktopBridge) MultiPlatformManager.getInstance().mPlatform = new MultiPlatformEmpty();
         try
         {
-            long events = Allocated(() => EventManager.SendEvent(BookEvent.round_end)) + Allocated(() => EventManager.SendEvent(BookEvent.round_start));
-            Assert.Equal(events, Allocated(Round));
+            Assert.Equal(0, Allocated(Round));
         }
         finally
         {
             LogTool.Open = open;
+            MultiPlatformManager.Reset();
         }
         for (int i = 0; i < 3; i++) Assert.Contains(tray.GetIDByIndex(i), new[] { One, Bar2H });
     }

@@ -87,6 +87,8 @@ public class MultiPlatformAndroid : MultiPlatformBase
     public override bool updateGame() => Ask("updateGame()", "updateGame() result = ", true, "updateGame");
     public override bool bookAdJust(string key) => Ask("bookAdJust()", "bookAdJust() result = ", true, "bookAdJust", key);
     public override bool book(int sendType, string key, string value) => Ask("book()", "book() result = ", true, "book", sendType, key, value);
+    // The host call takes a string.
+    public override bool book(int sendType, string key, ReadOnlySpan<char> value) => book(sendType, key, value.ToString());
     public override bool rate(string key) => Ask("rate()", "rate() result = ", true, "rate", key);
     public override bool getTime() { Ask("getTime()", "getTime() sendResult= ", true, "getTime"); return true; }
     public override bool exit() => Ask("exit()", "exit() result = ", true, "exit");

@@ -37,8 +37,11 @@ public abstract class MultiPlatformBase : IMultiPlatform
     public virtual bool updateGame() => false;
     public virtual bool bookAdJust(string key) => false;
     public virtual bool book(int sendType, string key, string value) => false;
-    /// <summary>An event's value handed over as characters; a back end that can take them so makes no string of them.</summary>
-    public virtual bool book(int sendType, string key, ReadOnlySpan<char> value) => book(sendType, key, value.ToString());
+    /// <summary>
+    /// An event's value handed over as characters (a kept buffer's). A back end with nowhere to
+    /// send drops them without making a string; one that sends overrides this as well as the text form.
+    /// </summary>
+    public virtual bool book(int sendType, string key, ReadOnlySpan<char> value) => false;
     public virtual bool rate(string key) => true;
     public virtual bool getTime() => false;
     public virtual void getTimeCallBack(SDKResult result, string time) { }
