@@ -124,9 +124,9 @@ public sealed class PlaceGuideAndBoxTests : IDisposable
         Assert.DoesNotContain(box, Root.mLayerList);
         Assert.True(SaveManager.GetBoolDataByKey(Global.BOX_GUIDE_KEY, false));
         Assert.Contains(_fx.Log.Texts, t => t == "finish_104_step1");
-        // The screen pays nothing itself; the endless display has no key counter, which is logged.
+        // The screen pays nothing itself; its key flew to the endless display's key counter.
         Assert.Equal(paid, GameSaveManager.GetItemRecord().getItemCount(ItemType.Key));
-        Assert.Contains(_fx.Log.Texts, t => t.Contains("no imgKey"));
+        Assert.DoesNotContain(_fx.Log.Texts, t => t.Contains("no imgKey"));
 
         // With the flag stored, the next box flies its key without the screen.
         GameSaveManager.GetPuzzleRecord().AddCupScore(60);

@@ -4,7 +4,7 @@ using Gridwell.Engine.UI;
 
 namespace Gridwell.Game.Play;
 
-/// <summary>The flower and bomb that fly from a cleared cell to the collection counter.</summary>
+/// <summary>The flights to a counter: flowers and bombs from a cleared cell, keys from a cup box, rotation items.</summary>
 public static class CollectFlightTemplate
 {
     public static GameObject Build(string name, Gridwell.Engine.Rendering.Sprite sprite)

@@ -17,6 +17,8 @@ public class TraditionalModelEffect : BaseEffect
     public int currScore;
     public bool haveShowNewScore;
 
+    private const int KeyCount = 10;
+
     private Callback mMaxScoreHandler;
 
     public override void Awake()
@@ -42,6 +44,8 @@ public class TraditionalModelEffect : BaseEffect
         base.Init(baseGame);
         maxScore = RankDataSwap.Instance.GetCurrMaxScore();
         currScore = RankDataSwap.Instance.GetCurrScore();
+        // The ten keys of a cup box are made with the scene, not in the frame that reaches the box.
+        if (mKeyTarget is not null) PoolTool.Instance?.Reserve(PathPrefabGame.keyEffect, KeyCount);
     }
 
     /// <summary>Keys fly from <paramref name="from"/> to the key counter; the completion runs when they arrive.</summary>
@@ -49,7 +53,7 @@ public class TraditionalModelEffect : BaseEffect
     {
         mActKeyAniComplete = complete;
         if (EngineObject.IsAlive(mAniExpand) && from is not null && mKeyTarget is not null)
-            mAniExpand.Create(mKeyAniDone, null, from, mKeyTarget, PathPrefabGame.keyEffect, 10);
+            mAniExpand.Create(mKeyAniDone, null, from, mKeyTarget, PathPrefabGame.keyEffect, KeyCount);
         else
             OnKeyAniComplete();
     }

@@ -31,6 +31,9 @@ public class UIGameLayer : BaseGameLayer
     /// <summary>Today's cup bar; the display starts it, so cups are paid in endless play.</summary>
     public CupShowControl mCupShowControl;
 
+    /// <summary>The keys held; the cup bar's key flights land on its picture.</summary>
+    public KeyCountControl mKeyCount;
+
     /// <summary>Tips of gained items when the scene's effects bring none.</summary>
     public Screens.TipsControl mTipsControl;
 

@@ -39,6 +39,7 @@ public static class UIGameLayerBuilder
         hud.mTxtScore = Digits(root, "TxtScore", DigitSprites.Display, 112f, new Vector2(0f, HeaderY + 14f), new Vector2(520f, 136f), TextAnchor.MiddleCenter);
         BuildBest(hud, root);
         BuildRotate(hud, root);
+        hud.mKeyCount = BuildKeys(root);
         hud.mCupShowControl = BuildCupBar(root);
 
         var tips = root.gameObject.AddComponent<TipsControl>();
@@ -109,6 +110,29 @@ public static class UIGameLayerBuilder
     private static void BuildRotate(UIGameLayer hud, Transform root)
     {
         hud.mBtnRotate = RotateToggle(root, new Vector2(372f, HeaderY), out hud.mBtnMoreRotateRes, out hud.mTxtRotateCount, out hud.mAniRotate);
+    }
+
+    /// <summary>
+    /// The key counter on the best score's line, under the rotation toggle: the key picture
+    /// "imgKey" that key flights land on, and the keys held in the best score's digits.
+    /// </summary>
+    private static KeyCountControl BuildKeys(Transform root)
+    {
+        RectTransform row = UiObjects.Create("Keys", root);
+        row.sizeDelta = new Vector2(160f, 60f);
+        row.anchoredPosition = new Vector2(380f, HeaderY - 102f);
+        var key = UiObjects.Create<Image>("imgKey", row);
+        key.rectTransform.sizeDelta = new Vector2(56f, 56f);
+        key.rectTransform.anchoredPosition = new Vector2(-50f, 0f);
+        key.SetSprite(MetaIcons.Key);
+        key.raycastTarget = false;
+        Text count = Digits(row, "TxtKeyCount", DigitSprites.White, 40f, Vector2.Zero, new Vector2(110f, 56f), TextAnchor.MiddleLeft);
+        count.rectTransform.pivot = new Vector2(0f, 0.5f);
+        count.rectTransform.anchoredPosition = new Vector2(-14f, 0f);
+        var control = row.gameObject.AddComponent<KeyCountControl>();
+        control.mImgKey = key.transform;
+        control.mTxtKeyCount = count;
+        return control;
     }
 
     /// <summary>

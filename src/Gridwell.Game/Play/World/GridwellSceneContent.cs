@@ -138,6 +138,12 @@ public static class GridwellSceneContent
         var effect = views.Canvas.gameObject.AddComponent<TraditionalModelEffect>();
         UIGameLayer hud = UIGameLayerBuilder.Build(views.Top);
         effect.mTipsControl = hud.mTipsControl;
+        // Keys fly to the key counter's picture; rotation items from the board's middle to the toggle's coin.
+        effect.mKeyTarget = hud.mKeyCount.mImgKey;
+        effect.mRotateTarget = hud.mBtnRotate.transform.Find("Coin") ?? hud.mBtnRotate.transform;
+        RectTransform rotateFrom = UiObjects.Create("RotateFrom", hud.transform);
+        rotateFrom.anchoredPosition = new Vector2(0f, BoardCentreY);
+        effect.mRotateTrans = rotateFrom;
         ThemeHud(hud, views.Theme, views.TrayPanel);
         views.Effect = effect;
         views.Hud = hud;
