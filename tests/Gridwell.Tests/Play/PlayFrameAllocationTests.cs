@@ -25,8 +25,9 @@ public class PlayFrameAllocationTests : IDisposable
     private const long LargestFrame = 48 * 1024;
     // The median drop frame (the move and the frame showing it) stays under 16 KB.
     private const long MedianDrop = 16 * 1024;
-    // The largest drop frames are a first new best of the scene and a round dealt with its notices and events.
-    private const long LargestDrop = 160 * 1024;
+    // The largest drop frames are a first new best of the scene, a round dealt with its notices and events,
+    // and the drop that reaches a cup box, which also starts its ten key flights (about 180 KB).
+    private const long LargestDrop = 256 * 1024;
 
     private readonly PlaySceneFixture mFx = new();
 
