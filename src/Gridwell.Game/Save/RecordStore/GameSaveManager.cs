@@ -106,36 +106,25 @@ public class GameSaveManager : BaseMessageManager
         return true;
     }
 
-    public override void start()
-    {
-        // The keys the records create here (all of them in a new data folder) land as one change,
-        // as at close: one journal and each folder synced once, not a flush per file.
-        Gridwell.Engine.Storage.FileWriteQueue.BeginBatch();
-        try
-        {
-            foreach (IManager record in mSaveList)
-                Run(record, "Start", r => r.start());
-        }
-        finally
-        {
-            Gridwell.Engine.Storage.FileWriteQueue.EndBatch();
-        }
-        LogPhase("Start");
-    }
+    // The keys the records create at start (all of them in a new data folder) and at ready land as
+    // one change each, as at close: one journal and each folder synced once, not a flush per file.
+    public override void start() => RunAll("Start", r => r.start());
 
-    public override void ready()
+    public override void ready() => RunAll("Ready", r => r.ready());
+
+    private void RunAll(string phase, Action<IManager> action)
     {
         Gridwell.Engine.Storage.FileWriteQueue.BeginBatch();
         try
         {
             foreach (IManager record in mSaveList)
-                Run(record, "Ready", r => r.ready());
+                Run(record, phase, action);
         }
         finally
         {
             Gridwell.Engine.Storage.FileWriteQueue.EndBatch();
         }
-        LogPhase("Ready");
+        LogPhase(phase);
     }
 
     public override void close()
